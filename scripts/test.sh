@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Runs every test. Installs the display server the window tests need when it is missing and we may.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+[ -e /usr/lib/x86_64-linux-gnu/libGL.so.1 ] || [ -e /usr/lib/aarch64-linux-gnu/libGL.so.1 ] || need+=(libgl1 libgl1-mesa-dri)
+command -v fc-match >/dev/null 2>&1 || need+=(fontconfig fonts-dejavu-core)
+command -v sox >/dev/null 2>&1 || need+=(sox)
+if [ ${#need[@]} -gt 0 ]; then
+  if [ "$(id -u)" = 0 ]; then
+    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+  elif command -v sudo >/dev/null 2>&1; then
+    sudo apt-get update -qq && sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+  else
+    echo "missing packages: ${need[*]} (install them, then run again)" >&2
+    exit 1
+  fi
+fi
+
+dotnet build BlastCourier.slnx -c Release -warnaserror
+dotnet format BlastCourier.slnx --verify-no-changes --no-restore
+dotnet test tests/Runtime.Tests -c Release --no-build
+dotnet test tests/Game.Tests -c Release --no-build
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Desktop.Tests -c Release --no-build

@@ -1,0 +1,349 @@
+using System.Numerics;
+
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// The runtime: clock, scenes, routines, input and the services built on them, driven one frame
+/// at a time by a host. One thread; nothing here takes a lock.
+///
+/// A frame, in order: input; pending starts; physics steps while the fixed clock lags (each:
+/// every-step handlers, physics-step tweens, the physics world, contact reports); every-frame
+/// handlers; routine waits; tweens; drawing; end-of-frame waits; destroys; a requested scene load.
+/// </summary>
+public sealed partial class Engine
+{
+    readonly UpdateList<IUpdatable> _updates = new();
+    readonly UpdateList<IFixedUpdatable> _fixedUpdates = new();
+    readonly List<Component> _pendingStarts = new();
+    readonly List<Component> _startBatch = new();
+    readonly List<Component> _componentDestroys = new();
+    readonly List<GameObject> _objectDestroys = new();
+
+    public Engine(int seed = 1)
+    {
+        Time = new Clock();
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneManager(this);
+        Input = new Input();
+        Log = new Log();
+        Random = new GameRandom(seed);
+        Routines.onError = ReportError;
+        InitServices();
+    }
+
+    public Clock Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public Input Input { get; }
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>When set, an exception thrown by a component ends the frame; otherwise it is logged and play goes on.</summary>
+    public bool RethrowErrors { get; set; }
+
+    partial void InitServices();
+
+    partial void BeforePhysicsStep();
+
+    partial void PhysicsStep(float step);
+
+    partial void AdvanceFrameServices(float gameDelta, float realDelta);
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        var clock = Time;
+        clock.FrameCount++;
+        unscaledDelta = Math.Max(0f, unscaledDelta);
+        clock.UnscaledDeltaTime = unscaledDelta;
+        clock.RealTime += unscaledDelta;
+        var gameDelta = Math.Min(unscaledDelta, clock.MaximumDeltaTime) * clock.TimeScale;
+
+        Input.Update();
+        RunPendingStarts();
+
+        clock.accumulator += gameDelta;
+        var steps = 0;
+        while (clock.accumulator >= clock.FixedDeltaTime)
+        {
+            if (steps == clock.MaxStepsPerFrame)
+            {
+                clock.accumulator = 0f;
+                break;
+            }
+            var step = clock.FixedDeltaTime;
+            clock.accumulator -= step;
+            FixedStep(step);
+            steps++;
+        }
+        clock.InterpolationAlpha = Math.Clamp(clock.accumulator / clock.FixedDeltaTime, 0f, 1f);
+
+        clock.Time += gameDelta;
+        clock.DeltaTime = gameDelta;
+        RunPendingStarts();
+        _updates.BeginWalk();
+        try
+        {
+            for (var i = 0; i < _updates.Count; i++)
+            {
+                var u = _updates[i];
+                if (u == null || !((Component)u).started)
+                    continue;
+                try
+                {
+                    u.Update();
+                }
+                catch (Exception e) when (!RethrowErrors)
+                {
+                    ReportError((Component)u, e);
+                }
+            }
+        }
+        finally
+        {
+            _updates.EndWalk();
+        }
+        Routines.ResumeFrameWaits();
+        AdvanceFrameServices(gameDelta, unscaledDelta);
+
+        Renderer?.Render(this);
+
+        Routines.ResumeEndOfFrameWaits();
+        ProcessDestroys();
+        Scenes.ApplyPendingLoad();
+    }
+
+    void FixedStep(float step)
+    {
+        var clock = Time;
+        clock.InFixedStep = true;
+        clock.DeltaTime = step;
+        RunPendingStarts();
+        _fixedUpdates.BeginWalk();
+        try
+        {
+            for (var i = 0; i < _fixedUpdates.Count; i++)
+            {
+                var u = _fixedUpdates[i];
+                if (u == null || !((Component)u).started)
+                    continue;
+                try
+                {
+                    u.FixedUpdate();
+                }
+                catch (Exception e) when (!RethrowErrors)
+                {
+                    ReportError((Component)u, e);
+                }
+            }
+        }
+        finally
+        {
+            _fixedUpdates.EndWalk();
+        }
+        BeforePhysicsStep();
+        PhysicsStep(step);
+        clock.FixedTime += step;
+        clock.InFixedStep = false;
+    }
+
+    void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0)
+            return;
+        _startBatch.AddRange(_pendingStarts);
+        _pendingStarts.Clear();
+        for (var i = 0; i < _startBatch.Count; i++)
+        {
+            var c = _startBatch[i];
+            c.startQueued = false;
+            if (c.started || c.IsDestroyed)
+                continue;
+            if (!c.IsActiveAndEnabled)
+                continue;
+            c.started = true;
+            try
+            {
+                c.Start();
+            }
+            catch (Exception e) when (!RethrowErrors)
+            {
+                ReportError(c, e);
+            }
+        }
+        _startBatch.Clear();
+        if (_pendingStarts.Count > 0)
+            RunPendingStarts();
+    }
+
+    internal void Register(Component c)
+    {
+        if (c is IUpdatable u)
+            _updates.Add(u);
+        if (c is IFixedUpdatable f)
+            _fixedUpdates.Add(f);
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            _pendingStarts.Add(c);
+        }
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (c is IUpdatable u)
+            _updates.Remove(u);
+        if (c is IFixedUpdatable f)
+            _fixedUpdates.Remove(f);
+    }
+
+    internal void ReportError(Component? c, Exception e)
+    {
+        Log.Error(c == null ? e.ToString() : $"{c.GetType().Name} on {c.GameObject.Path}: {e}");
+    }
+
+    /// <summary>Destroys an object and everything under it at the end of this frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed || go.destroyQueued)
+            return;
+        go.destroyQueued = true;
+        _objectDestroys.Add(go);
+    }
+
+    /// <summary>Removes a component at the end of this frame; use <see cref="Destroy(GameObject)"/> for a transform's object.</summary>
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed || c.destroyQueued)
+            return;
+        if (c is Transform)
+        {
+            Destroy(c.GameObject);
+            return;
+        }
+        c.destroyQueued = true;
+        _componentDestroys.Add(c);
+    }
+
+    void ProcessDestroys()
+    {
+        while (_componentDestroys.Count > 0 || _objectDestroys.Count > 0)
+        {
+            for (var i = 0; i < _componentDestroys.Count; i++)
+                DestroyImmediate(_componentDestroys[i]);
+            _componentDestroys.Clear();
+            for (var i = 0; i < _objectDestroys.Count; i++)
+                DestroyImmediate(_objectDestroys[i]);
+            _objectDestroys.Clear();
+        }
+    }
+
+    internal void DestroyImmediate(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        c.destroyRequested = true;
+        c.GameObject.RefreshComponent(c);
+        if (c.awoken)
+            Guard(c, c.OnDestroy);
+        c.IsDestroyed = true;
+        c.GameObject.components.Remove(c);
+    }
+
+    internal void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed)
+            return;
+        go.destroyRequested = true;
+        go.RefreshActive();
+        FinishDestroy(go);
+        go.Transform.Detach();
+    }
+
+    void FinishDestroy(GameObject go)
+    {
+        for (var i = go.Transform.children.Count - 1; i >= 0; i--)
+            FinishDestroy(go.Transform.children[i].GameObject);
+        foreach (var c in go.components)
+        {
+            if (c.awoken && !c.IsDestroyed && c is not Transform)
+                Guard(c, c.OnDestroy);
+            c.IsDestroyed = true;
+        }
+        go.IsDestroyed = true;
+    }
+
+    void Guard(Component c, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            ReportError(c, e);
+        }
+    }
+
+    /// <summary>A deep copy of a template at a world position and rotation; its creation has run when this returns.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) =>
+        Cloner.Clone(this, template, null, position, rotation);
+
+    /// <summary>A deep copy of a template under a parent, keeping the template's local pose.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null) =>
+        Cloner.Clone(this, template, parent, null, null);
+
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform parent) =>
+        Cloner.Clone(this, template, parent, position, rotation);
+
+    public T Instantiate<T>(T template, Transform? parent = null) where T : Component =>
+        (T)Cloner.Clone(this, template.GameObject, parent, null, null).components[template.GameObject.components.IndexOf(template)];
+
+    /// <summary>The first component of a type that is enabled on an active object, in scene order (kept objects first), depth first.</summary>
+    public T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.roots)
+            {
+                var found = FindIn<T>(root, includeInactive);
+                if (found != null)
+                    return found;
+            }
+        return null;
+    }
+
+    static T? FindIn<T>(GameObject go, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go.ActiveInHierarchy)
+            return null;
+        foreach (var c in go.components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled))
+                return t;
+        foreach (var child in go.Transform.children)
+        {
+            var found = FindIn<T>(child.GameObject, includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    Scene[] LoadedScenes() => [Scenes.Persistent, Scenes.ActiveScene];
+
+    /// <summary>All components of a type in the loaded scenes, in the order of <see cref="FindFirstObjectByType"/>.</summary>
+    public List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in LoadedScenes())
+            foreach (var root in scene.roots)
+                root.GetComponentsInChildren(result, includeInactive);
+        return result;
+    }
+}

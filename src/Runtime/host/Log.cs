@@ -1,0 +1,36 @@
+namespace BlastCourier.Runtime;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
+
+/// <summary>The debug log: plain and error lines, echoed to any sink (the console, a test's capture).</summary>
+public sealed class Log
+{
+    readonly List<Action<LogLevel, string>> _sinks = new();
+
+    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+
+    public void RemoveSink(Action<LogLevel, string> sink) => _sinks.Remove(sink);
+
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    public void Error(string line) => Write(LogLevel.Error, line);
+
+    void Write(LogLevel level, string line)
+    {
+        for (var i = 0; i < _sinks.Count; i++)
+            _sinks[i](level, line);
+    }
+
+    /// <summary>Writes info lines to standard output and error lines to standard error.</summary>
+    public static void Console(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error)
+            System.Console.Error.WriteLine(line);
+        else
+            System.Console.WriteLine(line);
+    }
+}

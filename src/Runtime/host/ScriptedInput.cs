@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace BlastCourier.Runtime;
+
+/// <summary>An input device driven by code: tests and replays press, move and lift the pointer.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly Dictionary<int, Vector2> _fingers = new();
+
+    public Vector2 MousePosition { get; set; }
+
+    public bool MouseDown { get; set; }
+
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
+    public void PutFinger(int id, Vector2 position) => _fingers[id] = position;
+
+    public void LiftFinger(int id) => _fingers.Remove(id);
+
+    public void Read(PointerState state)
+    {
+        state.MousePosition = MousePosition;
+        state.MouseDown = MouseDown;
+        state.ScreenWidth = ScreenWidth;
+        state.ScreenHeight = ScreenHeight;
+        foreach (var (id, pos) in _fingers)
+            state.Fingers[id] = pos;
+    }
+}

@@ -1,0 +1,55 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// Game and real time. Game time advances by the unscaled delta (capped) times the time scale and
+/// stops at time scale 0; real time always runs. The fixed step may be changed at any time and
+/// takes effect from the next step.
+/// </summary>
+public sealed class Clock
+{
+    float _timeScale = 1f;
+    float _fixedDeltaTime = 0.02f;
+
+    /// <summary>Scaled seconds since the start.</summary>
+    public float Time { get; internal set; }
+
+    /// <summary>Unscaled seconds since the start.</summary>
+    public float RealTime { get; internal set; }
+
+    /// <summary>Scaled seconds of this frame (or of this step, inside a physics step).</summary>
+    public float DeltaTime { get; internal set; }
+
+    public float UnscaledDeltaTime { get; internal set; }
+
+    public float FixedTime { get; internal set; }
+
+    public int FrameCount { get; internal set; }
+
+    public bool InFixedStep { get; internal set; }
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Length of one physics step in game seconds; 0.02 by default.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = Math.Max(value, 0.0001f);
+    }
+
+    /// <summary>The longest frame delta taken into account; longer frames are cut to this.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>How many physics steps a frame may run to catch up; what is left is dropped.</summary>
+    public int MaxStepsPerFrame { get; set; } = 16;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>How far game time has run past the last physics step, in steps (0..1), for drawing.</summary>
+    public float InterpolationAlpha { get; internal set; }
+
+    internal float accumulator;
+}

@@ -1,0 +1,15 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>One running routine: its iterator, its owner and what it waits for. Pooled by the scheduler.</summary>
+public sealed class Routine
+{
+    internal IEnumerator<Wait>? body;
+    internal Component? owner;
+    internal int generation;
+    internal bool running;
+    internal WaitKind kind;
+    internal float resumeAt;
+    internal int frameSet;
+
+    internal Routine() { }
+}
