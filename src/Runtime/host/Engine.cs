@@ -28,7 +28,11 @@ public sealed partial class Engine
         Log = new Log();
         Random = new GameRandom(seed);
         Routines.onError = ReportError;
-        InitServices();
+        InitTweens();
+        InitPhysics();
+        InitRendering();
+        InitUi();
+        InitAudio();
     }
 
     public Clock Time { get; }
@@ -48,13 +52,31 @@ public sealed partial class Engine
     /// <summary>When set, an exception thrown by a component ends the frame; otherwise it is logged and play goes on.</summary>
     public bool RethrowErrors { get; set; }
 
-    partial void InitServices();
+    // Each service lives in its own part of this class (Engine.Tweens.cs, Engine.Physics.cs, ...).
+    partial void InitTweens();
 
-    partial void BeforePhysicsStep();
+    partial void InitPhysics();
 
-    partial void PhysicsStep(float step);
+    partial void InitRendering();
 
-    partial void AdvanceFrameServices(float gameDelta, float realDelta);
+    partial void InitUi();
+
+    partial void InitAudio();
+
+    /// <summary>Presses on the overlay are taken here, before any game component reads the touches.</summary>
+    partial void ProcessUiInput();
+
+    partial void AdvancePhysicsTweens(float step);
+
+    /// <summary>Places moved bodies, steps the world and delivers its contact reports.</summary>
+    partial void StepPhysics(float step);
+
+    partial void AdvanceTweens(float gameDelta, float realDelta);
+
+    /// <summary>Particles, animators and other drawn motion.</summary>
+    partial void AdvanceAnimation(float gameDelta, float realDelta);
+
+    partial void AdvanceAudio(float realDelta);
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Frame(float unscaledDelta)
@@ -67,6 +89,7 @@ public sealed partial class Engine
         var gameDelta = Math.Min(unscaledDelta, clock.MaximumDeltaTime) * clock.TimeScale;
 
         Input.Update();
+        ProcessUiInput();
         RunPendingStarts();
 
         clock.accumulator += gameDelta;
@@ -111,7 +134,9 @@ public sealed partial class Engine
             _updates.EndWalk();
         }
         Routines.ResumeFrameWaits();
-        AdvanceFrameServices(gameDelta, unscaledDelta);
+        AdvanceTweens(gameDelta, unscaledDelta);
+        AdvanceAnimation(gameDelta, unscaledDelta);
+        AdvanceAudio(unscaledDelta);
 
         Renderer?.Render(this);
 
@@ -148,8 +173,8 @@ public sealed partial class Engine
         {
             _fixedUpdates.EndWalk();
         }
-        BeforePhysicsStep();
-        PhysicsStep(step);
+        AdvancePhysicsTweens(step);
+        StepPhysics(step);
         clock.FixedTime += step;
         clock.InFixedStep = false;
     }
