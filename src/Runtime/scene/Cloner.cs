@@ -98,22 +98,22 @@ internal static class Cloner
             case string:
                 return value;
             case Array array:
-            {
-                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (var i = 0; i < array.Length; i++)
                 {
-                    var item = array.GetValue(i);
-                    result.SetValue(item == null ? null : CopyValue(item, map), i);
+                    var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    for (var i = 0; i < array.Length; i++)
+                    {
+                        var item = array.GetValue(i);
+                        result.SetValue(item == null ? null : CopyValue(item, map), i);
+                    }
+                    return result;
                 }
-                return result;
-            }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list)
-                    result.Add(item == null ? null : CopyValue(item, map));
-                return result;
-            }
+                {
+                    var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list)
+                        result.Add(item == null ? null : CopyValue(item, map));
+                    return result;
+                }
             default:
                 return value;
         }

@@ -26,6 +26,7 @@ public abstract class Component
     internal bool destroyRequested;
     internal bool destroyQueued;
 
+    /// <summary>The owner; set when the component is attached, so not yet inside a field initialiser.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
     public Transform Transform => GameObject.Transform;
@@ -43,7 +44,7 @@ public abstract class Component
             if (_enabled == value || IsDestroyed)
                 return;
             _enabled = value;
-            GameObject.RefreshComponent(this);
+            GameObject?.RefreshComponent(this);
         }
     }
 
