@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// A recorded play: the scene it starts in, the random seed, the screen size and every frame's
+/// delta and pointer. Played back on the headless host it gives the same result as the live run.
+/// Stored as JSON: <c>{"scene":"Level1_3","seed":7,"screen":[1080,1920],"frames":[[0.016667,0,540,960],...]}</c>.
+/// </summary>
+public sealed class Replay
+{
+    public string Scene { get; set; } = "";
+
+    public int Seed { get; set; } = 1;
+
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
+    public List<ReplayFrame> Frames { get; } = new();
+
+    public float Duration
+    {
+        get
+        {
+            var total = 0f;
+            foreach (var f in Frames)
+                total += f.Delta;
+            return total;
+        }
+    }
+
+    public string ToJson()
+    {
+        var sb = new StringBuilder();
+        sb.Append("{\"scene\":").Append(JsonSerializer.Serialize(Scene));
+        sb.Append(",\"seed\":").Append(Seed.ToString(CultureInfo.InvariantCulture));
+        sb.Append(",\"screen\":[").Append(ScreenWidth.ToString(CultureInfo.InvariantCulture)).Append(',')
+          .Append(ScreenHeight.ToString(CultureInfo.InvariantCulture)).Append("],\"frames\":[");
+        for (var i = 0; i < Frames.Count; i++)
+        {
+            var f = Frames[i];
+            if (i > 0)
+                sb.Append(',');
+            sb.Append('\n').Append('[').Append(f.Delta.ToString("R", CultureInfo.InvariantCulture)).Append(',')
+              .Append(f.MouseDown ? '1' : '0').Append(',')
+              .Append(f.Mouse.X.ToString("R", CultureInfo.InvariantCulture)).Append(',')
+              .Append(f.Mouse.Y.ToString("R", CultureInfo.InvariantCulture)).Append(']');
+        }
+        sb.Append("]}\n");
+        return sb.ToString();
+    }
+
+    /// <summary>Reads a replay; a malformed file is an <see cref="InvalidDataException"/> that says what is wrong.</summary>
+    public static Replay Parse(string json, string fileName = "replay")
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            var root = doc.RootElement;
+            var replay = new Replay
+            {
+                Scene = root.GetProperty("scene").GetString() ?? throw new InvalidDataException("scene is null"),
+                Seed = root.GetProperty("seed").GetInt32(),
+            };
+            if (root.TryGetProperty("screen", out var screen))
+            {
+                replay.ScreenWidth = screen[0].GetInt32();
+                replay.ScreenHeight = screen[1].GetInt32();
+            }
+            foreach (var f in root.GetProperty("frames").EnumerateArray())
+            {
+                if (f.GetArrayLength() != 4)
+                    throw new InvalidDataException("each frame is [delta, down, x, y]");
+                var delta = f[0].GetSingle();
+                if (!(delta >= 0f) || delta > 1f)
+                    throw new InvalidDataException($"frame delta {delta} is outside 0..1 s");
+                replay.Frames.Add(new ReplayFrame(delta, f[1].GetInt32() != 0, new Vector2(f[2].GetSingle(), f[3].GetSingle())));
+            }
+            return replay;
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)
+        {
+            throw new InvalidDataException($"{fileName}: not a replay ({e.Message})", e);
+        }
+        catch (InvalidDataException e) when (!e.Message.StartsWith(fileName, StringComparison.Ordinal))
+        {
+            throw new InvalidDataException($"{fileName}: {e.Message}", e);
+        }
+    }
+
+    public static Replay Load(string path) => Parse(File.ReadAllText(path), path);
+
+    public void Save(string path) => File.WriteAllText(path, ToJson());
+}

@@ -1,0 +1,41 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>Plays a replay back into an engine: the frames' deltas drive it and their pointer is the input.</summary>
+public sealed class ReplayPlayer : IInputSource
+{
+    readonly Replay _replay;
+    int _next;
+
+    public ReplayPlayer(Replay replay)
+    {
+        _replay = replay;
+    }
+
+    public bool Finished => _next >= _replay.Frames.Count;
+
+    public int FrameIndex => _next;
+
+    public void Read(PointerState state)
+    {
+        var f = _replay.Frames[Math.Min(_next, _replay.Frames.Count - 1)];
+        state.MouseDown = !Finished && f.MouseDown;
+        state.MousePosition = f.Mouse;
+        state.ScreenWidth = _replay.ScreenWidth;
+        state.ScreenHeight = _replay.ScreenHeight;
+    }
+
+    /// <summary>Seeds the engine, loads the replay's scene and runs every frame; <paramref name="afterFrame"/> may stop it early by returning false.</summary>
+    public void Run(Engine engine, Func<bool>? afterFrame = null)
+    {
+        engine.Random.Reseed(_replay.Seed);
+        engine.Input.Source = this;
+        engine.Scenes.LoadNow(_replay.Scene);
+        while (!Finished)
+        {
+            engine.Frame(_replay.Frames[_next].Delta);
+            _next++;
+            if (afterFrame != null && !afterFrame())
+                break;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace BlastCourier.Runtime.Tests.Core;
+
+public class ReplayTests
+{
+    sealed class Follower : Component, IUpdatable
+    {
+        public List<string> Trace = new();
+
+        public void Update()
+        {
+            var input = Engine.Input;
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                var t = input.GetTouch(i);
+                Transform.Position += new Vector3(t.DeltaPosition, 0f) * Engine.Time.DeltaTime;
+                Trace.Add($"{t.Phase}@{t.Position.X},{t.Position.Y}:{Engine.Random.Range(0, 100)}");
+            }
+        }
+    }
+
+    sealed class OneScene : ISceneSource
+    {
+        public bool Exists(string name) => name == "Play";
+
+        public void Build(string name, Engine engine) => new GameObject(engine, "F").AddComponent<Follower>();
+    }
+
+    static Follower FindFollower(Engine engine) => engine.FindFirstObjectByType<Follower>()!;
+
+    [Fact]
+    public void A_recorded_run_plays_back_to_the_same_trace_and_survives_its_file_form()
+    {
+        var live = new HeadlessHost(seed: 5);
+        live.Engine.Scenes.Source = new OneScene();
+        live.Engine.Scenes.LoadNow("Play");
+        var replay = new Replay { Scene = "Play", Seed = 5 };
+        var recorder = new ReplayRecorder(live.Pointer, replay);
+        live.Engine.Input.Source = recorder;
+        void Step(float delta)
+        {
+            recorder.BeginFrame(delta);
+            live.Engine.Frame(delta);
+        }
+        Step(1f / 60f);
+        live.Press(new Vector2(100, 200));
+        Step(1f / 60f);
+        for (var i = 0; i < 20; i++)
+        {
+            live.MoveTo(new Vector2(100 + i * 3.5f, 200 - i));
+            Step(i % 2 == 0 ? 1f / 60f : 1f / 30f);
+        }
+        live.Release();
+        Step(1f / 60f);
+
+        var again = Replay.Parse(replay.ToJson());
+        var played = new HeadlessHost();
+        played.Engine.Scenes.Source = new OneScene();
+        new ReplayPlayer(again).Run(played.Engine);
+
+        Assert.Equal(FindFollower(live.Engine).Trace, FindFollower(played.Engine).Trace);
+        Assert.Equal(FindFollower(live.Engine).Transform.Position, FindFollower(played.Engine).Transform.Position);
+        Assert.Equal(replay.Frames.Count, again.Frames.Count);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[0.1,1,2]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[-1,0,0,0]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":\"x\",\"frames\":[]}")]
+    public void A_malformed_replay_is_refused_with_the_file_name(string text)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => Replay.Parse(text, "bad.replay"));
+        Assert.StartsWith("bad.replay: ", e.Message, StringComparison.Ordinal);
+    }
+}
