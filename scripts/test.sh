@@ -21,6 +21,15 @@ fi
 
 dotnet build BlastCourier.slnx -c Release -warnaserror
 dotnet format BlastCourier.slnx --verify-no-changes --no-restore
-dotnet test tests/Runtime.Tests -c Release --no-build
-dotnet test tests/Game.Tests -c Release --no-build
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Desktop.Tests -c Release --no-build
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+run() { "$@" 2>&1 | tee -a "$log" || status=1; }
+run dotnet test tests/Runtime.Tests -c Release --no-build
+run dotnet test tests/Game.Tests -c Release --no-build
+run xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Desktop.Tests -c Release --no-build
+
+sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ n += $2 } END { print n + 0 }'; }
+passed=$(sum Passed); failed=$(sum Failed)
+echo "tests: ${passed:-0} passed, ${failed:-0} failed"
+exit $status
