@@ -1,0 +1,8 @@
+namespace BlastCourier.Game;
+
+/// <summary>Which panel the home screen opens on.</summary>
+public enum MenuState
+{
+    Home = 0,
+    Map = 1,
+}

@@ -1,0 +1,25 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>Scenes built by code, by name, for tests that load scenes.</summary>
+sealed class CodeScenes : ISceneSource
+{
+    readonly Dictionary<string, Action<Engine>> _builders = new();
+
+    public List<string> Built { get; } = new();
+
+    public CodeScenes Add(string name, Action<Engine>? build = null)
+    {
+        _builders[name] = build ?? (static _ => { });
+        return this;
+    }
+
+    public bool Exists(string name) => _builders.ContainsKey(name);
+
+    public void Build(string name, Engine engine)
+    {
+        Built.Add(name);
+        _builders[name](engine);
+    }
+}

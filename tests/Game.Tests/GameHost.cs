@@ -1,0 +1,33 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>A headless engine with a fresh game session, its log captured.</summary>
+sealed class GameHost
+{
+    public GameHost()
+    {
+        Host = new HeadlessHost();
+        Engine.Scenes.Source = Scenes;
+        Engine.Log.AddSink((level, line) => (level == LogLevel.Error ? Errors : Lines).Add(line));
+        GameSession.Begin(Engine);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public CodeScenes Scenes { get; } = new();
+
+    public List<string> Lines { get; } = new();
+
+    public List<string> Errors { get; } = new();
+
+    public T Add<T>(string name = "Object") where T : Component, new() => new GameObject(Engine, name).AddComponent<T>();
+
+    public void Frame() => Host.Frame();
+
+    public void Run(int frames) => Host.Run(frames);
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+}
