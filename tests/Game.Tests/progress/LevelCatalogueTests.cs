@@ -1,0 +1,121 @@
+namespace BlastCourier.Game.Tests;
+
+public sealed class LevelCatalogueTests
+{
+    static MapSo Played()
+    {
+        var map = LevelCatalogue.Load(Repo.Content("data/levels.json"));
+        foreach (var w in map.Worlds)
+        {
+            w.WorldUnlocked = true;
+            foreach (var l in w.level)
+            {
+                l.mapUnlocked = true;
+                l.starsConquered = 3;
+                l.bestExplosionCount = 2;
+            }
+        }
+        return map;
+    }
+
+    [Fact]
+    public void ResetWorldLeavesOnlyTheFirstWorldAndItsFirstLevelOpenWithNoProgress()
+    {
+        var map = Played();
+        map.ResetWorld();
+        Assert.True(map.Worlds[0].WorldUnlocked);
+        Assert.True(map.Worlds[0].level[0].mapUnlocked);
+        Assert.Equal(1, Catalogues.OpenLevels(map));
+        for (var w = 1; w < map.Worlds.Length; w++)
+            Assert.False(map.Worlds[w].WorldUnlocked);
+        foreach (var w in map.Worlds)
+            foreach (var l in w.level)
+                Assert.Equal((0, 0), (l.starsConquered, l.bestExplosionCount));
+    }
+
+    [Fact]
+    public void ResetAllMapsOfALaterWorldOpensNoLevel()
+    {
+        var map = Played();
+        map.ResetAllMaps(map.Worlds[1].level);
+        Assert.All(map.Worlds[1].level, l => Assert.False(l.mapUnlocked));
+        Assert.All(map.Worlds[1].level, l => Assert.Equal(0, l.starsConquered));
+        Assert.True(map.Worlds[0].level[5].mapUnlocked);
+    }
+
+    [Fact]
+    public void UnlockAllOpensEveryWorldButResetsTheLevels()
+    {
+        var map = Played();
+        map.UnlockAll();
+        Assert.All(map.Worlds, w => Assert.True(w.WorldUnlocked));
+        Assert.Equal(1, Catalogues.OpenLevels(map));
+        Assert.True(map.Worlds[0].level[0].mapUnlocked);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 2)]
+    [InlineData(4, 2)]
+    [InlineData(5, 1)]
+    [InlineData(6, 1)]
+    [InlineData(40, 1)]
+    public void StarsOfAWinWithThresholds246(int explosions, int stars)
+    {
+        Assert.Equal(stars, MapSo.StarsFor(Catalogues.Level(0, 0, 2, 4, 6), explosions));
+    }
+
+    [Fact]
+    public void ShippedCatalogueHoldsThreeWorldsOfNineLevelsWithAscendingThresholds()
+    {
+        var map = LevelCatalogue.Load(Repo.Content("data/levels.json"));
+        Assert.True(map.Worlds.Length >= 3);
+        Assert.Equal(0, map.Worlds[0].starsToUnlock);
+        for (var w = 0; w < map.Worlds.Length; w++)
+        {
+            var world = map.Worlds[w];
+            Assert.Equal(9, world.level.Length);
+            if (w > 0)
+                Assert.True(world.starsToUnlock > map.Worlds[w - 1].starsToUnlock, $"world {w + 1} needs no more stars than the one before");
+            Assert.True(world.starsToUnlock <= 3 * 9 * w, $"world {w + 1} needs more stars than the earlier worlds hold");
+            for (var n = 0; n < 9; n++)
+            {
+                var l = world.level[n];
+                Assert.Equal($"Level{w + 1}_{n + 1}", l.sceneName);
+                Assert.Equal(n < 8 ? $"Level{w + 1}_{n + 2}" : "Home", l.nextScene);
+                Assert.Equal((1 + 9 * w + n, w), (l.stageNumber, l.worldNumber));
+                Assert.Equal(3, l.maxExplosionToStar.Length);
+                Assert.True(l.maxExplosionToStar[0] >= 1, $"{l.sceneName}: three stars need at least one blast");
+                Assert.True(l.maxExplosionToStar[0] <= l.maxExplosionToStar[1] && l.maxExplosionToStar[1] <= l.maxExplosionToStar[2],
+                    $"{l.sceneName}: thresholds not ascending");
+            }
+        }
+    }
+
+    [Fact]
+    public void LevelRecordIsWrittenOnOneLineWithItsFieldsInOrder()
+    {
+        var map = Catalogues.Level(1, 4, 3, 5, 9);
+        map.stageName = "Say \"hi\"";
+        map.nextScene = "Level2_6";
+        map.mapUnlocked = true;
+        map.starsConquered = 2;
+        map.bestExplosionCount = -1;
+        Assert.Equal(
+            "{\"stageName\":\"Say \\\"hi\\\"\",\"sceneName\":\"Level2_5\",\"nextScene\":\"Level2_6\",\"stageNumber\":14," +
+            "\"worldNumber\":1,\"maxExplosionToStar\":[3,5,9],\"mapUnlocked\":true,\"starsConquered\":2,\"bestExplosionCount\":-1}",
+            LevelCatalogue.ToJson(map));
+    }
+
+    [Fact]
+    public void LevelRecordReadsByNameIgnoringUnknownAndKeepingDefaultsForAbsentMembers()
+    {
+        var map = LevelCatalogue.ParseLevel("{\"extra\":[1,{}],\"sceneName\":\"Level3_2\",\"starsConquered\":3}");
+        Assert.NotNull(map);
+        Assert.Equal(("Level3_2", 3, "", 0, false), (map!.sceneName, map.starsConquered, map.nextScene, map.bestExplosionCount, map.mapUnlocked));
+        Assert.Empty(map.maxExplosionToStar);
+        Assert.Null(LevelCatalogue.ParseLevel(""));
+    }
+}
