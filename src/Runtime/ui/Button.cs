@@ -1,0 +1,82 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// A pressable area: a press that begins on it and ends on it clicks it, when it and every canvas
+/// group above it are interactable. While held (and the pointer is over it) it shows its pressed
+/// look on <see cref="TargetGraphic"/> (by default the graphic on its own object).
+/// </summary>
+public sealed class Button : Component
+{
+    bool _groupsInteractable = true;
+
+    public bool Interactable { get; set; } = true;
+
+    public Graphic? TargetGraphic { get; set; }
+
+    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public Sprite? PressedSprite { get; set; }
+
+    public Sprite? DisabledSprite { get; set; }
+
+    /// <summary>Listeners added from code, called on each click after the bindings from the scene file.</summary>
+    public EventList Clicked { get; } = new();
+
+    /// <summary>Whether a pointer holds this button down over it.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Interactable itself and under no canvas group that forbids it.</summary>
+    public bool IsInteractable => Interactable && _groupsInteractable;
+
+    public ButtonState State => !IsInteractable ? ButtonState.Disabled : IsPressed ? ButtonState.Pressed : ButtonState.Normal;
+
+    Graphic? Target => TargetGraphic ?? GetComponent<Graphic>();
+
+    protected internal override void OnEnable() => Engine.Ui.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        Engine.Ui.Remove(this);
+        IsPressed = false;
+        ApplyState(true);
+    }
+
+    /// <summary>Calls the click listeners as a real click would, interactable or not.</summary>
+    public void Click() => Clicked.Invoke();
+
+    /// <summary>Takes the interactable flag of the canvas groups above, then shows the resulting state.</summary>
+    internal void Refresh(bool groupsInteractable)
+    {
+        _groupsInteractable = groupsInteractable;
+        ApplyState(false);
+    }
+
+    internal void ShowState() => ApplyState(false);
+
+    void ApplyState(bool normal)
+    {
+        var target = Target;
+        if (target == null)
+            return;
+        var state = normal ? ButtonState.Normal : State;
+        target.Tint = Transition != ButtonTransition.ColorTint ? Color.White : state switch
+        {
+            ButtonState.Pressed => PressedColor,
+            ButtonState.Disabled => DisabledColor,
+            _ => NormalColor,
+        };
+        if (target is Image image)
+            image.OverrideSprite = Transition != ButtonTransition.SpriteSwap ? null : state switch
+            {
+                ButtonState.Pressed => PressedSprite,
+                ButtonState.Disabled => DisabledSprite,
+                _ => null,
+            };
+    }
+}

@@ -1,0 +1,8 @@
+namespace BlastCourier.Runtime;
+
+public enum ButtonState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,7 @@
+namespace BlastCourier.Runtime;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,7 @@
+namespace BlastCourier.Runtime;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,31 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// Something drawn on a canvas inside its rect transform: a colour (alpha included) and whether
+/// presses stop on it. A graphic with <see cref="RaycastTarget"/> on blocks presses even when it
+/// is fully transparent.
+/// </summary>
+public abstract class Graphic : Component, IColorTarget, IAlphaTarget
+{
+    Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public float Alpha
+    {
+        get => _color.A;
+        set => _color = _color.WithAlpha(value);
+    }
+
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The colour a button lays over this graphic for its state (white when none).</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    public RectTransform RectTransform =>
+        GameObject.RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Path} needs a rect transform");
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// The screen overlay: its canvases, their layout, the list of graphics to draw and the routing
+/// of presses. Each frame, right after input is read, the canvases are fitted to the screen and
+/// laid out, then every new touch is tested against the raycast targets from the topmost down.
+/// A touch that began on one belongs to the overlay until it lifts
+/// (<see cref="IsPointerOverUi"/>), so the game leaves it alone.
+/// </summary>
+public sealed class UiSystem
+{
+    readonly Engine _engine;
+    readonly List<Canvas> _canvases = new();
+    readonly List<Canvas> _roots = new();
+    readonly List<Button> _buttons = new();
+    readonly List<ScrollRect> _scrolls = new();
+    readonly List<UiDrawItem> _items = new();
+    readonly List<UiPointer> _pointers = new();
+    readonly Stack<UiPointer> _spare = new();
+    long _enableCounter;
+
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    /// <summary>Font metrics for wrapping and fitting text; the drawing backend puts its font's here.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>How far in screen pixels a press must move on a scroll rect before it becomes a drag (and no longer clicks).</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The graphics in draw order (bottom first), as of the last <see cref="Refresh"/>.</summary>
+    public IReadOnlyList<UiDrawItem> Items => _items;
+
+    /// <summary>The root canvases in draw order, as of the last <see cref="Refresh"/>.</summary>
+    public IReadOnlyList<Canvas> Canvases => _roots;
+
+    /// <summary>Whether this finger's press began on the overlay; stays true through the frame it lifts.</summary>
+    public bool IsPointerOverUi(int fingerId)
+    {
+        var p = Find(fingerId);
+        return p != null && p.OverUi;
+    }
+
+    public bool IsTouchOverUi(Touch touch) => IsPointerOverUi(touch.FingerId);
+
+    internal void Add(Canvas c)
+    {
+        c.enableOrder = ++_enableCounter;
+        _canvases.Add(c);
+    }
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    internal void Add(Button b) => _buttons.Add(b);
+
+    internal void Remove(Button b)
+    {
+        _buttons.Remove(b);
+        for (var i = 0; i < _pointers.Count; i++)
+            if (_pointers[i].Button == b)
+                _pointers[i].Button = null;
+    }
+
+    internal void Add(ScrollRect s) => _scrolls.Add(s);
+
+    internal void Remove(ScrollRect s)
+    {
+        _scrolls.Remove(s);
+        for (var i = 0; i < _pointers.Count; i++)
+            if (_pointers[i].Scroll == s)
+                _pointers[i].Scroll = null;
+    }
+
+    /// <summary>Fits the canvases to a screen of this many pixels, lays them out and rebuilds <see cref="Items"/>.</summary>
+    public void Refresh(int screenWidth, int screenHeight)
+    {
+        _roots.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsRootCanvas)
+                _roots.Add(_canvases[i]);
+        _roots.Sort(s_byOrder);
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            _roots[i].Fit(screenWidth, screenHeight);
+            LayOut(_roots[i].Transform);
+        }
+        _items.Clear();
+        for (var i = 0; i < _roots.Count; i++)
+            Collect(_roots[i].Transform, _roots[i], 1f, true, true, false, default);
+    }
+
+    static readonly Comparison<Canvas> s_byOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.enableOrder.CompareTo(b.enableOrder);
+
+    /// <summary>Children first, so a fitter sees its content's final sizes; then this object's fitter and group.</summary>
+    void LayOut(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+            return;
+        for (var i = 0; i < t.ChildCount; i++)
+            LayOut(t.GetChild(i));
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is ContentSizeFitter { Enabled: true, IsDestroyed: false } fitter)
+                fitter.Fit(TextMeasurer);
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup { Enabled: true, IsDestroyed: false } group)
+                group.Arrange();
+    }
+
+    void Collect(Transform t, Canvas canvas, float alpha, bool blocks, bool interactable, bool clipped, RectF clip)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+            return;
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not CanvasGroup { Enabled: true, IsDestroyed: false } g)
+                continue;
+            if (g.IgnoreParentGroups)
+            {
+                alpha = g.Alpha;
+                blocks = g.BlocksRaycasts;
+                interactable = g.Interactable;
+            }
+            else
+            {
+                alpha *= g.Alpha;
+                blocks &= g.BlocksRaycasts;
+                interactable &= g.Interactable;
+            }
+        }
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || !c.Enabled)
+                continue;
+            if (c is Graphic graphic)
+                _items.Add(new UiDrawItem(graphic, canvas, alpha, clipped, clip, blocks));
+            else if (c is Button button)
+                button.Refresh(interactable);
+        }
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not RectMask2D { Enabled: true, IsDestroyed: false } mask)
+                continue;
+            var r = mask.WorldClip;
+            clip = clipped ? Intersect(clip, r) : r;
+            clipped = true;
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i), canvas, alpha, blocks, interactable, clipped, clip);
+    }
+
+    static RectF Intersect(RectF a, RectF b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return new RectF(min, max - min);
+    }
+
+    /// <summary>The topmost raycast target under a screen point, as of the last <see cref="Refresh"/>.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            var g = item.Graphic;
+            if (!g.RaycastTarget || !item.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled)
+                continue;
+            if (item.Clipped && !item.Clip.Contains(screen))
+                continue;
+            if (g.GameObject.RectTransform is { } rt && rt.ContainsWorldPoint(screen))
+                return g;
+        }
+        return null;
+    }
+
+    static T? Above<T>(Graphic? hit) where T : Component
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is T found && found.Enabled && !found.IsDestroyed)
+                    return found;
+        }
+        return null;
+    }
+
+    UiPointer? Find(int fingerId)
+    {
+        for (var i = 0; i < _pointers.Count; i++)
+            if (_pointers[i].FingerId == fingerId)
+                return _pointers[i];
+        return null;
+    }
+
+    /// <summary>Runs once a frame after input is read: presses, clicks, drags and coasting.</summary>
+    internal void ProcessInput()
+    {
+        for (var i = _pointers.Count - 1; i >= 0; i--)
+        {
+            if (!_pointers[i].Ended)
+                continue;
+            _spare.Push(_pointers[i]);
+            _pointers.RemoveAt(i);
+        }
+        var input = _engine.Input;
+        Refresh(input.ScreenWidth, input.ScreenHeight);
+        var dt = _engine.Time.UnscaledDeltaTime;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                Begin(touch);
+                continue;
+            }
+            var p = Find(touch.FingerId);
+            if (p == null || p.Ended)
+                continue;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    Move(p, touch.Position, dt);
+                    break;
+                case TouchPhase.Ended:
+                    Move(p, touch.Position, dt);
+                    End(p, touch.Position, click: true);
+                    break;
+                default:
+                    End(p, touch.Position, click: false);
+                    break;
+            }
+        }
+        for (var i = 0; i < _buttons.Count; i++)
+            _buttons[i].IsPressed = false;
+        for (var i = 0; i < _pointers.Count; i++)
+        {
+            var p = _pointers[i];
+            if (p.Button != null && !p.Dragging && !p.Ended && Above<Button>(Raycast(p.Last)) == p.Button)
+                p.Button.IsPressed = true;
+        }
+        for (var i = 0; i < _scrolls.Count; i++)
+            _scrolls[i].Coast(dt);
+        for (var i = 0; i < _buttons.Count; i++)
+            _buttons[i].ShowState();
+    }
+
+    void Begin(Touch touch)
+    {
+        var p = Find(touch.FingerId);
+        if (p == null)
+        {
+            p = _spare.Count > 0 ? _spare.Pop() : new UiPointer();
+            _pointers.Add(p);
+        }
+        p.Reset(touch.FingerId, touch.Position);
+        var hit = Raycast(touch.Position);
+        p.OverUi = hit != null;
+        p.Button = Above<Button>(hit);
+        p.Scroll = Above<ScrollRect>(hit);
+        if (p.Scroll != null)
+            p.Scroll.Velocity = Vector2.Zero;
+    }
+
+    void Move(UiPointer p, Vector2 position, float dt)
+    {
+        if (p.Scroll != null && !p.Dragging && Vector2.Distance(position, p.Start) >= DragThreshold)
+        {
+            p.Dragging = true;
+            p.Scroll.BeginDrag();
+            p.Scroll.Drag(position - p.Start, dt);
+        }
+        else if (p.Dragging)
+        {
+            p.Scroll?.Drag(position - p.Last, dt);
+        }
+        p.Last = position;
+    }
+
+    void End(UiPointer p, Vector2 position, bool click)
+    {
+        p.Ended = true;
+        if (p.Dragging)
+        {
+            p.Scroll?.EndDrag();
+            return;
+        }
+        var button = p.Button;
+        if (!click || button == null)
+            return;
+        if (Above<Button>(Raycast(position)) != button || !button.IsInteractable)
+            return;
+        try
+        {
+            button.Click();
+        }
+        catch (Exception e) when (!_engine.RethrowErrors)
+        {
+            _engine.ReportError(button, e);
+        }
+    }
+}
