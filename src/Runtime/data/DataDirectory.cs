@@ -1,0 +1,45 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// Where the player's saves live. In order: the path given on the command line (<c>--data-dir</c>),
+/// the environment variable <see cref="EnvironmentVariable"/>, <c>$XDG_DATA_HOME/blast-courier</c>,
+/// <c>~/.local/share/blast-courier</c> (Linux and the other Unix-likes), and last the OS's local
+/// application data folder with <c>blast-courier</c> under it (Windows, macOS). Empty values count as unset.
+/// </summary>
+public static class DataDirectory
+{
+    public const string EnvironmentVariable = "BLAST_COURIER_DATA_DIR";
+
+    public const string FolderName = "blast-courier";
+
+    /// <summary>Chooses the data directory for this machine, creates it when missing and returns its full path.</summary>
+    public static string Resolve(string? explicitPath)
+    {
+        var path = Choose(
+            explicitPath,
+            Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+            unixLayout: !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS());
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    /// <summary>The choice alone, from the given environment, without touching the disk.</summary>
+    internal static string Choose(string? explicitPath, Func<string, string?> environment, string home, string localAppData, bool unixLayout)
+    {
+        if (!string.IsNullOrEmpty(explicitPath))
+            return Path.GetFullPath(explicitPath);
+        var fromVariable = environment(EnvironmentVariable);
+        if (!string.IsNullOrEmpty(fromVariable))
+            return Path.GetFullPath(fromVariable);
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, FolderName);
+        if (unixLayout && !string.IsNullOrEmpty(home))
+            return Path.Combine(home, ".local", "share", FolderName);
+        if (!string.IsNullOrEmpty(localAppData))
+            return Path.Combine(localAppData, FolderName);
+        return Path.GetFullPath(FolderName);
+    }
+}

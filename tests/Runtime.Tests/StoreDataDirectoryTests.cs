@@ -1,0 +1,58 @@
+namespace BlastCourier.Runtime.Tests;
+
+public class StoreDataDirectoryTests
+{
+    static readonly string Root = Path.GetPathRoot(Path.GetTempPath())!;
+    static readonly string Home = Path.Combine(Root, "home", "ana");
+    static readonly string AppData = Path.Combine(Root, "appdata");
+    static readonly string Xdg = Path.Combine(Root, "xdg");
+    static readonly string Flag = Path.Combine(Root, "flag");
+    static readonly string Variable = Path.Combine(Root, "variable");
+
+    public static TheoryData<string, string?, string?, string?, string, bool, string> Choices => new()
+    {
+        { "the flag wins", Flag, Variable, Xdg, Home, true, Flag },
+        { "then the variable", null, Variable, Xdg, Home, true, Variable },
+        { "an empty flag counts as none", "", Variable, Xdg, Home, true, Variable },
+        { "then XDG_DATA_HOME", null, null, Xdg, Home, true, Path.Combine(Xdg, "blast-courier") },
+        { "a relative XDG_DATA_HOME is ignored", null, null, "relative/dir", Home, true, Path.Combine(Home, ".local", "share", "blast-courier") },
+        { "then the home folder on Unix", null, "", "", Home, true, Path.Combine(Home, ".local", "share", "blast-courier") },
+        { "the OS folder elsewhere", null, null, null, Home, false, Path.Combine(AppData, "blast-courier") },
+        { "XDG_DATA_HOME is honoured elsewhere too", null, null, Xdg, Home, false, Path.Combine(Xdg, "blast-courier") },
+        { "no home on Unix falls to the OS folder", null, null, null, "", true, Path.Combine(AppData, "blast-courier") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void The_data_directory_is_chosen_in_order(string what, string? flag, string? variable, string? xdg, string home, bool unix, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            [DataDirectory.EnvironmentVariable] = variable,
+            ["XDG_DATA_HOME"] = xdg,
+        };
+
+        var chosen = DataDirectory.Choose(flag, name => environment.GetValueOrDefault(name), home, AppData, unix);
+
+        Assert.True(expected == chosen, $"{what}: {chosen}");
+    }
+
+    [Fact]
+    public void Resolving_creates_the_folder_and_gives_its_full_path()
+    {
+        var parent = Path.Combine(Path.GetTempPath(), "blast-courier-dir-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var wanted = Path.Combine(parent, "nested", "saves");
+
+            var resolved = DataDirectory.Resolve(wanted);
+
+            Assert.Equal(Path.GetFullPath(wanted), resolved);
+            Assert.True(Directory.Exists(resolved));
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Reflection;
+using BlastCourier.StoreWriter;
+using Xunit.Abstractions;
+
+namespace BlastCourier.Runtime.Tests;
+
+public class StoreKillTests(ITestOutputHelper output)
+{
+    const int Kills = 40;
+
+    static string WriterPath =>
+        typeof(StoreKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "StoreWriterPath").Value!;
+
+    /// <summary>The dotnet host that runs this test, to start the writer with.</summary>
+    static string DotnetHost()
+    {
+        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromCli))
+            return fromCli;
+        var self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
+            return self;
+        return "dotnet";
+    }
+
+    [Fact]
+    public void A_writer_killed_at_any_moment_leaves_a_whole_file()
+    {
+        Assert.True(File.Exists(WriterPath), $"the writer was not built: {WriterPath}");
+        using var folder = new StoreFolder();
+        var longText = StoreWriterTexts.Long();
+        var random = new Random(20261222);
+        var leftTemporary = 0;
+        var sawLong = 0;
+        for (var run = 0; run < Kills; run++)
+        {
+            var delay = random.Next(0, 40);
+            KillWhileSaving(folder.Path, delay);
+            if (File.Exists(folder.MainFile + ".tmp"))
+                leftTemporary++;
+
+            var store = folder.Open();
+            Assert.True(folder.Lines.Count == 0, $"run {run} (killed {delay} ms in): {string.Join(" | ", folder.Lines)}");
+            var text = store.GetString(StoreWriterTexts.Key, "absent");
+            Assert.True(text == StoreWriterTexts.Short || text == longText, $"run {run}: a text of {text.Length} chars");
+            if (text == longText)
+                sawLong++;
+            AssertBackupIsWhole(folder.BackupFile, longText, run);
+        }
+
+        output.WriteLine($"{Kills} kills: {leftTemporary} left a temporary file behind (killed mid-save), {sawLong} found the long text");
+    }
+
+    void KillWhileSaving(string directory, int delayMs)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(WriterPath);
+        start.ArgumentList.Add(directory);
+        using var writer = Process.Start(start)!;
+        var firstLine = writer.StandardOutput.ReadLineAsync();
+        if (!firstLine.Wait(TimeSpan.FromSeconds(60)) || firstLine.Result != "saved")
+        {
+            writer.Kill(entireProcessTree: true);
+            Assert.Fail($"the writer did not save: {firstLine.Result} {writer.StandardError.ReadToEnd()}");
+        }
+
+        Thread.Sleep(delayMs);
+        writer.Kill(entireProcessTree: true);
+        writer.WaitForExit();
+    }
+
+    static void AssertBackupIsWhole(string backupFile, string longText, int run)
+    {
+        if (!File.Exists(backupFile))
+            return;
+        using var copy = new StoreFolder();
+        File.Copy(backupFile, copy.MainFile);
+        var text = copy.Open().GetString(StoreWriterTexts.Key, "absent");
+        Assert.True(copy.Lines.Count == 0 && (text == StoreWriterTexts.Short || text == longText), $"run {run}: the backup is torn");
+    }
+}
