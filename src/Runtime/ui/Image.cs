@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BlastCourier.Runtime;
 
 /// <summary>A picture (or a plain colour when it has none) filling its rectangle.</summary>
@@ -21,7 +23,10 @@ public sealed class Image : Graphic
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Layout units per border pixel of a sliced sprite.</summary>
+    /// <summary>For a sliced image: the sprite's edges that keep their size, in sprite pixels (left, bottom, right, top).</summary>
+    public Vector4 SliceBorder { get; set; }
+
+    /// <summary>Layout units per border pixel of a sliced image.</summary>
     public float BorderScale { get; set; } = 1f;
 
     /// <summary>The picture a button swaps in for its state, drawn instead of <see cref="Sprite"/>.</summary>
