@@ -1,0 +1,323 @@
+using System.Globalization;
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// The one controller of a level scene: spawns the packages at their start points, plays the start
+/// sequence, counts explosions against the star thresholds, puts every package back after a death
+/// or a reset, runs the win sequence and the three ways out of the level (next scene, home, restart).
+/// Reached through <see cref="Instance"/>: the newest controller wins, and the slot empties when it is disabled.
+/// </summary>
+public sealed class GameController : Component
+{
+    static readonly ServiceSlot<GameController> _instance = new(ServiceLookup.EmptyOrDestroyed);
+
+    /// <summary>Template of the direction arrow cloned for each package.</summary>
+    public GameObject? arrowTemplate;
+
+    /// <summary>Template of the package cloned for each entry of <see cref="packList"/>.</summary>
+    public GameObject? packageTemplate;
+
+    public Transform[] startPoint = [];
+    public GameObject? minExpGroup;
+    public Text? minExpText;
+    public Text? explosionText;
+    public Text? winText;
+    public Image? startBackground;
+    public Text? startTtileText;
+    public Image? fadeImage;
+    public Button? resetButton;
+    public Button? homeButton;
+    public List<GeometryCount> packList = new();
+    readonly List<ILevelArrow> arrowsList = new();
+    public List<ILevelPackage> boxList = new();
+    public Image[] starsLeft = [];
+    ILevelCamera? cam;
+    string stageName = "";
+    string nextStage = "";
+    public int stageNumber;
+    public int worldNumber;
+    public MapSo? _mapSo;
+    public ISkinWallet? _skinSo;
+    MapSettings currentMap = new();
+    IPauseInfo? pauseControl;
+    public EventList stageOverEvent = new();
+    public EventList<ILevelPackage> CheckpointPack = new();
+    public EventList ResetPropsPosition = new();
+    int[] expToStars = [];
+    int starsCountLeft;
+    public GameObject? expCount;
+    public GameObject? pauseButtonGo;
+
+    public static GameController? Instance => _instance.Instance;
+
+    /// <summary>The catalogue record of this level, a reference into <see cref="_mapSo"/>.</summary>
+    public MapSettings CurrentMap => currentMap;
+
+    protected override void Awake()
+    {
+        _instance.RegisterLatestWins(this);
+        pauseControl = GetComponent<IPauseInfo>();
+        if (packList.Count == 0)
+        {
+            Engine.Log.Error("NoBoxToCreate");
+            return;
+        }
+        for (var i = 0; i < packList.Count; i++)
+        {
+            var pack = Engine.Instantiate(packageTemplate!).GetComponent<ILevelPackage>()!;
+            pack.curGeometryType = packList[i].myGeometry;
+            pack.Transform.Position = startPoint[i].Position;
+            boxList.Add(pack);
+        }
+        cam = Services.Find<ILevelCamera>();
+        cam!.target = boxList[0].Transform;
+    }
+
+    protected override void Start()
+    {
+        if (stageNumber >= 1)
+            stageNumber--;
+        if (worldNumber >= 1)
+            worldNumber--;
+        currentMap = _mapSo!.Worlds[worldNumber].level[stageNumber];
+        pauseControl?.SetPauseInfo(currentMap);
+        var bomb = Services.Require<ILevelBomb>();
+        for (var i = 0; i < boxList.Count; i++)
+        {
+            var arrow = Engine.Instantiate(arrowTemplate!, bomb.hud!.Transform).GetComponent<ILevelArrow>()!;
+            arrow.GameObject.Transform.LocalScale = Vector3.One;
+            arrow.GameObject.Transform.LocalPosition = Vector3.Zero;
+            arrow.test = boxList[i].GameObject;
+            arrowsList.Add(arrow);
+            boxList[i].SetMyArrow(arrow, bomb.Radius);
+            arrow.GameObject.SetActive(false);
+        }
+        stageOverEvent.AddListener(StageOver);
+        CheckpointPack.AddListener(DoCheckpoint);
+        fadeImage!.Color = Color.Black;
+        stageName = "Stage " + (worldNumber + 1).ToString(CultureInfo.InvariantCulture) + " - " +
+                    (stageNumber + 1).ToString(CultureInfo.InvariantCulture);
+        nextStage = currentMap.nextScene;
+        Services.Require<IProgressStore>().LoadWorldSettings();
+        Services.Require<IScoreScreen>().SetScoreOfLevel(currentMap);
+        expToStars = currentMap.maxExplosionToStar;
+        StartRoutine(DelayToStart());
+        GlobalValues.lastMap = currentMap;
+    }
+
+    protected override void OnDisable() => _instance.Release(this);
+
+    /// <summary>Listener of <see cref="stageOverEvent"/>: every package is over, and the win sequence runs.</summary>
+    public void StageOver()
+    {
+        for (var i = 0; i < boxList.Count; i++)
+            boxList[i].isOver = true;
+        StartRoutine(CallScore());
+    }
+
+    public IEnumerator<Wait> CallScore()
+    {
+        GlobalValues.currentGameState = GameState.Score;
+        Engine.Tweens.Alpha(startBackground!, 0.7f, 0.3f);
+        winText!.Value = "Package Delivered";
+        yield return Wait.Seconds(2f);
+        winText.Value = "";
+        var levels = _mapSo!.Worlds[worldNumber].level;
+        if (stageNumber < levels.Length - 1)
+            levels[stageNumber + 1].mapUnlocked = true;
+        startBackground!.Alpha = 0f;
+        var score = Services.Require<IScoreScreen>();
+        score.Owner.StartRoutine(score.DelayToScoreboard());
+    }
+
+    /// <summary>Listener of <see cref="CheckpointPack"/>: a package died, so the attempt starts over after a second.</summary>
+    public void DoCheckpoint(ILevelPackage _pack) => StartRoutine(DelayToCheckpoint(_pack));
+
+    public IEnumerator<Wait> DelayToCheckpoint(ILevelPackage _pack)
+    {
+        SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
+        pauseButtonGo!.SetActive(false);
+        yield return Wait.Seconds(1f);
+        Services.Require<ILevelCamera>().playerDead = false;
+        for (var i = 0; i < boxList.Count; i++)
+        {
+            boxList[i].Transform.Position = startPoint[i].Position;
+            boxList[i].ResetBox();
+        }
+        ClearCount();
+        ShowHomeButton();
+        RestoreStars();
+        pauseButtonGo.SetActive(true);
+        ResetPropsPosition.Invoke();
+    }
+
+    /// <summary>The reset button: every package back at once, unless a death is being handled or a package is delivered or teleporting.</summary>
+    public void ResetButton()
+    {
+        if (Services.Require<ILevelCamera>().playerDead)
+            return;
+        for (var i = 0; i < boxList.Count; i++)
+        {
+            var pack = boxList[i];
+            if (pack.teleporting || pack.isOver)
+                return;
+            pack.Transform.Position = startPoint[i].Position;
+            pack.ResetBox();
+        }
+        SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
+        ClearCount();
+        ShowHomeButton();
+        RestoreStars();
+        ResetPropsPosition.Invoke();
+    }
+
+    /// <summary>Called by the bomb with its new count after each counted explosion.</summary>
+    public void ExplosionPack(int expCount)
+    {
+        homeButton!.GameObject.SetActive(false);
+        resetButton!.GameObject.SetActive(true);
+        if (expCount >= 100)
+            return;
+        explosionText!.Value = TwoDigits(expCount);
+        if (starsCountLeft <= 1 && expCount > expToStars[starsCountLeft])
+        {
+            starsLeft[starsCountLeft].Enabled = false;
+            starsCountLeft++;
+        }
+    }
+
+    /// <summary>Resets every package and moves it to its start point; counters, stars and events are left alone.</summary>
+    public void RepositionPack(ILevelPackage _pack)
+    {
+        for (var i = 0; i < boxList.Count; i++)
+        {
+            boxList[i].ResetBox();
+            boxList[i].Transform.Position = startPoint[i].Position;
+        }
+    }
+
+    public IEnumerator<Wait> DelayToStart()
+    {
+        Engine.Tweens.Alpha(fadeImage!, 0f, 1f);
+        GlobalValues.currentGameState = GameState.Starting;
+        yield return Wait.Seconds(0.2f);
+        Engine.Tweens.Alpha(startBackground!, 0.7f, 0.3f);
+        minExpText!.Value = TwoDigits(currentMap.maxExplosionToStar[0]);
+        minExpGroup!.SetActive(true);
+        startTtileText!.Value = stageName;
+        yield return Wait.Seconds(1.5f);
+        Engine.Tweens.Alpha(startBackground!, 0f, 0.3f);
+        minExpGroup.SetActive(false);
+        startTtileText.Value = "";
+        GlobalValues.currentGameState = GameState.InGame;
+    }
+
+    /// <summary>Goes on after a win: the next level's scene, or home after a world's last level.</summary>
+    public IEnumerator<Wait> CallNextScene()
+    {
+        VerifyIfUnlockedNewWorld();
+        GlobalValues.inGaming = true;
+        Services.Require<IClickSound>().PlayClickSound();
+        if (stageNumber < _mapSo!.Worlds[worldNumber].level.Length - 1)
+            SendLevelEvent("LevelStart", ProgressionStatus.Start);
+        if (nextStage == "Home")
+        {
+            GlobalValues.menuState = MenuState.Map;
+            var n = currentMap.worldNumber + 1;
+            if (n < _mapSo!.Worlds.Length - 1)
+            {
+                var following = _mapSo!.Worlds[n];
+                if (!following.level[0].mapUnlocked)
+                    following.level[0].mapUnlocked = true;
+                following.WorldUnlocked = true;
+            }
+        }
+        Services.Require<IProgressStore>().SaveMapSettings();
+        yield return Wait.EndOfFrame;
+        Engine.Tweens.Alpha(fadeImage!, 1f, 0.5f).SetClock(TweenClock.Real);
+        yield return Wait.RealSeconds(0.5f);
+        Engine.Scenes.LoadScene(nextStage);
+    }
+
+    public IEnumerator<Wait> LoadHome()
+    {
+        Services.Require<IClickSound>().PlayClickSound();
+        Engine.Tweens.Alpha(fadeImage!, 1f, 0.5f).SetClock(TweenClock.Real);
+        yield return Wait.RealSeconds(0.5f);
+        GlobalValues.menuState = MenuState.Map;
+        Engine.Scenes.LoadScene("Home");
+    }
+
+    public IEnumerator<Wait> RestarLevel()
+    {
+        VerifyIfUnlockedNewWorld();
+        Services.Require<IClickSound>().PlayClickSound();
+        Engine.Tweens.Alpha(fadeImage!, 1f, 0.4f).SetClock(TweenClock.Real);
+        yield return Wait.RealSeconds(0.5f);
+        SendLevelEvent("LevelRestart", ProgressionStatus.Start);
+        Engine.Scenes.LoadScene(currentMap.sceneName);
+    }
+
+    public void AddSkinCurrency()
+    {
+        _skinSo!.SkinCurrency++;
+        Services.Require<ISkinShop>().VerifyBuyButton();
+    }
+
+    /// <summary>Hides the level's display while the skin menu is open, and shows it again.</summary>
+    public void ActiveObjectsToSkin(bool TrueOrFalse)
+    {
+        expCount!.SetActive(TrueOrFalse);
+        pauseButtonGo!.SetActive(TrueOrFalse);
+    }
+
+    /// <summary>Opens each world whose requirement the stars of the worlds before it meet, with its first level.</summary>
+    public void VerifyIfUnlockedNewWorld()
+    {
+        var stars = 0;
+        foreach (var world in _mapSo!.Worlds)
+        {
+            if (stars >= world.starsToUnlock && !world.WorldUnlocked && !world.level[0].mapUnlocked)
+            {
+                world.WorldUnlocked = true;
+                world.level[0].mapUnlocked = true;
+                GlobalValues.unlockedNewWorld = true;
+            }
+            foreach (var level in world.level)
+                stars += level.starsConquered;
+        }
+    }
+
+    void ClearCount()
+    {
+        explosionText!.Value = TwoDigits(0);
+        Services.Require<ILevelBomb>().explosionCount = 0;
+    }
+
+    void ShowHomeButton()
+    {
+        homeButton!.GameObject.SetActive(true);
+        resetButton!.GameObject.SetActive(false);
+    }
+
+    void RestoreStars()
+    {
+        starsCountLeft = 0;
+        for (var i = 0; i < starsLeft.Length; i++)
+            starsLeft[i].Enabled = true;
+    }
+
+    void SendLevelEvent(string eventName, ProgressionStatus status)
+    {
+        var analytics = Services.Find<IAnalytics>();
+        if (analytics == null)
+            return;
+        var number = stageNumber + 1;
+        analytics.FireAnalyticsEvent(eventName, null, new Dictionary<string, object> { ["LevelNumber"] = number }, status, number);
+    }
+
+    static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
+}

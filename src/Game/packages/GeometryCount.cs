@@ -1,0 +1,7 @@
+namespace BlastCourier.Game;
+
+/// <summary>One package a level spawns: the geometry it starts with.</summary>
+public sealed class GeometryCount
+{
+    public GeometryType myGeometry;
+}

@@ -1,0 +1,402 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class GameControllerTests
+{
+    [Theory]
+    [InlineData(2, 5, 1, 4, "Stage 2 - 5")]
+    [InlineData(1, 1, 0, 0, "Stage 1 - 1")]
+    [InlineData(0, 0, 0, 0, "Stage 1 - 1")]
+    [InlineData(3, 9, 2, 8, "Stage 3 - 9")]
+    public void AuthoredNumbersCountFromOneAndPickTheLevelRecord(int world, int stage, int worldIndex, int levelIndex, string title)
+    {
+        var rig = new LevelRig(world, stage);
+        rig.Game.Frame();
+        Assert.Same(rig.Map.Worlds[worldIndex].level[levelIndex], rig.Controller.CurrentMap);
+        Assert.Same(rig.Controller.CurrentMap, rig.Pause.shown);
+        Assert.Same(rig.Controller.CurrentMap, GlobalValues.lastMap);
+        Assert.Equal((worldIndex, levelIndex), (rig.Controller.worldNumber, rig.Controller.stageNumber));
+        rig.Game.RunSeconds(0.3f);
+        Assert.Equal(title, rig.Controller.startTtileText!.Value);
+    }
+
+    [Fact]
+    public void CreationSpawnsEachPackageAtItsStartPointAndTheCameraFollowsTheFirst()
+    {
+        var rig = new LevelRig(packages: 3);
+        var c = rig.Controller;
+        Assert.Equal(3, c.boxList.Count);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(c.startPoint[i].Position, rig.Pack(i).Transform.Position);
+            Assert.Equal((GeometryType)i, rig.Pack(i).curGeometryType);
+        }
+        Assert.Same(rig.Pack(0).Transform, rig.Camera.target);
+    }
+
+    [Fact]
+    public void StartHangsOneHiddenArrowPerPackageUnderTheBombDisplay()
+    {
+        var rig = new LevelRig(packages: 2);
+        rig.Game.Frame();
+        for (var i = 0; i < 2; i++)
+        {
+            var arrow = (FakeArrow)rig.Pack(i).arrow!;
+            Assert.Same(rig.Bomb.hud!.Transform, arrow.Transform.Parent);
+            Assert.Equal(Vector3.Zero, arrow.Transform.LocalPosition);
+            Assert.Same(rig.Pack(i).GameObject, arrow.test);
+            Assert.False(arrow.GameObject.ActiveSelf);
+            Assert.Equal(rig.Bomb.Radius, rig.Pack(i).arrowDistance);
+        }
+        Assert.Equal(["load", "score Level1_1"], rig.Services.calls);
+    }
+
+    [Fact]
+    public void NoPackageToSpawnLogsTheErrorAndTheStartStillRuns()
+    {
+        var rig = new LevelRig(packages: 0);
+        Assert.Equal(["NoBoxToCreate"], rig.Game.Errors);
+        Assert.Null(rig.Camera.target);
+        rig.Play();
+        Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
+    }
+
+    [Fact]
+    public void StartSequenceShowsTheThreeStarThresholdThenHandsOverToPlay()
+    {
+        var rig = new LevelRig(thresholds: [4, 7, 9]);
+        var c = rig.Controller;
+        rig.Game.Frame();
+        Assert.Equal(GameState.Starting, GlobalValues.currentGameState);
+        Assert.Equal(Color.Black.WithAlpha(c.fadeImage!.Alpha), c.fadeImage.Color);
+        rig.Game.RunSeconds(0.3f);
+        Assert.Equal("04", c.minExpText!.Value);
+        Assert.True(c.minExpGroup!.ActiveSelf);
+        rig.Game.RunSeconds(1.3f);
+        Assert.Equal(GameState.Starting, GlobalValues.currentGameState);
+        rig.Game.RunSeconds(0.5f);
+        Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
+        Assert.False(c.minExpGroup.ActiveSelf);
+        Assert.Equal("", c.startTtileText!.Value);
+        Assert.Equal(0f, c.fadeImage.Alpha, 3);
+    }
+
+    [Theory]
+    [InlineData(3, 5, "***|***|***|-**|-**|--*|--*|--*")]
+    [InlineData(3, 3, "***|***|***|-**|--*|--*")]
+    [InlineData(0, 0, "-**|--*|--*")]
+    [InlineData(0, 9, "-**|-**|-**")]
+    public void EachBlastHidesAtMostOneStarAndNeverTheThird(int threeStars, int twoStars, string afterEachBlast)
+    {
+        var rig = new LevelRig(thresholds: [threeStars, twoStars, 20]).Play();
+        var seen = new List<string>();
+        foreach (var _ in afterEachBlast.Split('|'))
+        {
+            rig.Blast();
+            seen.Add(rig.Stars());
+        }
+        Assert.Equal(afterEachBlast, string.Join('|', seen));
+    }
+
+    [Fact]
+    public void BlastShowsTheCountWithTwoDigitsAndSwapsTheHomeButtonForReset()
+    {
+        var rig = new LevelRig().Play();
+        var c = rig.Controller;
+        rig.Blast();
+        Assert.Equal("01", c.explosionText!.Value);
+        Assert.False(c.homeButton!.GameObject.ActiveSelf);
+        Assert.True(c.resetButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void HundredthBlastSwapsTheButtonsButLeavesCounterAndStars()
+    {
+        var rig = new LevelRig(thresholds: [3, 5, 7]).Play();
+        var c = rig.Controller;
+        for (var i = 0; i < 99; i++)
+            rig.Blast();
+        Assert.Equal("99", c.explosionText!.Value);
+        c.homeButton!.GameObject.SetActive(true);
+        rig.Blast();
+        Assert.Equal("99", c.explosionText.Value);
+        Assert.Equal("--*", rig.Stars());
+        Assert.False(c.homeButton.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, "1,1", true)]
+    [InlineData(true, false, false, "0,0", false)]
+    [InlineData(false, true, false, "1,0", false)]
+    [InlineData(false, false, true, "0,0", false)]
+    public void ResetButton(bool firstDelivered, bool secondTeleporting, bool deathBeingHandled, string resets, bool completes)
+    {
+        var rig = new LevelRig(thresholds: [0, 0, 5]).Play();
+        var c = rig.Controller;
+        rig.Blast();
+        rig.Blast();
+        rig.Pack(0).Transform.Position = new Vector3(50f, 50f, 0f);
+        rig.Pack(1).Transform.Position = new Vector3(60f, 60f, 0f);
+        rig.Pack(0).isOver = firstDelivered;
+        rig.Pack(1).teleporting = secondTeleporting;
+        rig.Camera.playerDead = deathBeingHandled;
+
+        c.ResetButton();
+
+        Assert.Equal(resets, $"{rig.Pack(0).resets},{rig.Pack(1).resets}");
+        Assert.Equal(rig.Pack(0).resets == 1, rig.Pack(0).Transform.Position == c.startPoint[0].Position);
+        Assert.Equal(rig.Pack(1).resets == 1, rig.Pack(1).Transform.Position == c.startPoint[1].Position);
+        Assert.Equal(completes ? ["LevelDefeat Fail 1 LevelNumber=1 sum=none keys=1"] : [], rig.Analytics!.events);
+        Assert.Equal(completes ? "00" : "02", c.explosionText!.Value);
+        Assert.Equal(completes ? 0 : 2, rig.Bomb.explosionCount);
+        Assert.Equal(completes, c.homeButton!.GameObject.ActiveSelf);
+        Assert.Equal(!completes, c.resetButton!.GameObject.ActiveSelf);
+        Assert.Equal(completes ? "***" : "--*", rig.Stars());
+        Assert.Equal(completes ? 1 : 0, rig.PropsResets);
+        Assert.True(c.pauseButtonGo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void StarsHiddenAfterAResetStartFromTheFirstIconAgain()
+    {
+        var rig = new LevelRig(thresholds: [1, 2, 5]).Play();
+        rig.Blast();
+        rig.Blast();
+        rig.Blast();
+        rig.Controller.ResetButton();
+        rig.Blast();
+        rig.Blast();
+        Assert.Equal("-**", rig.Stars());
+    }
+
+    [Fact]
+    public void DeathPutsEveryPackageBackAfterOneSecondOfGameTime()
+    {
+        var rig = new LevelRig(world: 2, stage: 3, thresholds: [0, 0, 5]).Play();
+        var c = rig.Controller;
+        rig.Blast();
+        rig.Pack(0).Transform.Position = new Vector3(9f, 9f, 0f);
+        rig.Pack(1).Transform.Position = new Vector3(7f, 7f, 0f);
+        rig.Camera.playerDead = true;
+
+        c.CheckpointPack.Invoke(rig.Pack(1));
+
+        Assert.False(c.pauseButtonGo!.ActiveSelf);
+        Assert.Equal(["LevelDefeat Fail 3 LevelNumber=3 sum=none keys=1"], rig.Analytics!.events);
+        rig.Game.Engine.Time.TimeScale = 0f;
+        rig.Game.RunSeconds(2f);
+        Assert.Equal(0, rig.Pack(0).resets);
+        rig.Game.Engine.Time.TimeScale = 1f;
+        rig.Game.RunSeconds(0.95f);
+        Assert.Equal(0, rig.Pack(0).resets);
+        rig.Game.RunSeconds(0.1f);
+        Assert.Equal((1, 1), (rig.Pack(0).resets, rig.Pack(1).resets));
+        Assert.Equal(c.startPoint[0].Position, rig.Pack(0).Transform.Position);
+        Assert.Equal(c.startPoint[1].Position, rig.Pack(1).Transform.Position);
+        Assert.False(rig.Camera.playerDead);
+        Assert.Equal("00", c.explosionText!.Value);
+        Assert.Equal(0, rig.Bomb.explosionCount);
+        Assert.Equal("***", rig.Stars());
+        Assert.True(c.homeButton!.GameObject.ActiveSelf);
+        Assert.False(c.resetButton!.GameObject.ActiveSelf);
+        Assert.True(c.pauseButtonGo.ActiveSelf);
+        Assert.Equal(1, rig.PropsResets);
+    }
+
+    [Fact]
+    public void SecondDeathDuringTheWaitResetsTheLevelASecondTime()
+    {
+        var rig = new LevelRig().Play();
+        rig.Controller.CheckpointPack.Invoke(rig.Pack(0));
+        rig.Game.RunSeconds(0.5f);
+        rig.Controller.CheckpointPack.Invoke(rig.Pack(1));
+        rig.Game.RunSeconds(0.6f);
+        Assert.Equal(1, rig.Pack(0).resets);
+        rig.Game.RunSeconds(0.5f);
+        Assert.Equal(2, rig.Pack(0).resets);
+        Assert.Equal(2, rig.PropsResets);
+        Assert.Equal(2, rig.Analytics!.events.Count);
+    }
+
+    [Fact]
+    public void WithoutAnalyticsTheDeathAndResetStillWork()
+    {
+        var rig = new LevelRig(analytics: false).Play();
+        rig.Controller.ResetButton();
+        rig.Controller.DoCheckpoint(rig.Pack(0));
+        rig.Game.RunSeconds(1.1f);
+        Assert.Equal(2, rig.Pack(0).resets);
+    }
+
+    [Fact]
+    public void RepositionResetsAndMovesWithoutTouchingCounters()
+    {
+        var rig = new LevelRig(thresholds: [0, 0, 3]).Play();
+        rig.Blast();
+        rig.Pack(1).Transform.Position = new Vector3(8f, 8f, 0f);
+        rig.Controller.RepositionPack(rig.Pack(1));
+        Assert.Equal(rig.Controller.startPoint[1].Position, rig.Pack(1).Transform.Position);
+        Assert.Equal((1, 1), (rig.Pack(0).resets, rig.Pack(1).resets));
+        Assert.Equal(("01", "-**", 0), (rig.Controller.explosionText!.Value, rig.Stars(), rig.PropsResets));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(9, false)]
+    public void WinMarksPackagesOverAndOpensTheNextLevelOfTheWorldAfterTwoSeconds(int stage, bool opensNext)
+    {
+        var rig = new LevelRig(world: 2, stage: stage).Play();
+        var c = rig.Controller;
+        var levels = rig.Map.Worlds[1].level;
+        c.stageOverEvent.Invoke();
+        Assert.True(rig.Pack(0).isOver && rig.Pack(1).isOver);
+        Assert.Equal(GameState.Score, GlobalValues.currentGameState);
+        Assert.Equal("Package Delivered", c.winText!.Value);
+        rig.Game.RunSeconds(1.9f);
+        Assert.DoesNotContain("scoreboard", rig.Services.calls);
+        rig.Game.RunSeconds(0.2f);
+        Assert.Equal("", c.winText.Value);
+        Assert.Equal(0f, c.startBackground!.Alpha);
+        Assert.Contains("scoreboard", rig.Services.calls);
+        if (opensNext)
+            Assert.True(levels[stage].mapUnlocked);
+        Assert.Equal(opensNext ? 1 : 0, Catalogues.OpenLevels(rig.Map));
+        Assert.DoesNotContain("save", rig.Services.calls);
+    }
+
+    [Fact]
+    public void GoingOnFromAMiddleLevelSendsLevelStartSavesAndLoadsTheNextScene()
+    {
+        var rig = new LevelRig(world: 1, stage: 4).Play();
+        var scenes = rig.Game.Engine.Scenes;
+        rig.Services.StartRoutine(rig.Controller.CallNextScene());
+        Assert.True(GlobalValues.inGaming);
+        Assert.Equal(["LevelStart Start 4 LevelNumber=4 sum=none keys=1"], rig.Analytics!.events);
+        Assert.Equal(["load", "score Level1_4", "click", "save"], rig.Services.calls);
+        Assert.Equal(MenuState.Home, GlobalValues.menuState);
+        rig.Game.Engine.Time.TimeScale = 0f;
+        rig.Game.RunSeconds(0.45f);
+        Assert.Equal("Untitled", scenes.ActiveScene.Name);
+        rig.Game.RunSeconds(0.1f);
+        Assert.Equal("Level1_5", scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(3, 1, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(2, 1, false)]
+    public void GoingOnFromAWorldsLastLevelOpensTheFollowingWorldUnlessItIsTheLast(int worlds, int world, bool opensFollowing)
+    {
+        var counts = new int[worlds];
+        Array.Fill(counts, 9);
+        var rig = new LevelRig(world: world, stage: 9, map: Catalogues.Make(1000, counts)).Play();
+        var map = rig.Map;
+        rig.Services.StartRoutine(rig.Controller.CallNextScene());
+        Assert.Empty(rig.Analytics!.events);
+        Assert.Equal(MenuState.Map, GlobalValues.menuState);
+        Assert.Equal(opensFollowing, map.Worlds[world].WorldUnlocked);
+        Assert.Equal(opensFollowing, map.Worlds[world].level[0].mapUnlocked);
+        rig.Game.RunSeconds(0.6f);
+        Assert.Equal("Home", rig.Game.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void RestartAndHomeRunOnRealTimeWhileTheGameIsFrozen()
+    {
+        var rig = new LevelRig(world: 1, stage: 2).Play();
+        var scenes = rig.Game.Engine.Scenes;
+        rig.Game.Engine.Time.TimeScale = 0f;
+        rig.Services.StartRoutine(rig.Controller.RestarLevel());
+        rig.Game.RunSeconds(0.45f);
+        Assert.Empty(rig.Analytics!.events);
+        rig.Game.RunSeconds(0.1f);
+        Assert.Equal(["LevelRestart Start 2 LevelNumber=2 sum=none keys=1"], rig.Analytics.events);
+        Assert.Equal("Level1_2", scenes.ActiveScene.Name);
+
+        var home = new LevelRig().Play();
+        home.Game.Engine.Time.TimeScale = 0f;
+        home.Services.StartRoutine(home.Controller.LoadHome());
+        Assert.Equal(MenuState.Home, GlobalValues.menuState);
+        home.Game.RunSeconds(0.55f);
+        Assert.Equal(MenuState.Map, GlobalValues.menuState);
+        Assert.Equal("Home", home.Game.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void LeavingRoutineEndsWithTheObjectThatStartedIt()
+    {
+        var rig = new LevelRig().Play();
+        rig.Services.StartRoutine(rig.Controller.LoadHome());
+        rig.Services.GameObject.SetActive(false);
+        rig.Game.RunSeconds(1f);
+        Assert.Equal("Untitled", rig.Game.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 10, 20 }, new[] { 9, 0 }, "100", false)]
+    [InlineData(new[] { 0, 10, 20 }, new[] { 10, 0 }, "110", true)]
+    [InlineData(new[] { 0, 10, 20 }, new[] { 10, 10 }, "111", true)]
+    [InlineData(new[] { 0, 10, 20 }, new[] { 20, 0 }, "111", true)]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 0, 0 }, "111", true)]
+    public void WorldsOpenByTheStarsOfTheWorldsBeforeThem(int[] required, int[] starsOfWorld, string open, bool announced)
+    {
+        var map = Catalogues.Make(0, 9, 9, 9);
+        map.ResetWorld();
+        for (var w = 0; w < 3; w++)
+            map.Worlds[w].starsToUnlock = required[w];
+        for (var w = 0; w < 2; w++)
+            for (var i = 0; i < starsOfWorld[w]; i++)
+                map.Worlds[w].level[i % 9].starsConquered++;
+        var rig = new LevelRig(map: map).Play();
+        rig.Controller.VerifyIfUnlockedNewWorld();
+        var seen = "";
+        foreach (var w in map.Worlds)
+            seen += w.WorldUnlocked && w.level[0].mapUnlocked ? "1" : "0";
+        Assert.Equal(open, seen);
+        Assert.Equal(announced, GlobalValues.unlockedNewWorld);
+    }
+
+    [Fact]
+    public void WorldWhoseFirstLevelIsAlreadyOpenIsLeftClosed()
+    {
+        var map = Catalogues.Make(0, 9, 9);
+        map.Worlds[1].level[0].mapUnlocked = true;
+        var rig = new LevelRig(map: map).Play();
+        rig.Controller.VerifyIfUnlockedNewWorld();
+        Assert.False(map.Worlds[1].WorldUnlocked);
+    }
+
+    [Fact]
+    public void SkinCurrencyRisesByOneAndTheBuyButtonIsChecked()
+    {
+        var rig = new LevelRig().Play();
+        rig.Controller.AddSkinCurrency();
+        rig.Controller.AddSkinCurrency();
+        Assert.Equal(2, rig.Wallet.SkinCurrency);
+        Assert.Equal(2, rig.Services.calls.FindAll(s => s == "buy button").Count);
+    }
+
+    [Fact]
+    public void SkinMenuHidesAndShowsTheLevelDisplay()
+    {
+        var rig = new LevelRig().Play();
+        rig.Controller.ActiveObjectsToSkin(false);
+        Assert.False(rig.Controller.expCount!.ActiveSelf || rig.Controller.pauseButtonGo!.ActiveSelf);
+        rig.Controller.ActiveObjectsToSkin(true);
+        Assert.True(rig.Controller.expCount.ActiveSelf && rig.Controller.pauseButtonGo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SecondControllerInASceneReplacesTheFirst()
+    {
+        var rig = new LevelRig();
+        var first = rig.Controller;
+        var second = rig.Game.Engine.Instantiate(first.GameObject).GetComponent<GameController>();
+        Assert.Same(second, GameController.Instance);
+        rig.Game.Frame();
+        Assert.True(first.IsDestroyed);
+        Assert.Same(second, GameController.Instance);
+    }
+}

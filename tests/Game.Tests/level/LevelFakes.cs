@@ -1,0 +1,90 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>A package that records its resets and arrow, with its flags set by the test.</summary>
+sealed class FakePackage : Component, ILevelPackage
+{
+    public GeometryType curGeometryType { get; set; }
+
+    public bool isOver { get; set; }
+
+    public bool teleporting { get; set; }
+
+    public ILevelArrow? arrow;
+    public float arrowDistance;
+    public int resets;
+
+    public void SetMyArrow(ILevelArrow _arrow, float radiusDistance)
+    {
+        arrow = _arrow;
+        arrowDistance = radiusDistance;
+    }
+
+    public void ResetBox() => resets++;
+}
+
+sealed class FakeArrow : Component, ILevelArrow
+{
+    public GameObject? test { get; set; }
+}
+
+sealed class FakeCamera : Component, ILevelCamera
+{
+    public Transform? target { get; set; }
+
+    public bool playerDead { get; set; }
+}
+
+sealed class FakeBomb : Component, ILevelBomb
+{
+    public GameObject? hud { get; set; }
+
+    public float Radius { get; set; } = 2.5f;
+
+    public int explosionCount { get; set; }
+}
+
+sealed class FakePause : Component, IPauseInfo
+{
+    public MapSettings? shown;
+
+    public void SetPauseInfo(MapSettings _map) => shown = _map;
+}
+
+/// <summary>Stands in for the save, score, click, shop and analytics services, recording what the controller asks.</summary>
+sealed class FakeServices : Component, IProgressStore, IScoreScreen, IClickSound, ISkinShop
+{
+    public readonly List<string> calls = new();
+
+    public Component Owner => this;
+
+    public void LoadWorldSettings() => calls.Add("load");
+
+    public void SaveMapSettings() => calls.Add("save");
+
+    public void SetScoreOfLevel(MapSettings levelSO) => calls.Add("score " + levelSO.sceneName);
+
+    public IEnumerator<Wait> DelayToScoreboard()
+    {
+        calls.Add("scoreboard");
+        yield break;
+    }
+
+    public void PlayClickSound() => calls.Add("click");
+
+    public void VerifyBuyButton() => calls.Add("buy button");
+}
+
+sealed class FakeAnalytics : Component, IAnalytics
+{
+    public readonly List<string> events = new();
+
+    public void FireAnalyticsEvent(string eventName, float? valueToSum, Dictionary<string, object> eventParameters, ProgressionStatus progress, int value) =>
+        events.Add($"{eventName} {progress} {value} LevelNumber={eventParameters["LevelNumber"]} sum={valueToSum?.ToString() ?? "none"} keys={eventParameters.Count}");
+}
+
+sealed class FakeWallet : ISkinWallet
+{
+    public int SkinCurrency { get; set; }
+}

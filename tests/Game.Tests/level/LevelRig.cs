@@ -1,0 +1,112 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>A level scene built in code around a real controller, with recording stand-ins for its collaborators.</summary>
+sealed class LevelRig
+{
+    public LevelRig(int world = 1, int stage = 1, int packages = 2, bool analytics = true, MapSo? map = null, int[]? thresholds = null)
+    {
+        Game = new GameHost();
+        var e = Game.Engine;
+        Map = map ?? Catalogues.Make(10, 9, 9, 9);
+        if (thresholds != null)
+            Map.Worlds[Math.Max(world - 1, 0)].level[Math.Max(stage - 1, 0)].maxExplosionToStar = thresholds;
+        Game.Scenes.Add("Home");
+        foreach (var w in Map.Worlds)
+            foreach (var l in w.level)
+                Game.Scenes.Add(l.sceneName);
+
+        Services = Game.Add<FakeServices>("Services");
+        Camera = Game.Add<FakeCamera>("Main Camera");
+        Bomb = Game.Add<FakeBomb>("Bomb");
+        Bomb.hud = new GameObject(e, "Hud", Bomb.Transform);
+        if (analytics)
+            Analytics = Game.Add<FakeAnalytics>("Analytics");
+        var packageTemplate = new GameObject(e, "Package");
+        packageTemplate.AddComponent<FakePackage>();
+        var arrowTemplate = new GameObject(e, "Arrow");
+        arrowTemplate.AddComponent<FakeArrow>();
+
+        var go = new GameObject(e, "Controller");
+        go.SetActive(false);
+        Controller = go.AddComponent<GameController>();
+        Pause = go.AddComponent<FakePause>();
+        var c = Controller;
+        c.packageTemplate = packageTemplate;
+        c.arrowTemplate = arrowTemplate;
+        c.worldNumber = world;
+        c.stageNumber = stage;
+        c._mapSo = Map;
+        c._skinSo = Wallet;
+        c.startPoint = new Transform[packages];
+        for (var i = 0; i < packages; i++)
+        {
+            c.startPoint[i] = new GameObject(e, "Start " + i).Transform;
+            c.startPoint[i].Position = new Vector3(3f * i, 1f + i, 0.5f);
+            c.packList.Add(new GeometryCount { myGeometry = (GeometryType)(i % 3) });
+        }
+        c.minExpGroup = new GameObject(e, "MinExp");
+        c.minExpText = Ui<Text>("MinExpText");
+        c.explosionText = Ui<Text>("ExplosionText");
+        c.winText = Ui<Text>("WinText");
+        c.startBackground = Ui<Image>("StartBackground");
+        c.startTtileText = Ui<Text>("StartTitle");
+        c.fadeImage = Ui<Image>("Fade");
+        c.resetButton = Ui<Button>("Reset");
+        c.homeButton = Ui<Button>("Home");
+        c.starsLeft = [Ui<Image>("Star 0"), Ui<Image>("Star 1"), Ui<Image>("Star 2")];
+        c.expCount = new GameObject(e, "ExpCount");
+        c.pauseButtonGo = new GameObject(e, "PauseButton");
+        c.ResetPropsPosition.AddListener(() => PropsResets++);
+        go.SetActive(true);
+    }
+
+    public GameHost Game { get; }
+
+    public GameController Controller { get; }
+
+    public FakeServices Services { get; }
+
+    public FakeCamera Camera { get; }
+
+    public FakeBomb Bomb { get; }
+
+    public FakePause Pause { get; }
+
+    public FakeAnalytics? Analytics { get; }
+
+    public FakeWallet Wallet { get; } = new();
+
+    public MapSo Map { get; }
+
+    public int PropsResets { get; private set; }
+
+    public FakePackage Pack(int i) => (FakePackage)Controller.boxList[i];
+
+    /// <summary>Runs the start and the whole start sequence: the level is in play.</summary>
+    public LevelRig Play()
+    {
+        Game.Frame();
+        Game.RunSeconds(1.8f);
+        return this;
+    }
+
+    /// <summary>Counts one more blast as the bomb does.</summary>
+    public void Blast()
+    {
+        Bomb.explosionCount++;
+        Controller.ExplosionPack(Bomb.explosionCount);
+    }
+
+    public string Stars()
+    {
+        var s = "";
+        foreach (var star in Controller.starsLeft)
+            s += star.Enabled ? "*" : "-";
+        return s;
+    }
+
+    T Ui<T>(string name) where T : Component, new() => new GameObject(Game.Engine, name, rect: true).AddComponent<T>();
+}
