@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace BlastCourier.Bench;
+
+/// <summary>The cost of one headless frame of <see cref="FrameScene"/>: time and managed bytes allocated.</summary>
+public sealed class FrameFigures : IFigureGroup
+{
+    const int WarmUpFrames = 600;
+    const int TimedFrames = 3000;
+    const int AllocationFrames = 600;
+
+    public string Name => "frame";
+
+    public IEnumerable<Figure> Measure()
+    {
+        var scene = new FrameScene();
+        scene.Host.Run(WarmUpFrames);
+
+        var clock = Stopwatch.StartNew();
+        scene.Host.Run(TimedFrames);
+        clock.Stop();
+        var microseconds = clock.Elapsed.TotalMicroseconds / TimedFrames;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Host.Run(AllocationFrames);
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationFrames;
+
+        yield return new Figure("frame_us_1000_components", microseconds, "us");
+        yield return new Figure("frame_alloc_bytes", bytes, "bytes");
+    }
+}
