@@ -10,7 +10,9 @@ sealed class GameHost
         Host = new HeadlessHost();
         Engine.Scenes.Source = Scenes;
         Engine.Log.AddSink((level, line) => (level == LogLevel.Error ? Errors : Lines).Add(line));
-        GameSession.Begin(Engine);
+        DataFolder = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
+        Preferences = new PreferenceStore(DataFolder, Engine.Log);
+        GameSession.Begin(Engine, Preferences);
     }
 
     public HeadlessHost Host { get; }
@@ -18,6 +20,11 @@ sealed class GameHost
     public Engine Engine => Host.Engine;
 
     public CodeScenes Scenes { get; } = new();
+
+    /// <summary>A fresh folder of this test's own for the preference store.</summary>
+    public string DataFolder { get; }
+
+    public PreferenceStore Preferences { get; }
 
     public List<string> Lines { get; } = new();
 

@@ -106,6 +106,9 @@ public sealed class GameController : Component
         expToStars = currentMap.maxExplosionToStar;
         StartRoutine(DelayToStart());
         GlobalValues.lastMap = currentMap;
+        var preferences = GameSession.Preferences!;
+        preferences.SetString("LastScene", LevelCatalogue.ToJson(currentMap));
+        preferences.Save();
     }
 
     protected override void OnDisable() => _instance.Release(this);

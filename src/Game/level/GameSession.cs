@@ -15,9 +15,13 @@ public static class GameSession
     /// <summary>Counts sessions; slots filled in an earlier session read as empty.</summary>
     public static int Generation { get; private set; }
 
-    public static void Begin(Engine engine)
+    /// <summary>The player's saved values; none when the session was begun without a store.</summary>
+    public static PreferenceStore? Preferences { get; private set; }
+
+    public static void Begin(Engine engine, PreferenceStore? preferences = null)
     {
         Engine = engine;
+        Preferences = preferences;
         Generation++;
         GlobalValues.RestoreDefaults();
     }

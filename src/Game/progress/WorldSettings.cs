@@ -1,3 +1,5 @@
+using BlastCourier.Runtime;
+
 namespace BlastCourier.Game;
 
 /// <summary>One world of the catalogue: its star requirement, its levels in play order, whether it is open.</summary>
@@ -6,6 +8,9 @@ public sealed class WorldSettings
     public string WorldName = "";
     public int starsToUnlock;
     public int worldNumber;
+
+    /// <summary>The world's colour, on its page background and its button.</summary>
+    public Color myColor = Color.White;
     public bool WorldUnlocked;
     public MapSettings[] level = [];
 }

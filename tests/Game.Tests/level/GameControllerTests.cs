@@ -54,6 +54,18 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void StartStoresTheLevelsRecordAsTheLastLevelDurably()
+    {
+        var rig = new LevelRig(world: 1, stage: 3);
+        rig.Map.Worlds[0].level[2].starsConquered = 2;
+        rig.Game.Frame();
+        var stored = new PreferenceStore(rig.Game.DataFolder, rig.Game.Engine.Log).GetString("LastScene");
+        Assert.Equal(LevelCatalogue.ToJson(rig.Map.Worlds[0].level[2]), stored);
+        Assert.StartsWith("{\"stageName\":\"L0-2\",\"sceneName\":\"Level1_3\",", stored);
+        Assert.Contains("\"starsConquered\":2,", stored);
+    }
+
+    [Fact]
     public void NoPackageToSpawnLogsTheErrorAndTheStartStillRuns()
     {
         var rig = new LevelRig(packages: 0);

@@ -1,3 +1,5 @@
+using BlastCourier.Runtime;
+
 namespace BlastCourier.Game.Tests;
 
 public sealed class LevelCatalogueTests
@@ -77,6 +79,8 @@ public sealed class LevelCatalogueTests
         {
             var world = map.Worlds[w];
             Assert.Equal(9, world.level.Length);
+            Assert.Equal(1f, world.myColor.A);
+            Assert.NotEqual(Color.White, world.myColor);
             if (w > 0)
                 Assert.True(world.starsToUnlock > map.Worlds[w - 1].starsToUnlock, $"world {w + 1} needs no more stars than the one before");
             Assert.True(world.starsToUnlock <= 3 * 9 * w, $"world {w + 1} needs more stars than the earlier worlds hold");
@@ -92,6 +96,23 @@ public sealed class LevelCatalogueTests
                     $"{l.sceneName}: thresholds not ascending");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("\"#ff800080\"", 1f, 0.50196f, 0.50196f)]
+    [InlineData("\"#00ff00\"", 0f, 1f, 1f)]
+    public void WorldColourReadsFromHex(string member, float red, float green, float alpha)
+    {
+        var map = LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":" + member + "}]}");
+        Assert.Equal(red, map.Worlds[0].myColor.R, 4);
+        Assert.Equal(green, map.Worlds[0].myColor.G, 4);
+        Assert.Equal(alpha, map.Worlds[0].myColor.A, 4);
+    }
+
+    [Fact]
+    public void CatalogueWithABadColourIsRefused()
+    {
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":\"red\"}]}"));
     }
 
     [Fact]
