@@ -51,17 +51,32 @@ public class TweenTimingTests
         Assert.Equal(completions, completed);
     }
 
-    [Fact]
-    public void A_loop_boundary_crossed_inside_one_frame_carries_the_overshoot_into_the_next_round()
+    [Theory]
+    [InlineData(-1, LoopType.Restart, 0.25f, 1, 0.2f, true)]
+    [InlineData(-1, LoopType.Restart, 0.25f, 2, 0.4f, true)]
+    [InlineData(-1, LoopType.Yoyo, 0.25f, 1, 0.8f, true)]
+    [InlineData(-1, LoopType.Yoyo, 0.25f, 2, 0.4f, true)]
+    [InlineData(-1, LoopType.Restart, 0.11f, 2, 0.45455f, true)]
+    [InlineData(-1, LoopType.Yoyo, 0.11f, 1, 0.72727f, true)]
+    [InlineData(-1, LoopType.Yoyo, 0.11f, 2, 0.54545f, true)]
+    [InlineData(3, LoopType.Restart, 0.25f, 3, 1f, false)]
+    [InlineData(4, LoopType.Yoyo, 0.25f, 4, 0f, false)]
+    [InlineData(5, LoopType.Yoyo, 0.25f, 1, 0.8f, true)]
+    [InlineData(5, LoopType.Yoyo, 0.25f, 5, 1f, false)]
+    [InlineData(4, LoopType.Yoyo, 0.11f, 2, 0f, false)]
+    public void Loop_boundaries_crossed_inside_one_frame_carry_the_overshoot_into_the_right_round(int loops, LoopType type,
+        float duration, int frames, float value, bool running)
     {
         var host = new HeadlessHost(delta: 0.3f);
         host.Engine.Time.MaximumDeltaTime = 1f;
         var t = new GameObject(host.Engine, "fast").Transform;
-        host.Engine.Tweens.MoveLocal(t, new Vector3(1f, 0f, 0f), 0.25f).SetEase(Ease.Linear).SetLoops(-1);
-        host.Frame();
-        Assert.Equal(0.2f, t.LocalPosition.X, 3);
-        host.Frame();
-        Assert.Equal(0.4f, t.LocalPosition.X, 3);
+        var completed = 0;
+        var handle = host.Engine.Tweens.MoveLocal(t, new Vector3(1f, 0f, 0f), duration).SetEase(Ease.Linear).SetLoops(loops, type)
+            .OnComplete(() => completed++);
+        host.Run(frames);
+        Assert.Equal(value, t.LocalPosition.X, 3);
+        Assert.Equal(running, handle.IsActive);
+        Assert.Equal(running ? 0 : 1, completed);
     }
 
     [Fact]
@@ -94,6 +109,22 @@ public class TweenTimingTests
         host.Run(5);
         Assert.Equal(10f, t.LocalPosition.X);
         Assert.Equal(1, completed);
+    }
+
+    [Theory]
+    [InlineData(1, LoopType.Restart, 10f)]
+    [InlineData(3, LoopType.Restart, 10f)]
+    [InlineData(2, LoopType.Yoyo, 0f)]
+    [InlineData(3, LoopType.Yoyo, 10f)]
+    [InlineData(-1, LoopType.Yoyo, 10f)]
+    public void Killing_with_completion_lands_where_the_last_round_would_end(int loops, LoopType type, float expected)
+    {
+        var host = new HeadlessHost();
+        var t = new GameObject(host.Engine, "skipped").Transform;
+        var handle = host.Engine.Tweens.MoveLocal(t, new Vector3(10f, 0f, 0f), 1f).SetLoops(loops, type);
+        host.RunSeconds(0.5f);
+        handle.Kill(complete: true);
+        Assert.Equal(expected, t.LocalPosition.X);
     }
 
     [Fact]

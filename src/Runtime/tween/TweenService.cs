@@ -17,6 +17,9 @@ public sealed class TweenService
     /// <summary>How close to its end a round must come to count as over, against float drift in summed deltas.</summary>
     const float EndSlack = 1e-5f;
 
+    /// <summary>Shorter durations count as none: the tween lands on its target at its first advance.</summary>
+    const float MinDuration = 1e-4f;
+
     readonly Engine _engine;
     readonly List<Tween> _tweens = new();
     readonly Stack<Tween> _pool = new();
@@ -179,6 +182,8 @@ public sealed class TweenService
         }
         if (!t.started)
             t.Begin(_engine.Random);
+        if (t.loops > 0)
+            t.loop = t.loops - 1;
         Finish(t);
     }
 
@@ -254,15 +259,22 @@ public sealed class TweenService
             t.Begin(_engine.Random);
         }
         t.elapsed += delta;
-        while (t.elapsed >= t.duration - EndSlack)
+        if (t.elapsed >= t.duration - EndSlack)
         {
-            if (t.duration <= 0f || (t.loops >= 0 && t.loop + 1 >= t.loops))
+            if (t.duration <= 0f)
             {
                 Finish(t);
                 return;
             }
-            t.elapsed = Math.Max(0f, t.elapsed - t.duration);
-            t.loop++;
+            var rounds = (int)Math.Min((t.elapsed + EndSlack) / t.duration, int.MaxValue / 2);
+            if (t.loops >= 0 && t.loops - t.loop <= rounds)
+            {
+                t.loop = t.loops - 1;
+                Finish(t);
+                return;
+            }
+            t.elapsed = Math.Max(0f, t.elapsed - rounds * t.duration);
+            t.loop = t.loops < 0 ? (t.loop + rounds) & 1 : t.loop + rounds;
         }
         Write(t, t.elapsed / t.duration);
         if (t.active)
@@ -306,7 +318,7 @@ public sealed class TweenService
         t.from = Vector4.Zero;
         t.to = to;
         t.relative = false;
-        t.duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+        t.duration = float.IsFinite(duration) && duration >= MinDuration ? duration : 0f;
         t.delayLeft = 0f;
         t.elapsed = 0f;
         t.loops = 1;
