@@ -6,6 +6,9 @@ namespace BlastCourier.Bench;
 public sealed class FrameFigures : IFigureGroup
 {
     const int WarmUpFrames = 600;
+
+    /// <summary>Long enough for the JIT to settle on its optimised code before the timing starts.</summary>
+    static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1.5);
     const int TimedFrames = 3000;
     const int AllocationFrames = 600;
 
@@ -14,7 +17,10 @@ public sealed class FrameFigures : IFigureGroup
     public IEnumerable<Figure> Measure()
     {
         var scene = new FrameScene();
-        scene.Host.Run(WarmUpFrames);
+        var warm = Stopwatch.StartNew();
+        do
+            scene.Host.Run(WarmUpFrames);
+        while (warm.Elapsed < WarmUpTime);
 
         var clock = Stopwatch.StartNew();
         scene.Host.Run(TimedFrames);
