@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Desktop;
+
+/// <summary>
+/// Finds a TrueType file for the overlay text: the <c>BLAST_COURIER_FONT</c> setting (and
+/// <c>BLAST_COURIER_FONT_BOLD</c>), then fontconfig's <c>fc-match</c>, then the usual system
+/// folders of each OS. No font ships with the game.
+/// </summary>
+public static class FontResolver
+{
+    public const string FontVariable = "BLAST_COURIER_FONT";
+    public const string BoldFontVariable = "BLAST_COURIER_FONT_BOLD";
+
+    static readonly string[] s_regular =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+    ];
+
+    static readonly string[] s_bold =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+    ];
+
+    /// <summary>The font file for a style; throws naming every place it looked when there is none.</summary>
+    public static string Resolve(FontStyle style) =>
+        Resolve(style, Environment.GetEnvironmentVariable, FcMatch, File.Exists);
+
+    /// <summary>The search itself, with the setting, fontconfig and the file system passed in.</summary>
+    public static string Resolve(FontStyle style, Func<string, string?> setting, Func<string, string?> fcMatch, Func<string, bool> exists)
+    {
+        var tried = new List<string>();
+        var bold = style == FontStyle.Bold;
+        foreach (var variable in bold ? [BoldFontVariable, FontVariable] : new[] { FontVariable })
+        {
+            var value = setting(variable);
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                tried.Add($"{variable} (not set)");
+                continue;
+            }
+            if (exists(value))
+                return value;
+            throw new FileNotFoundException($"{variable} names the font file {value}, which does not exist");
+        }
+        var pattern = bold ? "sans:bold" : "sans";
+        var matched = fcMatch(pattern);
+        if (matched != null && IsTrueType(matched) && exists(matched))
+            return matched;
+        tried.Add(matched == null ? $"fc-match '{pattern}' (no answer)" : $"fc-match '{pattern}' ({matched}, not a usable .ttf/.otf)");
+        foreach (var path in bold ? s_bold : s_regular)
+        {
+            if (exists(path))
+                return path;
+            tried.Add(path);
+        }
+        throw new FileNotFoundException(
+            $"no {(bold ? "bold" : "regular")} TrueType font found for the overlay text; tried: {string.Join(", ", tried)}. " +
+            $"Set {FontVariable} to a .ttf file.");
+    }
+
+    static bool IsTrueType(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    static string? FcMatch(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process == null)
+                return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000))
+                return null;
+            return process.ExitCode == 0 && output.Length > 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

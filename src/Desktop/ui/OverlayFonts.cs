@@ -1,0 +1,82 @@
+using BlastCourier.Runtime;
+using FontStashSharp;
+
+namespace BlastCourier.Desktop;
+
+/// <summary>
+/// The overlay's two faces, regular and bold, rasterised by FontStashSharp. Also the metrics the
+/// runtime wraps and fits text with: advances are measured once per character at a base size and
+/// scaled, so layout needs no font at the drawn size.
+/// </summary>
+public sealed class OverlayFonts : ITextMeasurer, IDisposable
+{
+    const float BaseSize = 64f;
+    readonly FontSystem _regular;
+    readonly FontSystem _bold;
+    readonly Dictionary<char, float> _regularAdvances = new();
+    readonly Dictionary<char, float> _boldAdvances = new();
+    readonly Dictionary<int, DynamicSpriteFont> _regularFonts = new();
+    readonly Dictionary<int, DynamicSpriteFont> _boldFonts = new();
+    readonly float _regularLine;
+    readonly float _boldLine;
+
+    public OverlayFonts()
+        : this(FontResolver.Resolve(Runtime.FontStyle.Normal), FontResolver.Resolve(Runtime.FontStyle.Bold))
+    {
+    }
+
+    public OverlayFonts(string regularPath, string boldPath)
+    {
+        RegularPath = regularPath;
+        BoldPath = boldPath;
+        _regular = Load(regularPath);
+        _bold = Load(boldPath);
+        _regularLine = _regular.GetFont(BaseSize).LineHeight;
+        _boldLine = _bold.GetFont(BaseSize).LineHeight;
+    }
+
+    public string RegularPath { get; }
+
+    public string BoldPath { get; }
+
+    static FontSystem Load(string path)
+    {
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        system.AddFont(File.ReadAllBytes(path));
+        return system;
+    }
+
+    /// <summary>The face at a whole pixel size, kept once made.</summary>
+    public DynamicSpriteFont Font(int pixelSize, Runtime.FontStyle style)
+    {
+        var bold = style == Runtime.FontStyle.Bold;
+        var cache = bold ? _boldFonts : _regularFonts;
+        if (!cache.TryGetValue(pixelSize, out var font))
+        {
+            font = (bold ? _bold : _regular).GetFont(pixelSize);
+            cache[pixelSize] = font;
+        }
+        return font;
+    }
+
+    public float Advance(char c, float fontSize, Runtime.FontStyle style)
+    {
+        var bold = style == Runtime.FontStyle.Bold;
+        var cache = bold ? _boldAdvances : _regularAdvances;
+        if (!cache.TryGetValue(c, out var advance))
+        {
+            advance = Font((int)BaseSize, style).MeasureString(c.ToString()).X;
+            cache[c] = advance;
+        }
+        return advance * fontSize / BaseSize;
+    }
+
+    public float LineHeight(float fontSize, Runtime.FontStyle style) =>
+        (style == Runtime.FontStyle.Bold ? _boldLine : _regularLine) * fontSize / BaseSize;
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+}

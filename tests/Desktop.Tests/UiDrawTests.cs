@@ -1,0 +1,114 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace BlastCourier.Desktop.Tests;
+
+[Collection("Window")]
+public class UiDrawTests
+{
+    const int Width = 540;
+    const int Height = 960;
+
+    static (HeadlessHost host, Canvas canvas) Scene()
+    {
+        var host = new HeadlessHost();
+        host.Pointer.ScreenWidth = Width;
+        host.Pointer.ScreenHeight = Height;
+        host.Engine.Scenes.NewScene("Ui");
+        var go = new GameObject(host.Engine, "Canvas", rect: true);
+        return (host, go.AddComponent<Canvas>());
+    }
+
+    static RectTransform Rect(Engine engine, string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var rt = new GameObject(engine, name, parent, rect: true).RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return rt;
+    }
+
+    static bool Near(XColor c, int r, int g, int b, int tolerance = 8) =>
+        Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
+
+    static int Count(UiTestWindow window, XColor[] pixels, int x0, int y0, int x1, int y1, Func<XColor, bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (match(window.At(pixels, x, y)))
+                    n++;
+        return n;
+    }
+
+    [Fact]
+    public void Images_fills_masks_groups_and_text_land_on_the_expected_pixels()
+    {
+        var (host, canvas) = Scene();
+        var engine = host.Engine;
+        // The canvas is 1080 × 1920 layout units on 540 × 960 pixels: two units a pixel.
+        var red = Rect(engine, "Red", canvas.Transform, new Vector2(100, 100), new Vector2(200, 200)).GameObject.AddComponent<Image>();
+        red.Color = new Runtime.Color(1, 0, 0);
+        var fill = Rect(engine, "Fill", canvas.Transform, new Vector2(400, 100), new Vector2(200, 200)).GameObject.AddComponent<Image>();
+        fill.Color = new Runtime.Color(0, 1, 0);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0.25f;
+        var mask = Rect(engine, "Mask", canvas.Transform, new Vector2(700, 100), new Vector2(200, 200));
+        mask.GameObject.AddComponent<RectMask2D>().Insets = new Vector4(0, 0, 100, 0);
+        Rect(engine, "Masked", mask, new Vector2(0, 0), new Vector2(200, 200)).GameObject.AddComponent<Image>().Color = new Runtime.Color(0, 0, 1);
+        var group = Rect(engine, "Group", canvas.Transform, new Vector2(100, 400), new Vector2(200, 200));
+        group.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Rect(engine, "Faded", group, Vector2.Zero, new Vector2(200, 200)).GameObject.AddComponent<Image>();
+        var label = Rect(engine, "Label", canvas.Transform, new Vector2(100, 1000), new Vector2(880, 400)).GameObject.AddComponent<Text>();
+        label.Value = "88";
+        label.FontSize = 300;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.OutlineColor = new Runtime.Color(1, 0, 1);
+        label.OutlineWidth = 6;
+
+        using var window = new UiTestWindow(Width, Height);
+        var pixels = window.Draw(engine);
+
+        Assert.True(Near(window.At(pixels, 100, 100), 255, 0, 0), "inside the red image");
+        Assert.True(Near(window.At(pixels, 160, 100), 0, 0, 0), "right of the red image");
+        Assert.True(Near(window.At(pixels, 210, 60), 0, 255, 0), "inside the quarter fill");
+        Assert.True(Near(window.At(pixels, 240, 60), 0, 0, 0), "past the quarter fill");
+        Assert.True(Near(window.At(pixels, 360, 60), 0, 0, 255), "inside the mask's open half");
+        Assert.True(Near(window.At(pixels, 420, 60), 0, 0, 0), "under the mask's right inset");
+        Assert.True(Near(window.At(pixels, 100, 250), 128, 128, 128, 12), "white at half the group's alpha");
+        var white = Count(window, pixels, 50, 500, 490, 700, c => c.R > 200 && c.G > 200 && c.B > 200);
+        var magenta = Count(window, pixels, 50, 500, 490, 700, c => c.R > 200 && c.G < 60 && c.B > 200);
+        Assert.True(white > 2000, $"the digits' fill shows ({white} white pixels)");
+        Assert.True(magenta > 500, $"the outline shows ({magenta} magenta pixels)");
+        Assert.Equal(0, Count(window, pixels, 0, 720, Width, Height, c => c.R > 30 || c.G > 30 || c.B > 30));
+    }
+
+    [Fact]
+    public void A_press_on_a_button_fires_it_and_the_next_frame_draws_the_result()
+    {
+        var (host, canvas) = Scene();
+        var engine = host.Engine;
+        var image = Rect(engine, "Play", canvas.Transform, new Vector2(340, 860), new Vector2(400, 200)).GameObject.AddComponent<Image>();
+        var button = image.GameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.Clicked.AddListener(() =>
+        {
+            clicks++;
+            image.Color = new Runtime.Color(0, 1, 0);
+        });
+        using var window = new UiTestWindow(Width, Height);
+        host.Frame();
+        Assert.True(Near(window.At(window.Draw(engine), 270, 480), 255, 255, 255), "the button starts white");
+        host.Press(new Vector2(270, 480));
+        host.Frame();
+        var held = window.At(window.Draw(engine), 270, 480);
+        Assert.True(Near(held, 199, 199, 199), $"held, it shows the pressed tint ({held})");
+        Assert.True(engine.Ui.IsPointerOverUi(Input.MouseFinger));
+        host.Release();
+        host.Frame();
+        Assert.Equal(1, clicks);
+        Assert.True(Near(window.At(window.Draw(engine), 270, 480), 0, 255, 0), "the click turned it green");
+    }
+}
