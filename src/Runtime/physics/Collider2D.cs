@@ -1,0 +1,110 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// A shape that takes part in physics. On an object with a <see cref="Rigidbody2D"/>, or below one,
+/// it moves with that body; with no body above it, it is static and follows its transform. Its
+/// size is scaled by the transform. A trigger collider pushes nothing and reports overlaps instead
+/// (<see cref="ITriggerEnter2D"/>); a solid one reports touches (<see cref="ICollisionEnter2D"/>).
+/// Changes made to it or to its transform take effect before the next step or query.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    bool _isTrigger;
+    Vector2 _offset;
+    float _friction = 0.4f;
+    float _bounciness;
+
+    internal int id;
+    internal Body? host;
+    internal Body? staticBody;
+    internal Fixture? fixture;
+    internal Rigidbody2D? owner;
+    internal uint syncedVersion;
+    internal Matrix4x4 builtFrame;
+    internal int builtLayer;
+    internal int builtFilterVersion;
+    internal bool shapeDirty;
+
+    private protected Collider2D()
+    {
+    }
+
+    /// <summary>A trigger area: overlaps are reported, nothing is pushed.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => SetShapeValue(ref _isTrigger, value);
+    }
+
+    /// <summary>The shape's centre in the object's local units.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => SetShapeValue(ref _offset, value);
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set => SetShapeValue(ref _friction, value);
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set => SetShapeValue(ref _bounciness, value);
+    }
+
+    /// <summary>The body this collider moves with, or null when it is static.</summary>
+    public Rigidbody2D? AttachedRigidbody => IsActiveAndEnabled ? Physics2D.FindOwner(this) : null;
+
+    public string Tag => GameObject.Tag;
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    /// <summary>Whether the collider, as it stands after the last placement, contains a world point.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (!IsActiveAndEnabled)
+            return false;
+        Engine.Physics.SyncTransforms();
+        var p = PhysicsUnits.ToAether(point);
+        return fixture != null && fixture.TestPoint(ref p);
+    }
+
+    private protected void SetShapeValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        shapeDirty = true;
+    }
+
+    /// <summary>The shape in the frame of the body that carries it; <paramref name="toHost"/> maps local units there. Null when it has no area.</summary>
+    internal abstract Shape? BuildShape(in Matrix4x4 toHost, float density);
+
+    private protected static nkast.Aether.Physics2D.Common.Vector2 Map(Vector2 local, in Matrix4x4 toHost)
+    {
+        var p = Vector2.Transform(local, toHost);
+        return new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y);
+    }
+
+    protected internal sealed override void Awake()
+    {
+        id = Engine.Physics.NextColliderId();
+        host = null;
+        staticBody = null;
+        fixture = null;
+        owner = null;
+        shapeDirty = true;
+    }
+
+    protected internal sealed override void OnEnable() => Engine.Physics.AddCollider(this);
+
+    protected internal sealed override void OnDisable() => Engine.Physics.RemoveCollider(this);
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// A convex polygon through <see cref="Points"/> (local units, shifted by <see cref="Collider2D.Offset"/>),
+/// such as a package's triangle. Points that do not form a convex outline are wrapped in their
+/// convex hull; at most eight points are used.
+/// </summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    Vector2[] _points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];
+
+    /// <summary>A copy of the outline; setting it copies the given points.</summary>
+    public Vector2[] Points
+    {
+        get => (Vector2[])_points.Clone();
+        set
+        {
+            _points = (Vector2[])value.Clone();
+            shapeDirty = true;
+        }
+    }
+
+    internal override Shape? BuildShape(in Matrix4x4 toHost, float density)
+    {
+        if (_points.Length < 3 || _points.Length > 8)
+            return null;
+        var o = Offset;
+        var vertices = new Vertices(_points.Length);
+        foreach (var p in _points)
+            vertices.Add(Map(o + p, toHost));
+        return PolygonShapes.Build(vertices, density);
+    }
+}
