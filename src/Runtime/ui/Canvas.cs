@@ -40,7 +40,12 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnEnable() => Engine.Ui.Add(this);
+    protected internal override void OnEnable()
+    {
+        Engine.Ui.Add(this);
+        if (IsRootCanvas)
+            Fit(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight);
+    }
 
     protected internal override void OnDisable() => Engine.Ui.Remove(this);
 

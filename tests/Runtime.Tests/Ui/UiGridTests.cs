@@ -97,4 +97,42 @@ public class UiGridTests
         ui.Host.Frame();
         Assert.Equal(2 * m.LineHeight(40, FontStyle.Normal), label.Size.Y, 2);
     }
+
+    /// <summary>A 400 × 300 group (padding 10 left, 20 top) holding children of 50 × 40 and 80 × 60, 5 apart.</summary>
+    [Theory]
+    [InlineData(true, TextAnchor.UpperLeft, false, new[] { 10f, 20f, 50f, 40f, 10f, 65f, 80f, 60f })]
+    [InlineData(true, TextAnchor.UpperRight, false, new[] { 350f, 20f, 50f, 40f, 320f, 65f, 80f, 60f })]
+    [InlineData(true, TextAnchor.MiddleCenter, true, new[] { 10f, 107.5f, 390f, 40f, 10f, 152.5f, 390f, 60f })]
+    [InlineData(false, TextAnchor.UpperLeft, false, new[] { 10f, 20f, 50f, 40f, 65f, 20f, 80f, 60f })]
+    [InlineData(false, TextAnchor.LowerCenter, false, new[] { 137.5f, 260f, 50f, 40f, 192.5f, 240f, 80f, 60f })]
+    [InlineData(false, TextAnchor.UpperLeft, true, new[] { 10f, 20f, 50f, 280f, 65f, 20f, 80f, 280f })]
+    public void Stacked_children_follow_the_axis_alignment_and_stretch(bool vertical, TextAnchor alignment, bool expand, float[] rects)
+    {
+        var ui = new UiFixture();
+        var box = ui.Rect("Box", size: new Vector2(400, 300));
+        StackLayoutGroup group;
+        if (vertical)
+            group = box.GameObject.AddComponent<VerticalLayoutGroup>();
+        else
+            group = box.GameObject.AddComponent<HorizontalLayoutGroup>();
+        if (group is VerticalLayoutGroup v)
+            v.ChildForceExpandWidth = expand;
+        if (group is HorizontalLayoutGroup h)
+            h.ChildForceExpandHeight = expand;
+        group.Spacing = 5;
+        group.Padding = new Vector4(10, 0, 0, 20);
+        group.ChildAlignment = alignment;
+        var children = new[] { ui.Rect("A", box, size: new(50, 40)), ui.Rect("B", box, pivot: new(1, 0), size: new(80, 60)) };
+        ui.Host.Frame();
+        Span<Vector3> c = stackalloc Vector3[4];
+        for (var i = 0; i < 2; i++)
+        {
+            children[i].GetWorldCorners(c);
+            // From the box's top-left corner (340, 1110 on the canvas), y down.
+            Assert.Equal(rects[4 * i], c[1].X - 340f, 2);
+            Assert.Equal(rects[4 * i + 1], 1110f - c[1].Y, 2);
+            Assert.Equal(rects[4 * i + 2], c[2].X - c[1].X, 2);
+            Assert.Equal(rects[4 * i + 3], c[1].Y - c[0].Y, 2);
+        }
+    }
 }

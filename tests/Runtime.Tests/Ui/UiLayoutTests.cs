@@ -69,4 +69,15 @@ public class UiLayoutTests
         ui.Host.Frame();
         Assert.Equal(new Vector3(515, 935, 0), topRight.TransformPoint(Vector3.Zero));
     }
+
+    [Fact]
+    public void A_new_canvas_covers_the_screen_before_its_first_frame()
+    {
+        var ui = new UiFixture(540, 960);
+        ui.Host.Frame();
+        var late = ui.NewCanvas("Late");
+        var icon = ui.Rect("Icon", late.Transform, anchorMin: new(1, 0), position: new(-100, 100));
+        Assert.Equal(0.5f, late.ScaleFactor);
+        Assert.Equal(new Vector3(490, 50, 0), icon.Position);
+    }
 }
