@@ -139,4 +139,15 @@ public sealed class LevelCatalogueTests
         Assert.Empty(map.maxExplosionToStar);
         Assert.Null(LevelCatalogue.ParseLevel(""));
     }
+
+    [Fact]
+    public void CatalogueAssetIsLoadedOnceAndSharedByEveryone()
+    {
+        var assets = new AssetStore { ContentRoot = Repo.Content("") };
+        GameComponents.RegisterAssets(assets);
+        var first = assets.Get<MapSo>("data/levels.json");
+        first.Worlds[0].level[0].starsConquered = 3;
+        Assert.Same(first, assets.Get<MapSo>("data/levels.json"));
+        Assert.Equal(3, assets.Get<MapSo>("data/levels.json").Worlds[0].level[0].starsConquered);
+    }
 }

@@ -1,0 +1,14 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>The game's component types that scene files may name, and the game's data assets.</summary>
+public static class GameComponents
+{
+    public static ComponentRegistry Register(ComponentRegistry registry) => registry
+        .Register<GameController>()
+        .Register<TouchableArea>();
+
+    /// <summary>Lets scene files name the level catalogue as an asset (".json" under the content folder), loaded once and shared.</summary>
+    public static void RegisterAssets(AssetStore assets) => assets.RegisterLoader<MapSo>(".json", LevelCatalogue.Load);
+}
