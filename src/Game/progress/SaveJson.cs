@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace BlastCourier.Game;
+
+/// <summary>The save records of the preference store's texts, written and read through <see cref="BlastCourier.Runtime.JsonRecords"/>.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(BaseWorldSaveInfos))]
+[JsonSerializable(typeof(SkinsSaveInfos))]
+internal sealed partial class SaveJson : JsonSerializerContext
+{
+}

@@ -1,0 +1,62 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// The save service: copies the progress of the level catalogue and the skin catalogue into small
+/// records, stores them as JSON text in the preference store and flushes it, and copies stored
+/// records back into the catalogues; with no stored progress it resets both and writes fresh records.
+/// The first instance of the run is the service and survives scene loads; later copies remove themselves.
+/// </summary>
+public sealed class SaveSystem : Component, IProgressStore
+{
+    static readonly ServiceSlot<SaveSystem> _instance = new(ServiceLookup.EmptyOnly);
+
+    public MapSo? _mapSo;
+    public SkinsSO? _skinsSO;
+
+    /// <summary>The registered service, or the first one in the loaded scenes (then registered); none when the scenes hold none.</summary>
+    public static SaveSystem? Instance => _instance.Instance;
+
+    protected override void Awake() => _instance.RegisterFirstWins(this);
+
+    /// <summary>Loads the stored progress into the level catalogue, or resets everything when none is stored; then the skins.</summary>
+    public void LoadWorldSettings()
+    {
+        if (SavedTexts.TryLoad(SavedTexts.DataKey, SaveJson.Default.BaseWorldSaveInfos, out var saved))
+            saved.RestoreBaseWorldInfos(Map);
+        else
+            ResetMaps();
+        LoadSkinsInfo();
+    }
+
+    public void SaveMapSettings() =>
+        SavedTexts.Store(SavedTexts.DataKey, new BaseWorldSaveInfos(Map), SaveJson.Default.BaseWorldSaveInfos);
+
+    /// <summary>Erases every saved value (progress, skins, last level, sound settings) and writes fresh progress.</summary>
+    public void ResetMaps()
+    {
+        SavedTexts.Preferences.DeleteAll();
+        Map.ResetWorld();
+        SaveMapSettings();
+    }
+
+    /// <summary>Loads the stored skin state, or resets it (a diamond star per three-star level) when none is stored.</summary>
+    public void LoadSkinsInfo()
+    {
+        if (SavedTexts.TryLoad(SavedTexts.SkinDataKey, SaveJson.Default.SkinsSaveInfos, out var saved))
+        {
+            saved.RestoreSkinsInfo(Skins);
+            return;
+        }
+        Skins.ResetSkins(Map);
+        SaveSkinsInfo();
+    }
+
+    public void SaveSkinsInfo() =>
+        SavedTexts.Store(SavedTexts.SkinDataKey, new SkinsSaveInfos(Skins), SaveJson.Default.SkinsSaveInfos);
+
+    MapSo Map => _mapSo ?? throw new InvalidOperationException($"{Name}: the save service has no level catalogue (_mapSo)");
+
+    SkinsSO Skins => _skinsSO ?? throw new InvalidOperationException($"{Name}: the save service has no skin catalogue (_skinsSO)");
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.Json.Serialization.Metadata;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// The game's JSON texts in the preference store of the session (<see cref="GameSession.Preferences"/>):
+/// the progress record under "Data", the skin record under "SkinData", the last level started under
+/// "LastScene". Each write is flushed to the disk before it returns. A stored value that is not such
+/// a record reads as no record at all, after its text has been kept aside (<see cref="UnreadableText"/>).
+/// </summary>
+public static class SavedTexts
+{
+    public const string DataKey = "Data";
+    public const string SkinDataKey = "SkinData";
+    public const string LastSceneKey = "LastScene";
+
+    /// <summary>Answered by the store for a key that holds an integer; compared by reference, so no stored text can match it.</summary>
+    static readonly string NotText = new('\0', 1);
+
+    public static PreferenceStore Preferences =>
+        GameSession.Preferences ?? throw new InvalidOperationException("the game session was begun without a preference store");
+
+    /// <summary>
+    /// The record under the key. False for an absent key or empty text; also false, with the stored
+    /// value kept aside, for anything that does not read as the record (not JSON, a member of the
+    /// wrong type, an integer where a text belongs).
+    /// </summary>
+    public static bool TryLoad<T>(string key, JsonTypeInfo<T> info, [MaybeNullWhen(false)] out T record)
+    {
+        record = default;
+        var store = Preferences;
+        if (!store.HasKey(key))
+            return false;
+        var text = store.GetString(key, NotText);
+        if (ReferenceEquals(text, NotText))
+            text = store.GetInt(key).ToString(CultureInfo.InvariantCulture);
+        else if (text.Length == 0)
+            return false;
+        else if (JsonRecords.TryRead(text, info, out record))
+            return true;
+        UnreadableText.KeepAside(Path.GetDirectoryName(store.FilePath)!, key, text, Log);
+        return false;
+    }
+
+    /// <summary>Replaces the text under the key with the record's JSON text and flushes the store.</summary>
+    public static void Store<T>(string key, T record, JsonTypeInfo<T> info)
+    {
+        var store = Preferences;
+        store.SetString(key, JsonRecords.Write(record, info));
+        store.Save();
+    }
+
+    /// <summary>The level last started, as the level controller stored it; none on a first run or after a reset.</summary>
+    public static MapSettings? LoadLastScene() =>
+        TryLoad(LastSceneKey, GameJson.Default.MapSettings, out var map) ? map : null;
+
+    static Log Log => GameSession.Engine?.Log ?? throw new InvalidOperationException("the game session has no engine");
+}

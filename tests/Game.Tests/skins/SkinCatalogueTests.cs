@@ -1,0 +1,49 @@
+namespace BlastCourier.Game.Tests;
+
+public sealed class SkinCatalogueTests
+{
+    [Fact]
+    public void ShippedCatalogueHoldsOneGroupPerGeometryWithAnOwnedBasicSkinAndMoreToWin()
+    {
+        var skins = SkinCatalogue.Load(Repo.Content("data/skins.json"));
+        Assert.Equal(0, skins.SkinCurrency);
+        Assert.Equal(Enum.GetValues<GeometryType>().Length, skins.skinGroup.Length);
+        var textures = new HashSet<string>();
+        var analytics = new HashSet<int>();
+        for (var g = 0; g < skins.skinGroup.Length; g++)
+        {
+            var group = skins.skinGroup[g];
+            Assert.Equal((GeometryType)g, group.geometryType);
+            Assert.Equal(group.geometryType.ToString(), group.skinGroupName);
+            Assert.Equal(0, group.lastSkinUsed);
+            Assert.True(group.skins.Length >= 3, $"{group.skinGroupName} has too few skins to win");
+            for (var k = 0; k < group.skins.Length; k++)
+            {
+                var skin = group.skins[k];
+                Assert.Equal((k, g, k == 0), (skin.skinIndex, skin.skinGeometryTypeIndex, skin.unlocked));
+                Assert.NotEqual("", skin.skinName);
+                Assert.True(textures.Add(skin.texture), $"{skin.skinName}: texture {skin.texture} is used twice");
+                Assert.True(analytics.Add(skin.skinNumberAnalytics), $"{skin.skinName}: analytics number used twice");
+            }
+            Assert.True(group.skins[0].showFace, $"the basic {group.skinGroupName} skin hides the face");
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"skinGroup\":[{\"geometryType\":\"Cylinder\",\"geometryIcon\":\"asset:i\",\"skins\":[{\"texture\":\"asset:t\",\"skinIcon\":\"asset:s\",\"hitSound\":\"asset:h\"}]}]}", null)]
+    [InlineData("{\"skinGroup\":[{\"geometryType\":1,\"geometryIcon\":\"asset:i\",\"skins\":[{\"texture\":\"asset:t\",\"skinIcon\":\"asset:s\",\"hitSound\":\"asset:h\"}]}]}", null)]
+    [InlineData("{\"skinGroup\":[{\"geometryIcon\":\"asset:i\",\"skins\":[{\"texture\":\"skins/t\",\"skinIcon\":\"asset:s\",\"hitSound\":\"asset:h\"}]}]}", "skinGroup[0].skins[0].texture")]
+    [InlineData("{\"skinGroup\":[{\"geometryIcon\":\"asset:i\",\"skins\":[{\"texture\":\"asset:t\",\"skinIcon\":\"asset:s\"}]}]}", "skinGroup[0].skins[0].hitSound")]
+    [InlineData("{\"skinGroup\":[{\"geometryIcon\":\"asset:\",\"skins\":[]}]}", "skinGroup[0].geometryIcon")]
+    [InlineData("{\"skinGroup\":[{\"geometryIcon\":\"asset:i\",\"skins\":[]}]}", "skinGroup[0] has no skins")]
+    public void CatalogueNamesTheFieldThatIsNotAnAssetReference(string json, string? problem)
+    {
+        if (problem == null)
+        {
+            Assert.Equal(GeometryType.Cylinder, SkinCatalogue.Parse(json).skinGroup[0].geometryType);
+            return;
+        }
+        var error = Assert.Throws<FormatException>(() => SkinCatalogue.Parse(json));
+        Assert.Contains(problem, error.Message);
+    }
+}
