@@ -75,18 +75,20 @@ internal sealed class SceneDocument
             if (nameJson.ValueKind != JsonValueKind.String)
                 throw new SceneFileException(File, where, "name", "expected a string, got " + SceneValues.Describe(nameJson));
             name = nameJson.GetString()!;
-            where = name;
         }
-        if (!item.TryGetProperty("id", out var idJson))
-            throw new SceneFileException(File, where, "id", "missing");
-        var id = IdOf(idJson) ?? throw new SceneFileException(File, where, "id", "expected a string or an integer, got " + SceneValues.Describe(idJson));
         string? prefab = null;
         if (item.TryGetProperty("prefab", out var prefabJson))
         {
             if (prefabJson.ValueKind != JsonValueKind.String || prefabJson.GetString()!.Length == 0)
-                throw new SceneFileException(File, where, "prefab", "expected a prefab name, got " + SceneValues.Describe(prefabJson));
+                throw new SceneFileException(File, name ?? where, "prefab", "expected a prefab name, got " + SceneValues.Describe(prefabJson));
             prefab = prefabJson.GetString()!;
         }
+        where = name ?? prefab ?? where;
+        if (!item.TryGetProperty("id", out var idJson))
+            throw new SceneFileException(File, where, "id", "missing");
+        var id = IdOf(idJson) ?? throw new SceneFileException(File, where, "id", "expected a string or an integer, got " + SceneValues.Describe(idJson));
+        if (item.TryGetProperty("transform", out _) && item.TryGetProperty("rect", out _))
+            throw new SceneFileException(File, where, "rect", "an object has a \"transform\" or a \"rect\", not both");
         var keys = prefab == null ? s_objectKeys : s_instanceKeys;
         foreach (var property in item.EnumerateObject())
             if (!keys.Contains(property.Name))
@@ -112,7 +114,12 @@ internal sealed class SceneDocument
 
     static string FirstSentence(string message)
     {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        foreach (var tail in (string[])[" Path:", " LineNumber:"])
+        {
+            var cut = message.IndexOf(tail, StringComparison.Ordinal);
+            if (cut > 0)
+                message = message[..cut];
+        }
+        return message;
     }
 }
