@@ -85,19 +85,26 @@ public class UiDrawTests
         Assert.Equal(0, Count(window, pixels, 0, 720, Width, Height, c => c.R > 30 || c.G > 30 || c.B > 30));
     }
 
+    public sealed class Paint : Component
+    {
+        public readonly List<string> calls = new();
+
+        public void Turn(string colour)
+        {
+            calls.Add(colour);
+            GetComponent<Image>()!.Color = Runtime.Color.Parse(colour == "green" ? "#00ff00" : "#ff0000");
+        }
+    }
+
     [Fact]
-    public void A_press_on_a_button_fires_it_and_the_next_frame_draws_the_result()
+    public void A_press_on_a_button_fires_its_binding_and_the_next_frame_draws_the_result()
     {
         var (host, canvas) = Scene();
         var engine = host.Engine;
         var image = Rect(engine, "Play", canvas.Transform, new Vector2(340, 860), new Vector2(400, 200)).GameObject.AddComponent<Image>();
         var button = image.GameObject.AddComponent<Button>();
-        var clicks = 0;
-        button.Clicked.AddListener(() =>
-        {
-            clicks++;
-            image.Color = new Runtime.Color(0, 1, 0);
-        });
+        var paint = image.GameObject.AddComponent<Paint>();
+        button.OnClick.Add(new MethodBinding(paint, nameof(Paint.Turn), "green"));
         using var window = new UiTestWindow(Width, Height);
         host.Frame();
         Assert.True(Near(window.At(window.Draw(engine), 270, 480), 255, 255, 255), "the button starts white");
@@ -108,7 +115,7 @@ public class UiDrawTests
         Assert.True(engine.Ui.IsPointerOverUi(Input.MouseFinger));
         host.Release();
         host.Frame();
-        Assert.Equal(1, clicks);
+        Assert.Equal(["green"], paint.calls);
         Assert.True(Near(window.At(window.Draw(engine), 270, 480), 0, 255, 0), "the click turned it green");
     }
 }

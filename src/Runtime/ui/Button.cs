@@ -25,7 +25,10 @@ public sealed class Button : Component
 
     public Sprite? DisabledSprite { get; set; }
 
-    /// <summary>Listeners added from code, called on each click after the bindings from the scene file.</summary>
+    /// <summary>The calls a click makes, as bound in the scene file, in order.</summary>
+    public List<MethodBinding> OnClick { get; set; } = new();
+
+    /// <summary>Listeners added from code, called on each click after <see cref="OnClick"/>.</summary>
     public EventList Clicked { get; } = new();
 
     /// <summary>Whether a pointer holds this button down over it.</summary>
@@ -47,8 +50,14 @@ public sealed class Button : Component
         ApplyState(true);
     }
 
-    /// <summary>Calls the click listeners as a real click would, interactable or not.</summary>
-    public void Click() => Clicked.Invoke();
+    /// <summary>Makes the click's calls as a real click would, interactable or not.</summary>
+    public void Click()
+    {
+        var bindings = OnClick;
+        for (var i = 0; i < bindings.Count; i++)
+            bindings[i].Invoke();
+        Clicked.Invoke();
+    }
 
     /// <summary>Takes the interactable flag of the canvas groups above, then shows the resulting state.</summary>
     internal void Refresh(bool groupsInteractable)
