@@ -40,7 +40,7 @@ public sealed class GameController : Component
     public int stageNumber;
     public int worldNumber;
     public MapSo? _mapSo;
-    public ISkinWallet? _skinSo;
+    public SkinsSO? _skinSo;
     MapSettings currentMap = new();
     IPauseInfo? pauseControl;
     public EventList stageOverEvent = new();
@@ -101,7 +101,7 @@ public sealed class GameController : Component
         stageName = "Stage " + (worldNumber + 1).ToString(CultureInfo.InvariantCulture) + " - " +
                     (stageNumber + 1).ToString(CultureInfo.InvariantCulture);
         nextStage = currentMap.nextScene;
-        Services.Require<IProgressStore>().LoadWorldSettings();
+        SaveSystem.Instance!.LoadWorldSettings();
         Services.Require<IScoreScreen>().SetScoreOfLevel(currentMap);
         expToStars = currentMap.maxExplosionToStar;
         StartRoutine(DelayToStart());
@@ -238,7 +238,7 @@ public sealed class GameController : Component
                 following.WorldUnlocked = true;
             }
         }
-        Services.Require<IProgressStore>().SaveMapSettings();
+        SaveSystem.Instance!.SaveMapSettings();
         yield return Wait.EndOfFrame;
         Engine.Tweens.Alpha(fadeImage!, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);

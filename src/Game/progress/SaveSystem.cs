@@ -8,7 +8,7 @@ namespace BlastCourier.Game;
 /// records back into the catalogues; with no stored progress it resets both and writes fresh records.
 /// The first instance of the run is the service and survives scene loads; later copies remove themselves.
 /// </summary>
-public sealed class SaveSystem : Component, IProgressStore
+public sealed class SaveSystem : Component
 {
     static readonly ServiceSlot<SaveSystem> _instance = new(ServiceLookup.EmptyOnly);
 

@@ -5,18 +5,12 @@ namespace BlastCourier.Game;
 /// the owned flags, the skin in use per group and the diamond-star balance. Authored content and
 /// in-memory state at once, one shared object for the whole run; the save service keeps it durable.
 /// </summary>
-public sealed class SkinsSO : ISkinWallet
+public sealed class SkinsSO
 {
     public int SkinCurrency;
 
     /// <summary>Entry i holds the skins of the geometry whose value is i.</summary>
     public SkinGroup[] skinGroup = [];
-
-    int ISkinWallet.SkinCurrency
-    {
-        get => SkinCurrency;
-        set => SkinCurrency = value;
-    }
 
     /// <summary>
     /// Back to the first run's skins: every group on its basic skin, which alone is owned, the basic

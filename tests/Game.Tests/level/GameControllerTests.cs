@@ -50,7 +50,7 @@ public sealed class GameControllerTests
             Assert.False(arrow.GameObject.ActiveSelf);
             Assert.Equal(rig.Bomb.Radius, rig.Pack(i).arrowDistance);
         }
-        Assert.Equal(["load", "score Level1_1"], rig.Services.calls);
+        Assert.Equal(["score Level1_1"], rig.Services.calls);
     }
 
     [Fact]
@@ -58,6 +58,8 @@ public sealed class GameControllerTests
     {
         var rig = new LevelRig(world: 1, stage: 3);
         rig.Map.Worlds[0].level[2].starsConquered = 2;
+        rig.Saves.SaveMapSettings();
+        rig.Map.Worlds[0].level[2].starsConquered = 0;
         rig.Game.Frame();
         var stored = new PreferenceStore(rig.Game.DataFolder, rig.Game.Engine.Log).GetString("LastScene");
         Assert.Equal(LevelCatalogue.ToJson(rig.Map.Worlds[0].level[2]), stored);
@@ -262,6 +264,7 @@ public sealed class GameControllerTests
         var rig = new LevelRig(world: 2, stage: stage).Play();
         var c = rig.Controller;
         var levels = rig.Map.Worlds[1].level;
+        var progressBefore = rig.StoredProgress;
         c.stageOverEvent.Invoke();
         Assert.True(rig.Pack(0).isOver && rig.Pack(1).isOver);
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
@@ -275,7 +278,7 @@ public sealed class GameControllerTests
         if (opensNext)
             Assert.True(levels[stage].mapUnlocked);
         Assert.Equal(opensNext ? 1 : 0, Catalogues.OpenLevels(rig.Map));
-        Assert.DoesNotContain("save", rig.Services.calls);
+        Assert.Equal(progressBefore, rig.StoredProgress);
     }
 
     [Fact]
@@ -283,10 +286,12 @@ public sealed class GameControllerTests
     {
         var rig = new LevelRig(world: 1, stage: 4).Play();
         var scenes = rig.Game.Engine.Scenes;
+        rig.Map.Worlds[0].level[3].starsConquered = 3;
         rig.Services.StartRoutine(rig.Controller.CallNextScene());
         Assert.True(GlobalValues.inGaming);
         Assert.Equal(["LevelStart Start 4 LevelNumber=4 sum=none keys=1"], rig.Analytics!.events);
-        Assert.Equal(["load", "score Level1_4", "click", "save"], rig.Services.calls);
+        Assert.Equal(["score Level1_4", "click"], rig.Services.calls);
+        Assert.Contains("\"starsConquered\":[0,0,0,3,", new PreferenceStore(rig.Game.DataFolder, new Log()).GetString("Data"));
         Assert.Equal(MenuState.Home, GlobalValues.menuState);
         rig.Game.Engine.Time.TimeScale = 0f;
         rig.Game.RunSeconds(0.45f);
@@ -386,7 +391,7 @@ public sealed class GameControllerTests
         var rig = new LevelRig().Play();
         rig.Controller.AddSkinCurrency();
         rig.Controller.AddSkinCurrency();
-        Assert.Equal(2, rig.Wallet.SkinCurrency);
+        Assert.Equal(2, rig.Skins.SkinCurrency);
         Assert.Equal(2, rig.Services.calls.FindAll(s => s == "buy button").Count);
     }
 

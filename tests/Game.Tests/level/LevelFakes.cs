@@ -52,16 +52,12 @@ sealed class FakePause : Component, IPauseInfo
     public void SetPauseInfo(MapSettings _map) => shown = _map;
 }
 
-/// <summary>Stands in for the save, score, click, shop and analytics services, recording what the controller asks.</summary>
-sealed class FakeServices : Component, IProgressStore, IScoreScreen, IClickSound, ISkinShop
+/// <summary>Stands in for the score screen, the click sound and the skin shop, recording what the controller asks.</summary>
+sealed class FakeServices : Component, IScoreScreen, IClickSound, ISkinShop
 {
     public readonly List<string> calls = new();
 
     public Component Owner => this;
-
-    public void LoadWorldSettings() => calls.Add("load");
-
-    public void SaveMapSettings() => calls.Add("save");
 
     public void SetScoreOfLevel(MapSettings levelSO) => calls.Add("score " + levelSO.sceneName);
 
@@ -82,9 +78,4 @@ sealed class FakeAnalytics : Component, IAnalytics
 
     public void FireAnalyticsEvent(string eventName, float? valueToSum, Dictionary<string, object> eventParameters, ProgressionStatus progress, int value) =>
         events.Add($"{eventName} {progress} {value} LevelNumber={eventParameters["LevelNumber"]} sum={valueToSum?.ToString() ?? "none"} keys={eventParameters.Count}");
-}
-
-sealed class FakeWallet : ISkinWallet
-{
-    public int SkinCurrency { get; set; }
 }

@@ -3,7 +3,10 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Game.Tests;
 
-/// <summary>A level scene built in code around a real controller, with recording stand-ins for its collaborators.</summary>
+/// <summary>
+/// A level scene built in code around a real controller and a real save service (whose stored
+/// progress starts as the catalogue given), with recording stand-ins for the other collaborators.
+/// </summary>
 sealed class LevelRig
 {
     public LevelRig(int world = 1, int stage = 1, int packages = 2, bool analytics = true, MapSo? map = null, int[]? thresholds = null)
@@ -18,6 +21,11 @@ sealed class LevelRig
             foreach (var l in w.level)
                 Game.Scenes.Add(l.sceneName);
 
+        Saves = Game.Add<SaveSystem>("Save");
+        Saves._mapSo = Map;
+        Saves._skinsSO = Skins;
+        Saves.SaveMapSettings();
+        Saves.SaveSkinsInfo();
         Services = Game.Add<FakeServices>("Services");
         Camera = Game.Add<FakeCamera>("Main Camera");
         Bomb = Game.Add<FakeBomb>("Bomb");
@@ -39,7 +47,7 @@ sealed class LevelRig
         c.worldNumber = world;
         c.stageNumber = stage;
         c._mapSo = Map;
-        c._skinSo = Wallet;
+        c._skinSo = Skins;
         c.startPoint = new Transform[packages];
         for (var i = 0; i < packages; i++)
         {
@@ -77,7 +85,12 @@ sealed class LevelRig
 
     public FakeAnalytics? Analytics { get; }
 
-    public FakeWallet Wallet { get; } = new();
+    public SaveSystem Saves { get; }
+
+    public SkinsSO Skins { get; } = SkinCatalogues.Make(3, 2, 2);
+
+    /// <summary>The progress record as the save service stored it last.</summary>
+    public string StoredProgress => Game.Preferences.GetString("Data");
 
     public MapSo Map { get; }
 
