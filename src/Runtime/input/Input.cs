@@ -52,7 +52,7 @@ public sealed class Input
         }
         foreach (var (id, pos) in _last)
             if (!_current.ContainsKey(id))
-                _touches.Add(new Touch(id, TouchPhase.Ended, pos, Vector2.Zero));
+                _touches.Add(new Touch(id, _state.Canceled.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended, pos, Vector2.Zero));
         _touches.Sort(s_byFinger);
         _last.Clear();
         foreach (var (id, pos) in _current)

@@ -12,7 +12,7 @@ public sealed class PointerState
     /// <summary>Fingers down this frame, by id; a finger missing since the last frame has lifted.</summary>
     public Dictionary<int, Vector2> Fingers { get; } = new();
 
-    /// <summary>Fingers the device cancelled this frame (the window lost focus, say).</summary>
+    /// <summary>Fingers (or the mouse's finger 0) the device cancelled this frame, the window having lost focus, say; they may be left out of <see cref="Fingers"/>.</summary>
     public HashSet<int> Canceled { get; } = new();
 
     public int ScreenWidth { get; set; } = 1080;

@@ -1,0 +1,16 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>One clip sounding on a source: the runtime's record of it, pooled by the audio system.</summary>
+internal sealed class AudioVoice
+{
+    public AudioSource? source;
+    public AudioClip? clip;
+    public int handle;
+    public float volumeScale;
+    public bool oneShot;
+    public bool loop;
+    public bool paused;
+
+    /// <summary>Seconds into the clip at pitch 1, advanced by real time times the source's pitch.</summary>
+    public double position;
+}

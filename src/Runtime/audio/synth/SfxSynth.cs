@@ -1,0 +1,165 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// Short sound effects made from a few oscillators, noise and filters. Each is mono at 44.1 kHz,
+/// peaks a little under full scale, and starts and ends without a click.
+/// </summary>
+internal static class SfxSynth
+{
+    static AudioClip Finish(string name, float[] s, float peak = 0.85f)
+    {
+        Dsp.Normalize(s, peak);
+        Dsp.FadeEdges(s, 1);
+        return AudioClip.FromFloat(name, s, 1, Dsp.Rate);
+    }
+
+    static float[] Buffer(float seconds) => new float[(int)(seconds * Dsp.Rate)];
+
+    /// <summary>A soft, round thud: a falling low tone with a muffled knock on top.</summary>
+    public static AudioClip Hit(string name)
+    {
+        var s = Buffer(0.28f);
+        var noise = new Dsp.Noise(11);
+        var knock = new Dsp.OnePole();
+        double phase = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var f = 58f + 110f * MathF.Exp(-t * 32f);
+            phase += f / Dsp.Rate;
+            var body = MathF.Sin(Dsp.Tau * (float)phase) * Dsp.Pluck(t, 0.002f, 16f);
+            var tap = knock.Low(noise.Next(), 1800f) * Dsp.Pluck(t, 0.0005f, 90f);
+            s[i] = Dsp.Soft(1.6f * body + 1.2f * tap);
+        }
+        return Finish(name, s);
+    }
+
+    /// <summary>A blast: a deep falling boom under a roar of noise whose brightness dies away, with a little crackle.</summary>
+    public static AudioClip Blast(string name)
+    {
+        var s = Buffer(1.3f);
+        var noise = new Dsp.Noise(23);
+        var roar = new Dsp.OnePole();
+        var roar2 = new Dsp.OnePole();
+        var crackle = new Dsp.OnePole();
+        double phase = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            phase += (32f + 60f * MathF.Exp(-t * 9f)) / Dsp.Rate;
+            var boom = MathF.Sin(Dsp.Tau * (float)phase) * Dsp.Pluck(t, 0.004f, 4.5f);
+            var cutoff = 180f + 5200f * MathF.Exp(-t * 6f);
+            var n = roar2.Low(roar.Low(noise.Next(), cutoff), cutoff) * Dsp.Pluck(t, 0.003f, 3.2f);
+            var spark = noise.Next();
+            var pop = spark > 0.985f && t < 0.7f ? (spark - 0.985f) * 60f * (0.7f - t) : 0f;
+            s[i] = Dsp.Soft(1.3f * boom + 2.2f * n + crackle.Low(pop, 3000f));
+        }
+        return Finish(name, s, 0.9f);
+    }
+
+    /// <summary>A mallet beep: a clear tone with a quick bright overtone, like a small marimba bar.</summary>
+    public static AudioClip Beep(string name)
+    {
+        var s = Buffer(0.35f);
+        const float f = 880f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var tone = MathF.Sin(Dsp.Tau * f * t) * Dsp.Pluck(t, 0.003f, 11f);
+            var bar = 0.35f * MathF.Sin(Dsp.Tau * f * 3.93f * t) * Dsp.Pluck(t, 0.001f, 45f);
+            var warm = 0.2f * MathF.Sin(Dsp.Tau * f * 0.5f * t) * Dsp.Pluck(t, 0.006f, 14f);
+            s[i] = tone + bar + warm;
+        }
+        return Finish(name, s, 0.7f);
+    }
+
+    /// <summary>A crisp interface tick: a tiny woody blip and a breath of noise.</summary>
+    public static AudioClip Click(string name)
+    {
+        var s = Buffer(0.06f);
+        var noise = new Dsp.Noise(5);
+        var air = new Dsp.BandPass();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var blip = MathF.Sin(Dsp.Tau * (1400f + 900f * MathF.Exp(-t * 200f)) * t) * Dsp.Pluck(t, 0.0008f, 110f);
+            var tick = air.Process(noise.Next(), 4200f, 2f) * Dsp.Pluck(t, 0.0003f, 300f);
+            s[i] = blip + 0.8f * tick;
+        }
+        return Finish(name, s, 0.6f);
+    }
+
+    /// <summary>A whoosh: band-passed noise whose centre sweeps up and back down as it swells and fades.</summary>
+    public static AudioClip Whoosh(string name)
+    {
+        const float length = 0.55f;
+        var s = Buffer(length);
+        var noise = new Dsp.Noise(41);
+        var band = new Dsp.BandPass();
+        var band2 = new Dsp.BandPass();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var arc = MathF.Sin(MathF.PI * t / length);
+            var centre = 350f + 2300f * arc * arc;
+            var x = band2.Process(band.Process(noise.Next(), centre, 1.4f), centre * 1.1f, 1.2f);
+            s[i] = x * arc * arc * (0.6f + 0.4f * arc);
+        }
+        return Finish(name, s, 0.7f);
+    }
+
+    /// <summary>A bright little win fanfare: a rising arpeggio of bell tones settling on a chord, with an echo.</summary>
+    public static AudioClip Win(string name)
+    {
+        var s = Buffer(1.8f);
+        float[] notes = [72, 76, 79, 84];
+        for (var n = 0; n < notes.Length; n++)
+            Bell(s, 0.11f * n, Dsp.Note(notes[n]), 0.6f, 3.2f);
+        foreach (var chord in (float[])[72, 76, 79, 84])
+            Bell(s, 0.5f, Dsp.Note(chord), 0.3f, 2.2f);
+        Echo(s, 0.16f, 0.3f);
+        return Finish(name, s, 0.8f);
+    }
+
+    /// <summary>A glassy sparkle for stars and rewards; pitching it up keeps it sweet.</summary>
+    public static AudioClip Star(string name)
+    {
+        var s = Buffer(0.8f);
+        Bell(s, 0f, Dsp.Note(88), 0.6f, 5f);
+        Bell(s, 0.06f, Dsp.Note(95), 0.35f, 6f);
+        Echo(s, 0.09f, 0.25f);
+        return Finish(name, s, 0.7f);
+    }
+
+    /// <summary>Adds a struck-bell tone (two-operator FM whose brightness fades faster than its body).</summary>
+    internal static void Bell(float[] into, float start, float freq, float amp, float decay, int channels = 1, float pan = 0.5f)
+    {
+        var first = (int)(start * Dsp.Rate);
+        var frames = into.Length / channels;
+        var left = MathF.Sqrt(1f - pan);
+        var right = MathF.Sqrt(pan);
+        for (var i = first; i < frames; i++)
+        {
+            var t = (float)(i - first) / Dsp.Rate;
+            var env = Dsp.Pluck(t, 0.002f, decay);
+            if (env < 0.0005f && t > 0.01f)
+                break;
+            var index = 1.6f * MathF.Exp(-t * decay * 1.8f);
+            var v = amp * env * MathF.Sin(Dsp.Tau * freq * t + index * MathF.Sin(Dsp.Tau * freq * 3.5f * t));
+            if (channels == 1)
+                into[i] += v;
+            else
+            {
+                into[i * 2] += v * left;
+                into[i * 2 + 1] += v * right;
+            }
+        }
+    }
+
+    static void Echo(float[] s, float delay, float feedback)
+    {
+        var d = (int)(delay * Dsp.Rate);
+        for (var i = d; i < s.Length; i++)
+            s[i] += s[i - d] * feedback;
+    }
+}
