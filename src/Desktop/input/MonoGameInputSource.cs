@@ -40,7 +40,7 @@ public sealed class MonoGameInputSource : IInputSource
 
         var mouse = Mouse.GetState(window);
         state.MousePosition = new Vector2(mouse.X, bounds.Height - mouse.Y);
-        state.MouseDown = mouse.LeftButton == ButtonState.Pressed;
+        state.MouseDown = mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed;
         _mouseWasDown = state.MouseDown;
 
         _seen.Clear();
