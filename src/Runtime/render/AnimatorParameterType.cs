@@ -1,0 +1,10 @@
+namespace BlastCourier.Runtime;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Bool,
+
+    /// <summary>A bool that a transition clears when it fires.</summary>
+    Trigger,
+}

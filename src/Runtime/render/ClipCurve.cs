@@ -1,0 +1,4 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>A curve of a clip driving one property of the object at <see cref="Path"/> (child names joined by "/"; empty is the animator's own object).</summary>
+public sealed record ClipCurve(string Path, ClipProperty Property, AnimationCurve Curve);

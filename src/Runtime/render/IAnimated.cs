@@ -1,0 +1,7 @@
+namespace BlastCourier.Runtime;
+
+/// <summary>Drawn motion that moves on once a frame, after the tweens: particles, animators.</summary>
+internal interface IAnimated
+{
+    void Advance(float gameDelta, float realDelta);
+}

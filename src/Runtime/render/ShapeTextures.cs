@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace BlastCourier.Runtime;
+
+/// <summary>
+/// The game's flat art drawn by code: bright shapes in white with a dark band inside their edge, so
+/// that a tint colours the fill and leaves a darker outline of the same hue. Edges are smoothed
+/// over one pixel and a two-pixel clear margin surrounds each shape. <see cref="CreateAll"/> makes
+/// the standard set under their asset names.
+/// </summary>
+public static class ShapeTextures
+{
+    public const string RoundedBox = "shapes/rounded-box";
+    public const string Disc = "shapes/disc";
+    public const string Triangle = "shapes/triangle";
+    public const string Star = "shapes/star";
+    public const string Ring = "shapes/ring";
+    public const string Dot = "shapes/dot";
+
+    /// <summary>The outline's shade before tinting.</summary>
+    public static readonly Color OutlineShade = new(0.45f, 0.45f, 0.45f, 1f);
+
+    const float Margin = 2f;
+
+    /// <summary>Every standard shape at <paramref name="size"/> pixels, keyed by asset name.</summary>
+    public static IReadOnlyList<KeyValuePair<string, Texture2D>> CreateAll(int size = 128)
+    {
+        var outline = MathF.Max(2f, size / 16f);
+        return
+        [
+            new(RoundedBox, CreateRoundedBox(size, size, size / 6f, outline)),
+            new(Disc, CreateDisc(size, outline)),
+            new(Triangle, CreateTriangle(size, outline)),
+            new(Star, CreateStar(size, outline)),
+            new(Ring, CreateRing(size, outline * 1.5f)),
+            new(Dot, CreateDot(size / 2)),
+        ];
+    }
+
+    public static Texture2D CreateRoundedBox(int width, int height, float radius, float outline)
+    {
+        var half = new Vector2(width, height) / 2f - new Vector2(Margin);
+        var r = Math.Min(radius, Math.Min(half.X, half.Y));
+        return Paint(width, height, RoundedBox, outline, p =>
+        {
+            var q = Vector2.Abs(p) - half + new Vector2(r);
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
+        });
+    }
+
+    public static Texture2D CreateDisc(int size, float outline)
+    {
+        var r = size / 2f - Margin;
+        return Paint(size, size, Disc, outline, p => p.Length() - r);
+    }
+
+    /// <summary>A point-up triangle filling the square, the same shape as the built-in triangle mesh.</summary>
+    public static Texture2D CreateTriangle(int size, float outline)
+    {
+        var h = size / 2f - Margin;
+        Vector2[] corners = [new(-h, -h), new(h, -h), new(0f, h)];
+        return Paint(size, size, Triangle, outline, p => Polygon(p, corners));
+    }
+
+    public static Texture2D CreateStar(int size, float outline)
+    {
+        var outer = size / 2f - Margin;
+        var inner = outer * 0.45f;
+        var corners = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? outer : inner;
+            corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return Paint(size, size, Star, outline, p => Polygon(p, corners));
+    }
+
+    /// <summary>A circle outline of <paramref name="thickness"/> pixels, all white (it is its own outline).</summary>
+    public static Texture2D CreateRing(int size, float thickness)
+    {
+        var r = size / 2f - Margin - thickness / 2f;
+        return Paint(size, size, Ring, 0f, p => MathF.Abs(p.Length() - r) - thickness / 2f);
+    }
+
+    /// <summary>A soft round spot for particles: white, fading out toward its edge.</summary>
+    public static Texture2D CreateDot(int size)
+    {
+        var texture = new Texture2D(size, size, Dot);
+        var pixels = new uint[size * size];
+        var r = size / 2f - Margin;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = (new Vector2(x + 0.5f, y + 0.5f) - new Vector2(size / 2f)).Length() / r;
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                pixels[y * size + x] = Texture2D.Pack(new Color(1f, 1f, 1f, MathF.Min(1f, a * 2.5f)));
+            }
+        texture.SetPixels(pixels);
+        return texture;
+    }
+
+    /// <summary>Fills pixels from a signed distance in pixels (negative inside), centred, y up.</summary>
+    static Texture2D Paint(int width, int height, string name, float outline, Func<Vector2, float> distance)
+    {
+        var texture = new Texture2D(width, height, name);
+        var pixels = new uint[width * height];
+        var centre = new Vector2(width / 2f, height / 2f);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var p = new Vector2(x + 0.5f, height - y - 0.5f) - centre;
+                var d = distance(p);
+                var coverage = Math.Clamp(0.5f - d, 0f, 1f);
+                if (coverage <= 0f)
+                    continue;
+                var fill = outline > 0f ? Math.Clamp(-d - outline + 0.5f, 0f, 1f) : 1f;
+                var c = Color.Lerp(OutlineShade, Color.White, fill);
+                pixels[y * width + x] = Texture2D.Pack(c.WithAlpha(coverage));
+            }
+        texture.SetPixels(pixels);
+        return texture;
+    }
+
+    /// <summary>Signed distance to a simple polygon, negative inside.</summary>
+    static float Polygon(Vector2 p, Vector2[] v)
+    {
+        var d = Vector2.DistanceSquared(p, v[0]);
+        var sign = 1f;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            d = MathF.Min(d, Vector2.Dot(b, b));
+            var c1 = p.Y >= v[i].Y;
+            var c2 = p.Y < v[j].Y;
+            var c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3))
+                sign = -sign;
+        }
+        return sign * MathF.Sqrt(d);
+    }
+}
