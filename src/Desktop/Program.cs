@@ -4,7 +4,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("the desktop window is being built; run the tests for now");
-        return args.Length == 0 ? 1 : 1;
+        if (!OptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return Launcher.ExitUsage;
+        }
+        return Launcher.Run(options, Console.Error);
     }
 }

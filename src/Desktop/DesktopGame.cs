@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using BlastCourier.Runtime;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace BlastCourier.Desktop;
+
+/// <summary>
+/// The window and its loop: a resizable portrait window titled "Blast Courier" (F11 for full
+/// screen), one engine frame per drawn frame with the real time since the last, paced to the
+/// clock's target frame rate. With a screenshot asked for, frames run at exactly 1/60 s, and the
+/// back buffer of the last one is written as a PNG before the window closes.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "Blast Courier";
+    readonly GraphicsDeviceManager _graphics;
+    readonly DesktopOptions _options;
+    readonly Action<Engine> _openScene;
+    readonly Stopwatch _pace = new();
+    KeyboardState _lastKeys;
+    int _windowedWidth;
+    int _windowedHeight;
+    bool _resizing;
+
+    public DesktopGame(Engine engine, DesktopOptions options, Action<Engine> openScene)
+    {
+        Engine = engine;
+        _options = options;
+        _openScene = openScene;
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = options.ScreenshotPath == null,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    public Engine Engine { get; }
+
+    public WorldRenderer? WorldRenderer { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Runs after each drawn frame, before it is shown (tests read the back buffer here).</summary>
+    public Action<DesktopGame>? AfterFrame { get; set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        WorldRenderer = new WorldRenderer(GraphicsDevice);
+        Engine.Renderer = WorldRenderer;
+        Engine.Input.Source ??= new WindowPointer(this);
+        _openScene(Engine);
+        _pace.Start();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var keys = Keyboard.GetState();
+        if (keys.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11))
+            ToggleFullScreen();
+        _lastKeys = keys;
+        if (_options.ScreenshotPath == null)
+            WaitForFrameTime();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var delta = _options.ScreenshotPath != null ? 1f / 60f : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        Engine.Frame(delta);
+        FramesDrawn++;
+        AfterFrame?.Invoke(this);
+        if (_options.ScreenshotPath != null && FramesDrawn >= _options.Frames)
+        {
+            BackBufferCapture.SavePng(GraphicsDevice, _options.ScreenshotPath);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <summary>Sleeps off what is left of this frame's share of a second when the display does not pace us.</summary>
+    void WaitForFrameTime()
+    {
+        var target = Engine.Time.TargetFrameRate;
+        if (target <= 0)
+            return;
+        var frame = TimeSpan.FromSeconds(1.0 / target);
+        var left = frame - _pace.Elapsed;
+        if (left > TimeSpan.FromMilliseconds(1))
+            Thread.Sleep(left - TimeSpan.FromMilliseconds(0.5));
+        _pace.Restart();
+    }
+
+    void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        else
+        {
+            _windowedWidth = _graphics.PreferredBackBufferWidth;
+            _windowedHeight = _graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        ApplyGraphics();
+    }
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
+            return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        ApplyGraphics();
+    }
+
+    void ApplyGraphics()
+    {
+        _resizing = true;
+        try
+        {
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            WorldRenderer?.Dispose();
+        base.Dispose(disposing);
+    }
+}

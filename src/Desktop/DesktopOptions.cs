@@ -1,0 +1,27 @@
+namespace BlastCourier.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>The scene to open; null opens the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Where to write a PNG of frame <see cref="Frames"/> before leaving; null runs normally.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>How many frames to draw before the screenshot.</summary>
+    public int Frames { get; init; } = 1;
+
+    /// <summary>The saves folder asked for with --data-dir; null lets the store choose.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The content folder (scenes, prefabs, textures); null finds it beside the program or above the working folder.</summary>
+    public string? ContentDir { get; init; }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace BlastCourier.Desktop;
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>; a bad line is a message for the user, never an exception.</summary>
+public static class OptionsParser
+{
+    public const string Usage =
+        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE --frames N] [--data-dir DIR] [--content DIR]";
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content"))
+            {
+                error = $"unknown option \"{flag}\"";
+                return false;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{flag} needs a value";
+                return false;
+            }
+            var value = args[++i];
+            switch (flag)
+            {
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--windowed":
+                    if (!TryParseSize(value, out var w, out var h))
+                    {
+                        error = $"--windowed wants a size like 540×960 or 540x960, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Width = w, Height = h };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames wants a whole number of at least 1, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
+                    framesGiven = true;
+                    break;
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--content":
+                    options = options with { ContentDir = value };
+                    break;
+            }
+        }
+        if (framesGiven && options.ScreenshotPath == null)
+        {
+            error = "--frames goes with --screenshot FILE";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>"W×H" or "WxH", both at least 1.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var at = text.IndexOfAny(['×', 'x', 'X']);
+        return at > 0 &&
+               int.TryParse(text.AsSpan(0, at), NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+               width >= 1 && height >= 1;
+    }
+}

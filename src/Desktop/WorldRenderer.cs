@@ -1,0 +1,119 @@
+using BlastCourier.Runtime;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace BlastCourier.Desktop;
+
+/// <summary>
+/// Draws the engine's world on the window: for each enabled camera, lowest depth first, it clears
+/// the camera's pixel rectangle, has the runtime build that camera's triangles and draws them
+/// run by run with one <see cref="BasicEffect"/>. Then the overlay is drawn on top. The vertex and
+/// index arrays are reused from frame to frame.
+/// </summary>
+public sealed class WorldRenderer : IRenderer, IDisposable
+{
+    readonly GraphicsDevice _device;
+    readonly BasicEffect _effect;
+    readonly DrawList _list = new();
+    readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
+
+    public WorldRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        Textures = new GpuTextures(device);
+        _effect = new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            TextureEnabled = true,
+            LightingEnabled = false,
+            World = Matrix.Identity,
+            View = Matrix.Identity,
+        };
+    }
+
+    public GpuTextures Textures { get; }
+
+    /// <summary>Drawn after the world, over the whole window (the UI overlay).</summary>
+    public Action<Engine>? Overlay { get; set; }
+
+    /// <summary>The colour the window is cleared to before the cameras draw.</summary>
+    public XnaColor Backdrop { get; set; } = XnaColor.Black;
+
+    public void Render(Engine engine)
+    {
+        var pp = _device.PresentationParameters;
+        var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        _device.Viewport = full;
+        _device.Clear(Backdrop);
+        var cameras = engine.Rendering.CamerasInDrawOrder();
+        for (var i = 0; i < cameras.Count; i++)
+            DrawCamera(engine, cameras[i], full);
+        _device.Viewport = full;
+        _device.ScissorRectangle = full.Bounds;
+        Overlay?.Invoke(engine);
+    }
+
+    void DrawCamera(Engine engine, Camera camera, Viewport full)
+    {
+        var r = camera.PixelRect;
+        var x = (int)MathF.Round(r.X);
+        var w = (int)MathF.Round(r.Width);
+        var h = (int)MathF.Round(r.Height);
+        var top = full.Height - (int)MathF.Round(r.Y) - h;
+        if (w <= 0 || h <= 0)
+            return;
+        var viewport = new Viewport(x, top, w, h);
+        _device.Viewport = viewport;
+        _device.ScissorRectangle = viewport.Bounds;
+        _device.RasterizerState = _clipped;
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var c = camera.BackgroundColor;
+            _device.Clear(ClearOptions.Target, new XnaColor(c.R, c.G, c.B, c.A), 1f, 0);
+        }
+
+        engine.Rendering.Build(camera, _list, engine.Time.InterpolationAlpha);
+        if (_list.IndexCount == 0)
+            return;
+        CopyVertices();
+        var m = camera.ViewProjectionMatrix;
+        _effect.Projection = new Matrix(m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24,
+            m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44);
+        _device.BlendState = BlendState.NonPremultiplied;
+        _device.DepthStencilState = DepthStencilState.None;
+        var batches = _list.Batches;
+        for (var i = 0; i < batches.Length; i++)
+        {
+            var batch = batches[i];
+            _effect.Texture = Textures.Get(batch.Texture);
+            _effect.CurrentTechnique.Passes[0].Apply();
+            _device.SamplerStates[0] = SamplerState.LinearWrap;
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _list.VertexCount,
+                _list.IndexArray, batch.FirstIndex, batch.IndexCount / 3);
+        }
+    }
+
+    void CopyVertices()
+    {
+        var source = _list.Vertices;
+        if (_vertices.Length < source.Length)
+            _vertices = new VertexPositionColorTexture[Math.Max(source.Length, _vertices.Length * 2)];
+        for (var i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            ref var o = ref _vertices[i];
+            o.Position = new Vector3(v.Position.X, v.Position.Y, v.Position.Z);
+            o.Color = new XnaColor(v.Color);
+            o.TextureCoordinate = new Vector2(v.Uv.X, v.Uv.Y);
+        }
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _clipped.Dispose();
+        Textures.Dispose();
+    }
+}

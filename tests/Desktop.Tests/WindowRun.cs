@@ -1,0 +1,44 @@
+using BlastCourier.Runtime;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace BlastCourier.Desktop.Tests;
+
+/// <summary>Runs the real window for some frames over a scene and keeps the last frame's pixels (rows from the top).</summary>
+public sealed class WindowRun
+{
+    public WindowRun(Action<Engine> buildScene, int frames = 30, int width = 540, int height = 960, string? screenshot = null)
+    {
+        Engine = new Engine { RethrowErrors = true };
+        var options = new DesktopOptions
+        {
+            Width = width,
+            Height = height,
+            Frames = frames,
+            ScreenshotPath = screenshot ?? Path.Combine(Path.GetTempPath(), $"bc-window-{Guid.NewGuid():N}.png"),
+        };
+        var errors = new StringWriter();
+        var game = new DesktopGame(Engine, options, buildScene);
+        game.AfterFrame = g =>
+        {
+            if (g.FramesDrawn == frames)
+                Pixels = BackBufferCapture.Read(g.GraphicsDevice, out Width, out Height);
+        };
+        using (game)
+            game.Run();
+        ScreenshotPath = options.ScreenshotPath;
+    }
+
+    public Engine Engine { get; }
+
+    public XnaColor[] Pixels { get; private set; } = [];
+
+    public int Width;
+
+    public int Height;
+
+    public string ScreenshotPath { get; }
+
+    /// <summary>The pixel at a screen point in the runtime's convention: from the bottom-left, y up.</summary>
+    public XnaColor At(float x, float y) =>
+        Pixels[(Height - 1 - (int)MathF.Floor(y)) * Width + (int)MathF.Floor(x)];
+}
