@@ -9,8 +9,9 @@ namespace BlastCourier.Desktop;
 /// <summary>
 /// The window and its loop: a resizable portrait window titled "Blast Courier" (F11 for full
 /// screen), one engine frame per drawn frame with the real time since the last, paced to the
-/// clock's target frame rate. With a screenshot asked for, frames run at exactly 1/60 s, and the
-/// back buffer of the last one is written as a PNG before the window closes.
+/// clock's target frame rate, or with a fixed delta when one is set (screenshots step 1/60 s).
+/// With a screenshot asked for, the back buffer of the last frame is written as a PNG before the
+/// window closes.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -23,6 +24,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int _windowedWidth;
     int _windowedHeight;
     bool _resizing;
+    OverlayDrawer? _overlay;
+    SpriteBatch? _overlayBatch;
 
     public DesktopGame(Engine engine, DesktopOptions options, Action<Engine> openScene)
     {
@@ -60,6 +63,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         WorldRenderer = new WorldRenderer(GraphicsDevice);
+        _overlay = new OverlayDrawer(GraphicsDevice);
+        _overlayBatch = new SpriteBatch(GraphicsDevice);
+        var overlay = _overlay;
+        var batch = _overlayBatch;
+        WorldRenderer.Overlay = engine => overlay.Draw(engine, batch);
         Engine.Renderer = WorldRenderer;
         Engine.Input.Source ??= new WindowPointer(this);
         _openScene(Engine);
@@ -72,14 +80,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (keys.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11))
             ToggleFullScreen();
         _lastKeys = keys;
-        if (_options.ScreenshotPath == null)
+        if (_options.FrameDelta == null)
             WaitForFrameTime();
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        var delta = _options.ScreenshotPath != null ? 1f / 60f : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var delta = _options.FrameDelta ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         Engine.Frame(delta);
         FramesDrawn++;
         AfterFrame?.Invoke(this);
@@ -154,7 +162,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Dispose(bool disposing)
     {
         if (disposing)
+        {
             WorldRenderer?.Dispose();
+            _overlay?.Dispose();
+            _overlayBatch?.Dispose();
+        }
         base.Dispose(disposing);
     }
 }

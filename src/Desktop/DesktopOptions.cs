@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Where to write a PNG of frame <see cref="Frames"/> before leaving; null runs normally.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Seconds each frame counts for; null uses the real time between frames. A screenshot run steps 1/60 s.</summary>
+    public float? FrameDelta { get; init; }
+
     /// <summary>How many frames to draw before the screenshot.</summary>
     public int Frames { get; init; } = 1;
 

@@ -41,7 +41,7 @@ public static class OptionsParser
                     options = options with { Width = w, Height = h };
                     break;
                 case "--screenshot":
-                    options = options with { ScreenshotPath = value };
+                    options = options with { ScreenshotPath = value, FrameDelta = 1f / 60f };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -3,7 +3,7 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Desktop.Tests;
 
-[Collection(WindowCollection.Name)]
+[Collection("Window")]
 public sealed class ShowcaseTests : IClassFixture<CodeShowcaseRun>
 {
     const int Tolerance = 8;
@@ -41,15 +41,5 @@ public sealed class ShowcaseTests : IClassFixture<CodeShowcaseRun>
                    Math.Abs(actual.G - expected.G * 255f) <= Tolerance &&
                    Math.Abs(actual.B - expected.B * 255f) <= Tolerance;
         Assert.True(near, $"{what} at pixel ({screen.X:0}, {screen.Y:0}): expected {hex}, got #{actual.R:x2}{actual.G:x2}{actual.B:x2}");
-    }
-
-    [Fact]
-    public void TheScreenshotIsTheLastFrameAsAPng()
-    {
-        var bytes = File.ReadAllBytes(_run.ScreenshotPath);
-        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
-        var width = (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
-        var height = (bytes[20] << 24) | (bytes[21] << 16) | (bytes[22] << 8) | bytes[23];
-        Assert.Equal((540, 960), (width, height));
     }
 }

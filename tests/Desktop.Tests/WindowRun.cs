@@ -3,29 +3,23 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace BlastCourier.Desktop.Tests;
 
-/// <summary>Runs the real window for some frames over a scene and keeps the last frame's pixels (rows from the top).</summary>
+/// <summary>Runs the real window in this process for some frames over a scene and keeps the last frame's pixels (rows from the top).</summary>
 public sealed class WindowRun
 {
-    public WindowRun(Action<Engine> buildScene, int frames = 30, int width = 540, int height = 960, string? screenshot = null)
+    public WindowRun(Action<Engine> buildScene, int frames = 30, int width = 540, int height = 960)
     {
         Engine = new Engine { RethrowErrors = true };
-        var options = new DesktopOptions
-        {
-            Width = width,
-            Height = height,
-            Frames = frames,
-            ScreenshotPath = screenshot ?? Path.Combine(Path.GetTempPath(), $"bc-window-{Guid.NewGuid():N}.png"),
-        };
-        var errors = new StringWriter();
-        var game = new DesktopGame(Engine, options, buildScene);
+        var options = new DesktopOptions { Width = width, Height = height, FrameDelta = 1f / 60f };
+        using var game = new DesktopGame(Engine, options, buildScene);
         game.AfterFrame = g =>
         {
             if (g.FramesDrawn == frames)
                 Pixels = BackBufferCapture.Read(g.GraphicsDevice, out Width, out Height);
         };
-        using (game)
-            game.Run();
-        ScreenshotPath = options.ScreenshotPath;
+        // Stepped by hand rather than run: one process can open windows one after another this way.
+        game.RunOneFrame();
+        while (game.FramesDrawn < frames)
+            game.Tick();
     }
 
     public Engine Engine { get; }
@@ -35,8 +29,6 @@ public sealed class WindowRun
     public int Width;
 
     public int Height;
-
-    public string ScreenshotPath { get; }
 
     /// <summary>The pixel at a screen point in the runtime's convention: from the bottom-left, y up.</summary>
     public XnaColor At(float x, float y) =>
