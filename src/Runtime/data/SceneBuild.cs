@@ -16,6 +16,7 @@ internal sealed class SceneBuild
 
     readonly List<GameObject> _created = new();
     readonly List<string> _prefabsOpen = new();
+    readonly List<(GameObject Object, string Name)> _renames = new();
     readonly Dictionary<GameObject, bool> _rootActive = new(ReferenceEqualityComparer.Instance);
     readonly Transform? _topParent;
 
@@ -41,6 +42,8 @@ internal sealed class SceneBuild
             var scope = Create(document, _topParent);
             created?.Invoke(scope);
             Populate(scope);
+            foreach (var (go, name) in _renames)
+                go.Name = name;
             foreach (var (_, go) in scope.Built)
                 if (IsTopRoot(go))
                     go.SetActive(_rootActive.GetValueOrDefault(go, true));
@@ -217,7 +220,7 @@ internal sealed class SceneBuild
         switch (key)
         {
             case "name":
-                go.Name = (string?)SceneValues.Read(value, typeof(string), null, context) ?? throw context.Error("expected a string, got null");
+                _renames.Add((go, (string?)SceneValues.Read(value, typeof(string), null, context) ?? throw context.Error("expected a string, got null")));
                 break;
             case "tag":
                 go.Tag = (string?)SceneValues.Read(value, typeof(string), null, context) ?? throw context.Error("expected a string, got null");
@@ -261,6 +264,7 @@ internal sealed class SceneBuild
     /// Keys are "[Child/Path/]Component.field" for a component's field (or its "enabled" flag) and
     /// "[Child/Path/]key" for an object key (name, tag, layer, active, transform, rect); no path
     /// means the instance's root. Values are read in the instance's file, so "#id" means its ids.
+    /// Paths everywhere use the names the files give; renames by overrides apply once all is wired.
     /// </summary>
     void ApplyOverrides(FileScope scope, SceneEntry entry, GameObject root, JsonElement overrides)
     {

@@ -97,7 +97,7 @@ internal sealed class SceneDocument
             throw new SceneFileException(File, where, "name", "missing");
         string? parent = null;
         if (item.TryGetProperty("parent", out var parentJson) && parentJson.ValueKind != JsonValueKind.Null)
-            parent = IdOf(parentJson) ?? throw new SceneFileException(File, where, "parent", "expected an object id, got " + SceneValues.Describe(parentJson));
+            parent = ParentOf(parentJson) ?? throw new SceneFileException(File, where, "parent", "expected an object id (or id/Child/Path), got " + SceneValues.Describe(parentJson));
         if (_byId.ContainsKey(id))
             throw new SceneFileException(File, where, "id", $"\"{id}\" is used by another object too");
         var entry = new SceneEntry(id, item, name ?? prefab!, prefab, parent);
@@ -111,6 +111,9 @@ internal sealed class SceneDocument
         JsonValueKind.Number when json.TryGetInt64(out var n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => null,
     };
+
+    static string? ParentOf(JsonElement json) =>
+        json.ValueKind == JsonValueKind.String && json.GetString()!.Length > 0 && !json.GetString()!.StartsWith('/') ? json.GetString() : IdOf(json);
 
     static string FirstSentence(string message)
     {
