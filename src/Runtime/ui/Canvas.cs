@@ -6,13 +6,11 @@ namespace BlastCourier.Runtime;
 /// The root of a screen overlay. Its rectangle covers the screen, scaled from
 /// <see cref="ReferenceResolution"/>, so one layout unit is <see cref="ScaleFactor"/> pixels and
 /// world positions under it are screen pixels (origin bottom-left, y up). Canvases draw in
-/// ascending <see cref="SortingOrder"/>, ties in the order they were enabled; inside one canvas
-/// the hierarchy order is the draw order. A canvas under another canvas is part of that one.
+/// ascending <see cref="SortingOrder"/>, ties in hierarchy order (kept objects first); inside one
+/// canvas the hierarchy order is the draw order. A canvas under another canvas is part of that one.
 /// </summary>
 public sealed class Canvas : Component
 {
-    internal long enableOrder;
-
     public int SortingOrder { get; set; }
 
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);

@@ -19,7 +19,6 @@ public sealed class UiSystem
     readonly List<UiDrawItem> _items = new();
     readonly List<UiPointer> _pointers = new();
     readonly Stack<UiPointer> _spare = new();
-    long _enableCounter;
 
     internal UiSystem(Engine engine)
     {
@@ -47,11 +46,7 @@ public sealed class UiSystem
 
     public bool IsTouchOverUi(Touch touch) => IsPointerOverUi(touch.FingerId);
 
-    internal void Add(Canvas c)
-    {
-        c.enableOrder = ++_enableCounter;
-        _canvases.Add(c);
-    }
+    internal void Add(Canvas c) => _canvases.Add(c);
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
@@ -94,7 +89,51 @@ public sealed class UiSystem
     }
 
     static readonly Comparison<Canvas> s_byOrder = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.enableOrder.CompareTo(b.enableOrder);
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : HierarchyOrder(a.Transform, b.Transform);
+
+    /// <summary>Kept objects first, then depth-first hierarchy order.</summary>
+    static int HierarchyOrder(Transform a, Transform b)
+    {
+        if (a == b)
+            return 0;
+        var sa = a.GameObject.Scene;
+        var sb = b.GameObject.Scene;
+        if (sa != sb)
+        {
+            var persistent = a.Engine.Scenes.Persistent;
+            return sa == persistent ? -1 : sb == persistent ? 1 : string.CompareOrdinal(sa.Name, sb.Name);
+        }
+        var da = Depth(a);
+        var db = Depth(b);
+        while (da > db)
+        {
+            a = a.Parent!;
+            da--;
+            if (a == b)
+                return 1;
+        }
+        while (db > da)
+        {
+            b = b.Parent!;
+            db--;
+            if (a == b)
+                return -1;
+        }
+        while (a.Parent != b.Parent)
+        {
+            a = a.Parent!;
+            b = b.Parent!;
+        }
+        return a.GetSiblingIndex().CompareTo(b.GetSiblingIndex());
+    }
+
+    static int Depth(Transform t)
+    {
+        var d = 0;
+        for (var p = t.Parent; p != null; p = p.Parent)
+            d++;
+        return d;
+    }
 
     /// <summary>Children first, so a fitter sees its content's final sizes; then this object's fitter and group.</summary>
     void LayOut(Transform t)

@@ -95,4 +95,23 @@ public class UiRaycastTests
         Assert.Equal("Bar", ui.Engine.Ui.Raycast(ui.Pixel(new Vector2(0, 150)))?.Name);
         Assert.Null(ui.Engine.Ui.Raycast(ui.Pixel(new Vector2(150, 0))));
     }
+
+    [Fact]
+    public void Canvases_of_equal_order_stack_in_hierarchy_order_however_they_were_enabled()
+    {
+        var ui = new UiFixture();
+        var second = ui.NewCanvas("Second");
+        ui.Image("Below", Vector2.Zero, new Vector2(200, 200));
+        ui.Image("Above", Vector2.Zero, new Vector2(200, 200), second.Transform);
+        ui.Canvas.GameObject.SetActive(false);
+        ui.Canvas.GameObject.SetActive(true);
+        ui.Refresh();
+        Assert.Equal("Above", ui.Engine.Ui.Raycast(ui.Pixel(Vector2.Zero))?.Name);
+        second.Transform.SetAsFirstSibling();
+        ui.Refresh();
+        Assert.Equal("Below", ui.Engine.Ui.Raycast(ui.Pixel(Vector2.Zero))?.Name);
+        ui.Engine.Scenes.DontDestroyOnLoad(ui.Canvas.GameObject);
+        ui.Refresh();
+        Assert.Equal("Above", ui.Engine.Ui.Raycast(ui.Pixel(Vector2.Zero))?.Name);
+    }
 }
