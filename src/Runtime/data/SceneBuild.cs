@@ -228,7 +228,7 @@ internal sealed class SceneBuild
             case "layer":
                 if (value.ValueKind != JsonValueKind.String)
                     throw context.Error("expected a layer name, got " + SceneValues.Describe(value));
-                var layer = LayerNames.NameToLayer(value.GetString()!);
+                var layer = PhysicsLayers.NameToLayer(value.GetString()!);
                 go.Layer = layer >= 0 ? layer : throw context.Error($"no layer named \"{value.GetString()}\"");
                 break;
             case "active":
