@@ -7,8 +7,13 @@ public static class GameComponents
 {
     public static ComponentRegistry Register(ComponentRegistry registry) => registry
         .Register<GameController>()
+        .Register<SaveSystem>()
         .Register<TouchableArea>();
 
-    /// <summary>Lets scene files name the level catalogue as an asset (".json" under the content folder), loaded once and shared.</summary>
-    public static void RegisterAssets(AssetStore assets) => assets.RegisterLoader<MapSo>(".json", LevelCatalogue.Load);
+    /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared.</summary>
+    public static void RegisterAssets(AssetStore assets)
+    {
+        assets.RegisterLoader<MapSo>(".json", LevelCatalogue.Load);
+        assets.RegisterLoader<SkinsSO>(".json", SkinCatalogue.Load);
+    }
 }

@@ -26,16 +26,18 @@ sealed class SaveRig
     public PreferenceStore Reopened() => new(Game.DataFolder, new Log());
 
     /// <summary>Every world open, every level open with one star and a best of 7, the second skin of each group owned and in use.</summary>
-    public void MarkPlayed()
+    public void MarkPlayed() => MarkPlayed(Map, Skins);
+
+    public static void MarkPlayed(MapSo map, SkinsSO skins)
     {
-        foreach (var w in Map.Worlds)
+        foreach (var w in map.Worlds)
         {
             w.WorldUnlocked = true;
             foreach (var l in w.level)
                 (l.mapUnlocked, l.starsConquered, l.bestExplosionCount) = (true, 1, 7);
         }
-        Skins.SkinCurrency = 4;
-        foreach (var g in Skins.skinGroup)
+        skins.SkinCurrency = 4;
+        foreach (var g in skins.skinGroup)
         {
             g.lastSkinUsed = 1;
             foreach (var s in g.skins)

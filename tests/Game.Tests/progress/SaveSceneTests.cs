@@ -1,0 +1,33 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class SaveSceneTests
+{
+    [Fact]
+    public void ASceneFileConfiguresTheSaveServiceWithTheSharedShippedCatalogues()
+    {
+        var game = new GameHost();
+        var folder = Path.Combine(game.DataFolder, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
+        File.WriteAllText(Path.Combine(folder, "scenes", "Boot.json"), """
+            { "objects": [
+              { "id": "save", "name": "Save System",
+                "components": [ { "type": "SaveSystem", "_mapSo": "asset:data/levels.json", "_skinsSO": "asset:data/skins.json" } ] }
+            ] }
+            """);
+        game.Engine.Assets.ContentRoot = Repo.Content("");
+        GameComponents.RegisterAssets(game.Engine.Assets);
+        game.Engine.Scenes.Source = new FileSceneSource(folder, GameComponents.Register(new ComponentRegistry()));
+        game.Engine.Scenes.LoadNow("Boot");
+
+        var saves = SaveSystem.Instance;
+        Assert.NotNull(saves);
+        Assert.Same(game.Engine.Assets.Get<MapSo>("data/levels.json"), saves!._mapSo);
+        Assert.Same(game.Engine.Assets.Get<SkinsSO>("data/skins.json"), saves._skinsSO);
+        saves.LoadWorldSettings();
+        Assert.True(JsonRecords.TryRead(game.Preferences.GetString("Data"), SaveJson.Default.BaseWorldSaveInfos, out var data));
+        Assert.Equal(saves._mapSo!.Worlds.Length, data!.baseWorldInfos.Length);
+        Assert.Equal("0 0:oxxx 0:oxxx 0:oxxx", SkinCatalogues.Summary(saves._skinsSO!));
+    }
+}
