@@ -30,6 +30,13 @@ public static class ProceduralSounds
         }
     }
 
+    /// <summary>Registers every generated sound with an asset store under its name, rendered on first use.</summary>
+    public static void RegisterAll(AssetStore assets)
+    {
+        foreach (var (name, make) in s_all)
+            assets.Register(name, () => make(name));
+    }
+
     /// <summary>Renders the sound of that name; an unknown name throws <see cref="KeyNotFoundException"/>.</summary>
     public static AudioClip Make(string name)
     {

@@ -72,4 +72,26 @@ public class ProceduralSoundTests
         var e = Assert.Throws<KeyNotFoundException>(() => ProceduralSounds.Make("sfx/none"));
         Assert.Contains("sfx/none", e.Message);
     }
+
+    [Fact]
+    public void The_engine_serves_sounds_wav_files_and_mixer_groups_as_assets()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            File.WriteAllBytes(Path.Combine(dir.FullName, "pop.wav"), WavFiles.Make(1, 1, 8000, 16, WavFiles.Pcm16(1, 2, 3)));
+            var engine = new Engine();
+            engine.Assets.ContentRoot = dir.FullName;
+
+            Assert.Equal("sfx/click", engine.Assets.Get<AudioClip>("sfx/click").Name);
+            Assert.Same(engine.Assets.Get<AudioClip>("sfx/click"), engine.Assets.Get<AudioClip>("sfx/click"));
+            Assert.Equal(3, engine.Assets.Get<AudioClip>("pop.wav").Frames);
+            Assert.Same(engine.Audio.Mixer.FindGroup("Music"), engine.Assets.Get<AudioMixerGroup>("mixer/Music"));
+            Assert.Same(engine.Audio.Mixer, engine.Assets.Get<AudioMixer>("mixer"));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

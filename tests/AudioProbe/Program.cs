@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using BlastCourier.Desktop;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.AudioProbe;
+
+/// <summary>
+/// A child process for the sound tests: opens the desktop sound output (OpenAL reads its
+/// configuration once, at the first open, so each configuration needs a fresh process), plays a
+/// looping tone through the effects group in real time, and closes the device. Usage:
+/// <c>--audio-probe [tone=Hz] [pitch=P] [db=SfxVol] [seconds=S] [silence-at=S]</c>.
+/// Log lines go to standard output as "log: …".
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] != "--audio-probe")
+        {
+            Console.Error.WriteLine("usage: --audio-probe [tone=Hz] [pitch=P] [db=SfxVol] [seconds=S] [silence-at=S]");
+            return 2;
+        }
+        float Arg(string key, float fallback)
+        {
+            foreach (var a in args)
+                if (a.StartsWith(key + "=", StringComparison.Ordinal))
+                    return float.Parse(a[(key.Length + 1)..], CultureInfo.InvariantCulture);
+            return fallback;
+        }
+        var tone = Arg("tone", 440f);
+        var seconds = Arg("seconds", 1f);
+        var silenceAt = Arg("silence-at", float.PositiveInfinity);
+
+        var engine = new Engine();
+        engine.Log.AddSink((_, line) => Console.WriteLine("log: " + line));
+        using var output = new OpenAlAudioOutput(engine.Log);
+        engine.Audio.Output = output;
+        engine.Audio.Mixer.SetFloat("SfxVol", Arg("db", 0f));
+
+        var source = new GameObject(engine, "probe").AddComponent<AudioSource>();
+        source.outputAudioMixerGroup = engine.Audio.Mixer.FindGroup("Sfx");
+        source.clip = Tone(tone);
+        source.loop = true;
+        source.pitch = Arg("pitch", 1f);
+        source.volume = 0.5f;
+        source.Play();
+
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            Thread.Sleep(10);
+            var now = clock.Elapsed.TotalSeconds;
+            if (now >= silenceAt)
+            {
+                engine.Audio.Mixer.SetFloat("SfxVol", Decibels.Silent);
+                silenceAt = float.PositiveInfinity;
+            }
+            engine.Frame((float)(now - last));
+            last = now;
+        }
+        Console.WriteLine($"audible: {output.IsAudible}, playing: {source.isPlaying}");
+        return 0;
+    }
+
+    /// <summary>One second of a sine, a whole number of cycles so it loops cleanly.</summary>
+    static AudioClip Tone(float hz)
+    {
+        const int rate = 44100;
+        var samples = new short[rate];
+        for (var i = 0; i < rate; i++)
+            samples[i] = (short)(32767 * MathF.Sin(2f * MathF.PI * MathF.Round(hz) * i / rate));
+        return AudioClip.FromPcm16("tone", samples, 1, rate);
+    }
+}
