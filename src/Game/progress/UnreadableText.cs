@@ -8,7 +8,7 @@ namespace BlastCourier.Game;
 /// Keeps a saved text that could not be read, so that treating it as missing loses nothing: it is
 /// written whole to a file of its own in the data directory, named for its key and the UTC time.
 /// </summary>
-public static class UnreadableText
+internal static class UnreadableText
 {
     /// <summary>Writes the text beside the preferences and logs one line; answers the file's path, or none when it could not be written.</summary>
     public static string? KeepAside(string directory, string key, string text, Log log)
