@@ -6,14 +6,18 @@ namespace BlastCourier.Game;
 public static class GameComponents
 {
     public static ComponentRegistry Register(ComponentRegistry registry) => registry
+        .Register<ApplicationSetup>()
         .Register<GameController>()
+        .Register<BombExplosion>()
+        .Register<CircleLine>()
+        .Register<InputManager>()
         .Register<SaveSystem>()
         .Register<TouchableArea>();
 
     /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared.</summary>
     public static void RegisterAssets(AssetStore assets)
     {
-        assets.RegisterLoader<MapSo>(".json", LevelCatalogue.Load);
+        assets.RegisterLoader<MapSo>(".json", path => LevelCatalogue.Load(path, assets));
         assets.RegisterLoader<SkinsSO>(".json", SkinCatalogue.Load);
     }
 }

@@ -21,6 +21,9 @@ public sealed class GameController : Component
     public GameObject? packageTemplate;
 
     public Transform[] startPoint = [];
+
+    /// <summary>Plays the world's music; the finish area pauses it at the win.</summary>
+    public AudioSource? _audioSource;
     public GameObject? minExpGroup;
     public Text? minExpText;
     public Text? explosionText;
@@ -50,6 +53,7 @@ public sealed class GameController : Component
     int starsCountLeft;
     public GameObject? expCount;
     public GameObject? pauseButtonGo;
+    public Camera? mainCameraOfLevel;
 
     public static GameController? Instance => _instance.Instance;
 
@@ -60,6 +64,7 @@ public sealed class GameController : Component
     {
         _instance.RegisterLatestWins(this);
         pauseControl = GetComponent<IPauseInfo>();
+        mainCameraOfLevel = Engine.MainCamera;
         if (packList.Count == 0)
         {
             Engine.Log.Error("NoBoxToCreate");
@@ -82,9 +87,12 @@ public sealed class GameController : Component
             stageNumber--;
         if (worldNumber >= 1)
             worldNumber--;
-        currentMap = _mapSo!.Worlds[worldNumber].level[stageNumber];
+        var world = _mapSo!.Worlds[worldNumber];
+        currentMap = world.level[stageNumber];
+        _audioSource!.clip = world.musicWorld;
+        _audioSource.Play();
         pauseControl?.SetPauseInfo(currentMap);
-        var bomb = Services.Require<ILevelBomb>();
+        var bomb = BombExplosion.Instance!;
         for (var i = 0; i < boxList.Count; i++)
         {
             var arrow = Engine.Instantiate(arrowTemplate!, bomb.hud!.Transform).GetComponent<ILevelArrow>()!;
@@ -106,9 +114,7 @@ public sealed class GameController : Component
         expToStars = currentMap.maxExplosionToStar;
         StartRoutine(DelayToStart());
         GlobalValues.lastMap = currentMap;
-        var preferences = GameSession.Preferences!;
-        preferences.SetString("LastScene", LevelCatalogue.ToJson(currentMap));
-        preferences.Save();
+        SavedTexts.Store(SavedTexts.LastSceneKey, currentMap, GameJson.Default.MapSettings);
     }
 
     protected override void OnDisable() => _instance.Release(this);
@@ -128,6 +134,8 @@ public sealed class GameController : Component
         winText!.Value = "Package Delivered";
         yield return Wait.Seconds(2f);
         winText.Value = "";
+        _audioSource!.volume = 0.3f;
+        _audioSource.Play();
         var levels = _mapSo!.Worlds[worldNumber].level;
         if (stageNumber < levels.Length - 1)
             levels[stageNumber + 1].mapUnlocked = true;
@@ -273,6 +281,7 @@ public sealed class GameController : Component
     /// <summary>Hides the level's display while the skin menu is open, and shows it again.</summary>
     public void ActiveObjectsToSkin(bool TrueOrFalse)
     {
+        mainCameraOfLevel!.Enabled = TrueOrFalse;
         expCount!.SetActive(TrueOrFalse);
         pauseButtonGo!.SetActive(TrueOrFalse);
     }
@@ -297,7 +306,7 @@ public sealed class GameController : Component
     void ClearCount()
     {
         explosionText!.Value = TwoDigits(0);
-        Services.Require<ILevelBomb>().explosionCount = 0;
+        BombExplosion.Instance!.explosionCount = 0;
     }
 
     void ShowHomeButton()

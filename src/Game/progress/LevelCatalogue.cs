@@ -3,13 +3,29 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Game;
 
-/// <summary>Reads the authored level catalogue, and a level's record to and from its one-line JSON text.</summary>
+/// <summary>Reads the authored level catalogue, and writes a level's record as its one-line JSON text.</summary>
 public static class LevelCatalogue
 {
-    public static MapSo Parse(string json) =>
-        JsonSerializer.Deserialize(json, GameJson.Default.MapSo) ?? throw new FormatException("the level catalogue is empty");
+    const string AssetPrefix = "asset:";
 
-    public static MapSo Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The catalogue in a JSON text; the worlds' pictures and music ("asset:name") come from <paramref name="assets"/>.</summary>
+    public static MapSo Parse(string json, AssetStore assets)
+    {
+        var map = JsonSerializer.Deserialize(json, CatalogueJson.Default.MapSo) ?? throw new FormatException("the level catalogue is empty");
+        using var document = JsonDocument.Parse(json);
+        if (!document.RootElement.TryGetProperty("Worlds", out var worlds))
+            return map;
+        var i = 0;
+        foreach (var world in worlds.EnumerateArray())
+        {
+            map.Worlds[i].textureWorld = Asset<Texture2D>(world, "textureWorld", assets);
+            map.Worlds[i].musicWorld = Asset<AudioClip>(world, "musicWorld", assets);
+            i++;
+        }
+        return map;
+    }
+
+    public static MapSo Load(string path, AssetStore assets) => Parse(File.ReadAllText(path), assets);
 
     /// <summary>A level's record in the form of the last-level entry.</summary>
     public static string ToJson(MapSettings map) => JsonRecords.Write(map, GameJson.Default.MapSettings);
@@ -17,4 +33,14 @@ public static class LevelCatalogue
     /// <summary>The record in a level's JSON text; none for empty text or text that is not such a record.</summary>
     public static MapSettings? ParseLevel(string json) =>
         JsonRecords.TryRead(json, GameJson.Default.MapSettings, out var map) ? map : null;
+
+    static T? Asset<T>(JsonElement world, string member, AssetStore assets) where T : class
+    {
+        if (!world.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null)
+            return null;
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
+        if (!text.StartsWith(AssetPrefix, StringComparison.Ordinal))
+            throw new FormatException($"the level catalogue's {member} names a {typeof(T).Name} as \"asset:...\", not {text}");
+        return assets.Get<T>(text[AssetPrefix.Length..]);
+    }
 }

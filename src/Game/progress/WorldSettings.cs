@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using BlastCourier.Runtime;
 
 namespace BlastCourier.Game;
@@ -11,6 +12,14 @@ public sealed class WorldSettings
 
     /// <summary>The world's colour, on its page background and its button.</summary>
     public Color myColor = Color.White;
+
+    /// <summary>The world's picture, on its page and its button; named in the file as an asset.</summary>
+    [JsonIgnore]
+    public Texture2D? textureWorld;
+
+    /// <summary>The music of the world's levels; named in the file as an asset.</summary>
+    [JsonIgnore]
+    public AudioClip? musicWorld;
     public bool WorldUnlocked;
     public MapSettings[] level = [];
 }

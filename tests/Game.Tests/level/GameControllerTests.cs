@@ -23,6 +23,17 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void StartPlaysTheWorldsMusic()
+    {
+        var rig = new LevelRig(world: 2, stage: 1);
+        var music = AudioClip.FromFloat("second world", new float[44100], 1, 44100);
+        rig.Map.Worlds[1].musicWorld = music;
+        rig.Game.Frame();
+        Assert.Same(music, rig.Music.clip);
+        Assert.True(rig.Music.isPlaying);
+    }
+
+    [Fact]
     public void CreationSpawnsEachPackageAtItsStartPointAndTheCameraFollowsTheFirst()
     {
         var rig = new LevelRig(packages: 3);
@@ -274,6 +285,7 @@ public sealed class GameControllerTests
         rig.Game.RunSeconds(0.2f);
         Assert.Equal("", c.winText.Value);
         Assert.Equal(0f, c.startBackground!.Alpha);
+        Assert.Equal(0.3f, rig.Music.volume);
         Assert.Contains("scoreboard", rig.Services.calls);
         if (opensNext)
             Assert.True(levels[stage].mapUnlocked);
@@ -400,9 +412,10 @@ public sealed class GameControllerTests
     {
         var rig = new LevelRig().Play();
         rig.Controller.ActiveObjectsToSkin(false);
-        Assert.False(rig.Controller.expCount!.ActiveSelf || rig.Controller.pauseButtonGo!.ActiveSelf);
+        Assert.False(rig.Controller.expCount!.ActiveSelf || rig.Controller.pauseButtonGo!.ActiveSelf || rig.MainCamera.Enabled);
         rig.Controller.ActiveObjectsToSkin(true);
-        Assert.True(rig.Controller.expCount.ActiveSelf && rig.Controller.pauseButtonGo!.ActiveSelf);
+        Assert.True(rig.Controller.expCount.ActiveSelf && rig.Controller.pauseButtonGo!.ActiveSelf && rig.MainCamera.Enabled);
+        Assert.Same(rig.MainCamera, rig.Controller.mainCameraOfLevel);
     }
 
     [Fact]

@@ -36,15 +36,6 @@ sealed class FakeCamera : Component, ILevelCamera
     public bool playerDead { get; set; }
 }
 
-sealed class FakeBomb : Component, ILevelBomb
-{
-    public GameObject? hud { get; set; }
-
-    public float Radius { get; set; } = 2.5f;
-
-    public int explosionCount { get; set; }
-}
-
 sealed class FakePause : Component, IPauseInfo
 {
     public MapSettings? shown;

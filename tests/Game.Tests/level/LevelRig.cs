@@ -27,9 +27,34 @@ sealed class LevelRig
         Saves.SaveMapSettings();
         Saves.SaveSkinsInfo();
         Services = Game.Add<FakeServices>("Services");
-        Camera = Game.Add<FakeCamera>("Main Camera");
-        Bomb = Game.Add<FakeBomb>("Bomb");
-        Bomb.hud = new GameObject(e, "Hud", Bomb.Transform);
+        var cameraObject = new GameObject(e, "Main Camera") { Tag = Runtime.Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        MainCamera = cameraObject.AddComponent<Camera>();
+        Camera = cameraObject.AddComponent<FakeCamera>();
+
+        var playable = new GameObject(e, "Playable Area") { Tag = "UsedGeometry", Layer = PhysicsLayers.IgnoreRaycast };
+        playable.Transform.Position = new Vector3(540f, 800f, 0f);
+        playable.AddComponent<BoxCollider2D>().Size = new Vector2(1080f, 1600f);
+
+        var bombObject = new GameObject(e, "Bomb") { Tag = "Bomb" };
+        bombObject.SetActive(false);
+        bombObject.AddComponent<CircleCollider2D>().IsTrigger = true;
+        var blastSound = bombObject.AddComponent<AudioSource>();
+        blastSound.playOnAwake = false;
+        Bomb = bombObject.AddComponent<BombExplosion>();
+        Bomb.hud = new GameObject(e, "Hud", bombObject.Transform);
+        Bomb.explosionArea = new GameObject(e, "Area", bombObject.Transform).AddComponent<SpriteRenderer>();
+        Bomb.explosionParticle = new GameObject(e, "Particles", bombObject.Transform).AddComponent<ParticleSystem>();
+        Bomb.explosionParticle.PlayOnAwake = false;
+        Bomb._audioSource = blastSound;
+        Bomb.explosionClip = AudioClip.FromFloat("blast", new float[441], 1, 44100);
+        Bomb.Radius = 2.5f;
+        Bomb.maxPower = 30f;
+        Bomb._timeScale = 0.2f;
+        Bomb.rayMask = 1 << PhysicsLayers.IgnoreRaycast;
+        bombObject.SetActive(true);
+        Input = Game.Add<InputManager>("Input");
+        Game.Engine.Input.Source = Fingers;
         if (analytics)
             Analytics = Game.Add<FakeAnalytics>("Analytics");
         var packageTemplate = new GameObject(e, "Package");
@@ -55,6 +80,9 @@ sealed class LevelRig
             c.startPoint[i].Position = new Vector3(3f * i, 1f + i, 0.5f);
             c.packList.Add(new GeometryCount { myGeometry = (GeometryType)(i % 3) });
         }
+        Music = new GameObject(e, "Music").AddComponent<AudioSource>();
+        Music.playOnAwake = false;
+        c._audioSource = Music;
         c.minExpGroup = new GameObject(e, "MinExp");
         c.minExpText = Ui<Text>("MinExpText");
         c.explosionText = Ui<Text>("ExplosionText");
@@ -79,7 +107,15 @@ sealed class LevelRig
 
     public FakeCamera Camera { get; }
 
-    public FakeBomb Bomb { get; }
+    public Camera MainCamera { get; }
+
+    public AudioSource Music { get; }
+
+    public BombExplosion Bomb { get; }
+
+    public InputManager Input { get; }
+
+    public Fingers Fingers { get; } = new();
 
     public FakePause Pause { get; }
 
@@ -111,6 +147,13 @@ sealed class LevelRig
     {
         Bomb.explosionCount++;
         Controller.ExplosionPack(Bomb.explosionCount);
+    }
+
+    /// <summary>The screen pixel showing a point of the plane z = 0.</summary>
+    public Vector2 Pixel(Vector2 world)
+    {
+        var p = MainCamera.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(p.X, p.Y);
     }
 
     public string Stars()

@@ -4,9 +4,25 @@ namespace BlastCourier.Game.Tests;
 
 public sealed class LevelCatalogueTests
 {
+    /// <summary>An asset store over the content folder, with stand-ins for the worlds' generated pictures and music.</summary>
+    static AssetStore WorldAssets()
+    {
+        var assets = new AssetStore { ContentRoot = Repo.Content("") };
+        for (var w = 1; w <= 3; w++)
+        {
+            var name = $"world{w}";
+            assets.Register($"textures/{name}", () => new Texture2D(1, 1, name));
+            assets.Register($"music/{name}", () => AudioClip.FromFloat(name, new float[4], 1, 44100));
+        }
+        GameComponents.RegisterAssets(assets);
+        return assets;
+    }
+
+    static MapSo Shipped() => WorldAssets().Get<MapSo>("data/levels.json");
+
     static MapSo Played()
     {
-        var map = LevelCatalogue.Load(Repo.Content("data/levels.json"));
+        var map = Shipped();
         foreach (var w in map.Worlds)
         {
             w.WorldUnlocked = true;
@@ -72,7 +88,7 @@ public sealed class LevelCatalogueTests
     [Fact]
     public void ShippedCatalogueHoldsThreeWorldsOfNineLevelsWithAscendingThresholds()
     {
-        var map = LevelCatalogue.Load(Repo.Content("data/levels.json"));
+        var map = Shipped();
         Assert.True(map.Worlds.Length >= 3);
         Assert.Equal(0, map.Worlds[0].starsToUnlock);
         for (var w = 0; w < map.Worlds.Length; w++)
@@ -81,6 +97,8 @@ public sealed class LevelCatalogueTests
             Assert.Equal(9, world.level.Length);
             Assert.Equal(1f, world.myColor.A);
             Assert.NotEqual(Color.White, world.myColor);
+            Assert.Equal($"world{w + 1}", world.textureWorld!.Name);
+            Assert.Equal($"world{w + 1}", world.musicWorld!.Name);
             if (w > 0)
                 Assert.True(world.starsToUnlock > map.Worlds[w - 1].starsToUnlock, $"world {w + 1} needs no more stars than the one before");
             Assert.True(world.starsToUnlock <= 3 * 9 * w, $"world {w + 1} needs more stars than the earlier worlds hold");
@@ -103,16 +121,23 @@ public sealed class LevelCatalogueTests
     [InlineData("\"#00ff00\"", 0f, 1f, 1f)]
     public void WorldColourReadsFromHex(string member, float red, float green, float alpha)
     {
-        var map = LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":" + member + "}]}");
+        var map = LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":" + member + "}]}", new AssetStore());
         Assert.Equal(red, map.Worlds[0].myColor.R, 4);
         Assert.Equal(green, map.Worlds[0].myColor.G, 4);
         Assert.Equal(alpha, map.Worlds[0].myColor.A, 4);
     }
 
     [Fact]
+    public void WorldPictureNamedOutsideTheAssetStoreIsRefused()
+    {
+        Assert.ThrowsAny<KeyNotFoundException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"textureWorld\":\"asset:textures/none\"}]}", new AssetStore()));
+        Assert.Throws<FormatException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"musicWorld\":\"music/world1\"}]}", new AssetStore()));
+    }
+
+    [Fact]
     public void CatalogueWithABadColourIsRefused()
     {
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":\"red\"}]}"));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":\"red\"}]}", new AssetStore()));
     }
 
     [Fact]
@@ -143,8 +168,7 @@ public sealed class LevelCatalogueTests
     [Fact]
     public void CatalogueAssetIsLoadedOnceAndSharedByEveryone()
     {
-        var assets = new AssetStore { ContentRoot = Repo.Content("") };
-        GameComponents.RegisterAssets(assets);
+        var assets = WorldAssets();
         var first = assets.Get<MapSo>("data/levels.json");
         first.Worlds[0].level[0].starsConquered = 3;
         Assert.Same(first, assets.Get<MapSo>("data/levels.json"));
