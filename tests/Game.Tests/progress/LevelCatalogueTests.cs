@@ -97,8 +97,6 @@ public sealed class LevelCatalogueTests
             Assert.Equal(9, world.level.Length);
             Assert.Equal(1f, world.myColor.A);
             Assert.NotEqual(Color.White, world.myColor);
-            Assert.Equal($"world{w + 1}", world.textureWorld!.Name);
-            Assert.Equal($"world{w + 1}", world.musicWorld!.Name);
             if (w > 0)
                 Assert.True(world.starsToUnlock > map.Worlds[w - 1].starsToUnlock, $"world {w + 1} needs no more stars than the one before");
             Assert.True(world.starsToUnlock <= 3 * 9 * w, $"world {w + 1} needs more stars than the earlier worlds hold");
@@ -125,6 +123,17 @@ public sealed class LevelCatalogueTests
         Assert.Equal(red, map.Worlds[0].myColor.R, 4);
         Assert.Equal(green, map.Worlds[0].myColor.G, 4);
         Assert.Equal(alpha, map.Worlds[0].myColor.A, 4);
+    }
+
+    [Fact]
+    public void WorldPictureAndMusicComeFromTheAssetStore()
+    {
+        var map = LevelCatalogue.Parse(
+            "{\"Worlds\":[{\"textureWorld\":\"asset:textures/world2\",\"musicWorld\":\"asset:music/world3\"},{\"WorldName\":\"bare\"}]}",
+            WorldAssets());
+        Assert.Equal(("world2", "world3"), (map.Worlds[0].textureWorld!.Name, map.Worlds[0].musicWorld!.Name));
+        Assert.Null(map.Worlds[1].textureWorld);
+        Assert.Null(map.Worlds[1].musicWorld);
     }
 
     [Fact]
