@@ -71,6 +71,18 @@ public class SceneFileAssetTests
     }
 
     [Fact]
+    public void A_reader_that_returns_the_wrong_type_is_reported_at_the_field()
+    {
+        using var f = new SceneFileFixture().Scene("S", """
+            { "objects": [ { "id": "a", "name": "A", "components": [ { "type": "Launcher", "ramp": 1 } ] } ] }
+            """);
+        f.Source.Readers.Register(typeof(Ramp), (_, _, _) => "not a ramp");
+        var error = Assert.Throws<SceneFileException>(() => f.Engine.Scenes.LoadNow("S"));
+        Assert.Equal("content/scenes/S.json: A: Launcher.ramp: a Ramp field cannot take a String", error.Message);
+        Assert.Empty(f.Engine.Scenes.ActiveScene.Roots);
+    }
+
+    [Fact]
     public void The_content_folder_is_found_beside_the_tests()
     {
         var folder = ContentFolder.Locate();

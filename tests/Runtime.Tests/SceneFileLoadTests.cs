@@ -187,6 +187,17 @@ public class SceneFileLoadTests
     }
 
     [Fact]
+    public void Templates_outlive_scene_loads_and_are_built_once()
+    {
+        using var f = Loaded();
+        var first = f.Find("Level/Launcher").GetComponent<Launcher>()!.spawn!;
+        f.Engine.Scenes.LoadNow("Main");
+        Assert.False(first.IsDestroyed);
+        Assert.Same(first, f.Find("Level/Launcher").GetComponent<Launcher>()!.spawn);
+        Assert.Single(f.Engine.Scenes.ActiveScene.Roots, r => r.Name == "Level");
+    }
+
+    [Fact]
     public void Creation_runs_after_every_object_is_wired()
     {
         using var f = new SceneFileFixture().Scene("Wired", """

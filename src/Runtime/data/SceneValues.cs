@@ -38,6 +38,10 @@ internal static class SceneValues
         {
             throw context.Error("rejected the value: " + e.InnerException.Message);
         }
+        catch (ArgumentException)
+        {
+            throw context.Error($"a {slot.Type.Name} field cannot take {(value == null ? "null" : "a " + value.GetType().Name)}");
+        }
     }
 
     /// <summary>Reads a value of <paramref name="type"/>; nested objects are filled into <paramref name="current"/> when there is one.</summary>
