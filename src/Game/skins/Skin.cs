@@ -2,7 +2,7 @@ namespace BlastCourier.Game;
 
 /// <summary>
 /// One skin of a geometry: the texture packages wear, whether they show their face, their hit sound,
-/// and whether the player owns it. Asset fields hold "asset:" references as the data files write them.
+/// and whether the player owns it. Asset fields hold asset names in the engine's store (<see cref="SkinCatalogue"/>).
 /// </summary>
 public sealed class Skin
 {

@@ -2,10 +2,14 @@ using System.Text.Json;
 
 namespace BlastCourier.Game;
 
-/// <summary>Reads the authored skin catalogue; its texture, icon and sound fields must be "asset:" references.</summary>
+/// <summary>
+/// Reads the authored skin catalogue. Its texture, icon and sound fields are written as "asset:"
+/// references and hold, once read, the asset's name in the engine's store (the text after "asset:"),
+/// so <c>Engine.Assets.Get&lt;Texture2D&gt;(skin.texture)</c> finds the picture.
+/// </summary>
 public static class SkinCatalogue
 {
-    public const string AssetPrefix = "asset:";
+    const string AssetPrefix = "asset:";
 
     public static SkinsSO Parse(string json)
     {
@@ -13,15 +17,15 @@ public static class SkinCatalogue
         for (var g = 0; g < skins.skinGroup.Length; g++)
         {
             var group = skins.skinGroup[g] ?? throw new FormatException($"skin group {g} is empty");
-            CheckAsset(group.geometryIcon, $"skinGroup[{g}].geometryIcon");
+            group.geometryIcon = AssetName(group.geometryIcon, $"skinGroup[{g}].geometryIcon");
             if (group.skins is null || group.skins.Length == 0)
                 throw new FormatException($"skinGroup[{g}] has no skins");
             for (var k = 0; k < group.skins.Length; k++)
             {
                 var skin = group.skins[k] ?? throw new FormatException($"skinGroup[{g}].skins[{k}] is empty");
-                CheckAsset(skin.texture, $"skinGroup[{g}].skins[{k}].texture");
-                CheckAsset(skin.skinIcon, $"skinGroup[{g}].skins[{k}].skinIcon");
-                CheckAsset(skin.hitSound, $"skinGroup[{g}].skins[{k}].hitSound");
+                skin.texture = AssetName(skin.texture, $"skinGroup[{g}].skins[{k}].texture");
+                skin.skinIcon = AssetName(skin.skinIcon, $"skinGroup[{g}].skins[{k}].skinIcon");
+                skin.hitSound = AssetName(skin.hitSound, $"skinGroup[{g}].skins[{k}].hitSound");
             }
         }
         return skins;
@@ -39,9 +43,10 @@ public static class SkinCatalogue
         }
     }
 
-    static void CheckAsset(string reference, string field)
+    static string AssetName(string reference, string field)
     {
         if (reference is null || !reference.StartsWith(AssetPrefix, StringComparison.Ordinal) || reference.Length == AssetPrefix.Length)
             throw new FormatException($"{field} is not an \"{AssetPrefix}\" reference: \"{reference}\"");
+        return reference[AssetPrefix.Length..];
     }
 }

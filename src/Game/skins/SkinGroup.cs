@@ -12,7 +12,7 @@ public sealed class SkinGroup
     /// <summary>The group's geometry; reported with purchases.</summary>
     public GeometryType geometryType;
 
-    /// <summary>The tab's icon, an "asset:" reference.</summary>
+    /// <summary>The tab's icon, by asset name.</summary>
     public string geometryIcon = "";
 
     /// <summary>Entry 0 is the basic skin, the only one owned after a reset.</summary>

@@ -11,7 +11,7 @@ static class SkinCatalogues
         {
             var skins = new Skin[skinCounts[g]];
             for (var k = 0; k < skins.Length; k++)
-                skins[k] = new Skin { skinName = $"S{g}-{k}", skinIndex = k, skinGeometryTypeIndex = g, texture = $"asset:skins/s{g}-{k}" };
+                skins[k] = new Skin { skinName = $"S{g}-{k}", skinIndex = k, skinGeometryTypeIndex = g, texture = $"skins/s{g}-{k}" };
             groups[g] = new SkinGroup { skinGroupName = $"G{g}", geometryType = (GeometryType)(g % 3), skins = skins };
         }
         return new SkinsSO { skinGroup = groups };

@@ -23,6 +23,8 @@ public sealed class SkinCatalogueTests
                 Assert.Equal((k, g, k == 0), (skin.skinIndex, skin.skinGeometryTypeIndex, skin.unlocked));
                 Assert.NotEqual("", skin.skinName);
                 Assert.True(textures.Add(skin.texture), $"{skin.skinName}: texture {skin.texture} is used twice");
+                Assert.StartsWith("skins/", skin.texture);
+                Assert.StartsWith("sfx/", skin.hitSound);
                 Assert.True(analytics.Add(skin.skinNumberAnalytics), $"{skin.skinName}: analytics number used twice");
             }
             Assert.True(group.skins[0].showFace, $"the basic {group.skinGroupName} skin hides the face");
@@ -40,7 +42,10 @@ public sealed class SkinCatalogueTests
     {
         if (problem == null)
         {
-            Assert.Equal(GeometryType.Cylinder, SkinCatalogue.Parse(json).skinGroup[0].geometryType);
+            var group = SkinCatalogue.Parse(json).skinGroup[0];
+            Assert.Equal(GeometryType.Cylinder, group.geometryType);
+            var skin = group.skins[0];
+            Assert.Equal(("i", "t", "s", "h"), (group.geometryIcon, skin.texture, skin.skinIcon, skin.hitSound));
             return;
         }
         var error = Assert.Throws<FormatException>(() => SkinCatalogue.Parse(json));
