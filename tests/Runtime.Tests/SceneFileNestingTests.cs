@@ -56,4 +56,17 @@ public class SceneFileNestingTests
         Assert.Equal(4, copyLid.hits);
         Assert.Same(launcher.spawn, copy.GetComponent<Launcher>()!.spawn);
     }
+
+    [Fact]
+    public void Scenes_and_prefabs_are_listed_by_the_names_that_load_them()
+    {
+        using var f = new SceneFileFixture().Prefab("Crate", Crate).Prefab("carts/Cart", Cart)
+            .Scene("Yard", Yard.Replace("\"Cart\"", "\"carts/Cart\"")).Scene("Level1_1", """{ "objects": [] }""");
+        Assert.Equal(["Level1_1", "Yard"], f.Source.SceneNames());
+        Assert.Equal(["Crate", "carts/Cart"], f.Source.PrefabNames());
+        foreach (var name in f.Source.SceneNames())
+            f.Engine.Scenes.LoadNow(name);
+        Assert.Equal("Cart", f.Engine.Scenes.ActiveScene.Roots[0].Name);
+        Assert.False(f.Source.Exists("../prefabs/Crate"));
+    }
 }

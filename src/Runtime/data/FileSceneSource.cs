@@ -33,6 +33,11 @@ public sealed class FileSceneSource : ISceneSource
 
     public bool PrefabExists(string name) => ValidName(name) && File.Exists(FullPath("prefabs", name));
 
+    /// <summary>Every scene's name, sorted, for tools and checks that go through all of them.</summary>
+    public IReadOnlyList<string> SceneNames() => NamesIn("scenes");
+
+    public IReadOnlyList<string> PrefabNames() => NamesIn("prefabs");
+
     /// <summary>Builds a scene into the engine's active scene; its creation has run when this returns.</summary>
     public void Build(string name, Engine engine)
     {
@@ -71,6 +76,18 @@ public sealed class FileSceneSource : ISceneSource
         var document = SceneDocument.Parse(Shown(folder, name), File.ReadAllText(path), isPrefab: folder == "prefabs");
         _documents[key] = document;
         return document;
+    }
+
+    List<string> NamesIn(string folder)
+    {
+        var names = new List<string>();
+        var root = Path.Combine(ContentRoot, folder);
+        if (!Directory.Exists(root))
+            return names;
+        foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+            names.Add(Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace(Path.DirectorySeparatorChar, '/'));
+        names.Sort(StringComparer.Ordinal);
+        return names;
     }
 
     string FullPath(string folder, string name) => Path.Combine(ContentRoot, folder, name + ".json");
