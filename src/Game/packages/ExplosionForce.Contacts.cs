@@ -1,0 +1,59 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+public sealed partial class ExplosionForce
+{
+    /// <summary>A wall: faster than 1 unit per second on either axis is a hard hit; every wall contact plays the wall clip.</summary>
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (!collision.Collider.CompareTag("Wall"))
+            return;
+        var v = body!.Velocity;
+        if (v.X > 1f || v.X < -1f || v.Y > 1f || v.Y < -1f)
+        {
+            soundController!.PlayHitSound();
+            anim!.SetTrigger("Hit");
+        }
+        soundController!.PlayHitWall();
+    }
+
+    /// <summary>The bomb's area registers the package for the blast; a "Projectile" area kills it.</summary>
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag("Bomb") && !dead && !isOver)
+        {
+            if (myArrow != null)
+            {
+                bombPos = other.Transform;
+                myArrow.GameObject.SetActive(true);
+                inExplosionArea = true;
+                currentGeometry!.outline!.Enabled = true;
+                anim!.SetBool("Fear", true);
+            }
+            Services.Require<IBombBlast>().explosionEvent.AddListener(_onExplosion!);
+            _audioSource!.PlayOneShot(soundController!.RandomClip(soundController.fearSound));
+        }
+        if (other.CompareTag("Projectile") && !dead)
+        {
+            Engine.Log.Info("Deadou: " + other.GameObject.Name);
+            DeadPack();
+        }
+    }
+
+    /// <summary>Leaving the bomb's area hides the arrow, blackens the outline and unregisters the package.</summary>
+    public void OnTriggerExit2D(Collider2D other)
+    {
+        if (!other.CompareTag("Bomb") || dead || isOver)
+            return;
+        if (myArrow != null)
+        {
+            inExplosionArea = false;
+            myArrow.GameObject.SetActive(false);
+            currentGeometry!.outline!.Material.Color = Color.Black;
+            anim!.SetBool("Fear", false);
+        }
+        _audioSource!.Stop();
+        LeaveBombEvent();
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// A package: the body the bomb pushes. While the bomb charges and the package is inside its area,
+/// the package is registered for the blast, looks afraid and shows through its arrow and outline how
+/// hard it would be pushed; the blast pushes and spins it away from the bomb, harder the closer it
+/// is. A "Projectile" area kills it; the level controller resets it; transform fields change its
+/// geometry. Its gravity is its own constant force, (0, −20).
+/// </summary>
+public sealed partial class ExplosionForce : Component, Iexplosion, ILevelPackage, IFixedUpdatable,
+    ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D
+{
+    /// <summary>The package's gravity while it is alive and outside gravity fields.</summary>
+    public static readonly Vector2 Gravity = new(0f, -20f);
+
+    public Rigidbody2D? body;
+    public ConstantForce2D? constanteForce;
+    public RayTest? myArrow;
+
+    /// <summary>The geometry the package has or is becoming.</summary>
+    public GeometryType curGeometryType;
+
+    GeometryType initialGeometry;
+
+    /// <summary>Parameters: "velY" (float), "Fear" (bool), "Hit" (trigger).</summary>
+    public Animator? anim;
+
+    /// <summary>Plays the fear clip.</summary>
+    public AudioSource? _audioSource;
+
+    /// <summary>Evaluated at the blast strength for the arrow and the outline.</summary>
+    public Gradient? gradientColor;
+
+    public GeometricForm? boxGeometry;
+    public GeometricForm? cylinderGeometry;
+    public GeometricForm? triangleGeometry;
+    public ParticleSystem? deathParticle;
+
+    /// <summary>Played by a blast of at least half strength.</summary>
+    public ParticleSystem? explosionParticle;
+
+    /// <summary>Shown while a teleporter carries the package.</summary>
+    public GameObject? trail;
+
+    /// <summary>Inside the bomb's area with an arrow to show.</summary>
+    public bool inExplosionArea;
+
+    /// <summary>The stage is over: the bomb is ignored and the package's sounds are silent.</summary>
+    public bool isOver;
+
+    public bool dead;
+    public bool teleporting;
+    public GeometricForm? currentGeometry;
+    Transform? bombPos;
+    float bombRadius;
+
+    /// <summary>Added to every blast's strength before the cap of 1.</summary>
+    float explosionLimiter = 0.35f;
+
+    public PackSounds? soundController;
+
+    Action<float, Vector3, float>? _onExplosion;
+    RoutineHandle _transformation;
+    TweenHandle _shrink;
+    TweenHandle _grow;
+
+    GeometryType ILevelPackage.curGeometryType
+    {
+        get => curGeometryType;
+        set => curGeometryType = value;
+    }
+
+    bool ILevelPackage.isOver
+    {
+        get => isOver;
+        set => isOver = value;
+    }
+
+    bool ILevelPackage.teleporting => teleporting;
+
+    protected override void Awake()
+    {
+        soundController = GetComponent<PackSounds>();
+        body = GetComponent<Rigidbody2D>();
+        constanteForce = GetComponent<ConstantForce2D>();
+        _onExplosion = AddExplosionForce;
+    }
+
+    protected override void Start()
+    {
+        bombRadius = Services.Require<IBombBlast>().Radius;
+        cylinderGeometry!.SwitchForm(false);
+        boxGeometry!.SwitchForm(false);
+        triangleGeometry!.SwitchForm(false);
+        ChangeGeometry(curGeometryType);
+        initialGeometry = curGeometryType;
+    }
+
+    /// <summary>Every physics step: the animator's vertical speed, and while in the bomb's area the strength on the arrow and outline.</summary>
+    public void FixedUpdate()
+    {
+        anim!.SetFloat("velY", body!.Velocity.Y);
+        if (isOver || !inExplosionArea)
+            return;
+        var d = Vector3.Distance(Transform.Position, bombPos!.Position);
+        var s = Math.Clamp(explosionLimiter + 1f - d / bombRadius, 0f, 1f);
+        myArrow!.text!.Value = StrengthLabel.For(s);
+        if (currentGeometry == null)
+            return;
+        myArrow.arrowTransform!.LocalScale = new Vector3(s, s, 0f);
+        var color = gradientColor!.Evaluate(s);
+        myArrow.arrowSprite!.Color = color;
+        currentGeometry.outline!.Material.Color = color;
+    }
+
+    /// <summary>Binds the arrow and puts its head just outside the bomb's circle, in the arrow's own frame.</summary>
+    public void SetMyArrow(RayTest _arrow, float radiusDistance)
+    {
+        myArrow = _arrow;
+        _arrow.arrowTransform!.LocalPosition = new Vector3(radiusDistance + 0.1f, 0f, -1f);
+    }
+
+    void ILevelPackage.SetMyArrow(ILevelArrow _arrow, float radiusDistance) => SetMyArrow((RayTest)_arrow, radiusDistance);
+
+    /// <summary>Shows the travel trail (and ends a blast's particles), or hides it.</summary>
+    public void TeleportVisual(bool OnOrOff)
+    {
+        if (OnOrOff)
+        {
+            explosionParticle!.Stop();
+            trail!.SetActive(true);
+        }
+        else
+        {
+            trail!.SetActive(false);
+        }
+    }
+
+    GeometricForm? FormOf(GeometryType type) => type switch
+    {
+        GeometryType.Box => boxGeometry,
+        GeometryType.Cylinder => cylinderGeometry,
+        GeometryType.Triangle => triangleGeometry,
+        _ => null,
+    };
+
+    void LeaveBombEvent() => Services.Find<IBombBlast>()?.explosionEvent.RemoveListener(_onExplosion!);
+
+    void Haptic(float intensity)
+    {
+        if (Engine.Haptics.Supported)
+            Engine.Haptics.Play(intensity, 0.5f, 0.2f);
+    }
+}

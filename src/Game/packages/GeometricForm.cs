@@ -1,0 +1,70 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// One of a package's three forms (box, cylinder, triangle), a direct child of the package: its
+/// collider, mesh visual, outline and face. The package keeps exactly one form switched on.
+/// </summary>
+public sealed class GeometricForm : Component
+{
+    public Collider2D? myCollider;
+    public MeshRenderer? visual;
+    public ExplosionForce? myParent;
+
+    /// <summary>Its material's base colour shows the blast strength while the bomb charges, and is black otherwise.</summary>
+    public MeshRenderer? outline;
+
+    public GameObject? face;
+
+    /// <summary>The form's local scale as authored, captured at creation.</summary>
+    public Vector3 myScale;
+
+    /// <summary>A child whose scale is restored with the form's; its name ("Box", "Cylinder", "Triangle") picks the skin group.</summary>
+    public Transform? childTrans;
+
+    protected override void Awake()
+    {
+        myCollider = GetComponent<Collider2D>();
+        myParent = Transform.Parent?.GameObject.GetComponent<ExplosionForce>();
+        myScale = Transform.LocalScale;
+    }
+
+    /// <summary>
+    /// On: authored scale back (undoing any shrinking), collider and renderers enabled, black outline,
+    /// face by the skin in use. Off: collider and renderers disabled, black outline; scale and face stay.
+    /// </summary>
+    public void SwitchForm(bool TrueOrFalse)
+    {
+        if (TrueOrFalse)
+        {
+            Transform.LocalScale = myScale;
+            childTrans!.LocalScale = myScale;
+        }
+        myCollider!.Enabled = TrueOrFalse;
+        visual!.Enabled = TrueOrFalse;
+        outline!.Enabled = TrueOrFalse;
+        outline.Material.Color = Color.Black;
+        if (TrueOrFalse)
+            ActiveFace();
+    }
+
+    /// <summary>Shows the face exactly when the skin in use for this form's geometry has one; a form of no known geometry never does.</summary>
+    public void ActiveFace()
+    {
+        var group = childTrans!.GameObject.Name switch
+        {
+            "Box" => 0,
+            "Cylinder" => 1,
+            "Triangle" => 2,
+            _ => -1,
+        };
+        if (group < 0)
+        {
+            face!.SetActive(false);
+            return;
+        }
+        face!.SetActive(Services.Require<IPackageSkins>().ShowsFace(group));
+    }
+}

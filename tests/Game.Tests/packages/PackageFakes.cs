@@ -1,0 +1,72 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>The bomb's radius and blast event, as the packages reach them.</summary>
+sealed class FakeBombBlast : Component, IBombBlast
+{
+    public float Radius { get; set; } = 2f;
+
+    public EventList<float, Vector3, float> explosionEvent { get; } = new();
+}
+
+/// <summary>The skin in use per geometry group: whether it shows the face, and its hit clip.</summary>
+sealed class FakeSkins : Component, IPackageSkins
+{
+    public bool[] faces = [true, true, true];
+    public AudioClip?[] hitClips = [null, null, null];
+
+    public bool ShowsFace(int group) => faces[group];
+
+    public AudioClip? ChangeSkinSound(GeometryType curGeometryType) => hitClips[(int)curGeometryType];
+}
+
+/// <summary>A sound device that remembers the name of every clip started on it, in order.</summary>
+sealed class RecordingAudio : IAudioOutput
+{
+    int _next;
+
+    public List<string> Played { get; } = new();
+
+    public bool IsAudible => true;
+
+    public int Play(AudioClip clip, float gain, float pitch, bool loop)
+    {
+        Played.Add(clip.Name);
+        return ++_next;
+    }
+
+    public void SetGain(int voice, float gain) { }
+
+    public void SetPitch(int voice, float pitch) { }
+
+    public void SetLooping(int voice, bool loop) { }
+
+    public void Pause(int voice) { }
+
+    public void Resume(int voice) { }
+
+    public void Stop(int voice) { }
+
+    public void Release(int voice) { }
+
+    public void Update() { }
+
+    public void Dispose() { }
+}
+
+/// <summary>A device that can be felt, remembering each effect as "intensity sharpness duration".</summary>
+sealed class RecordingHaptics : IHaptics
+{
+    public List<string> Effects { get; } = new();
+
+    public bool Supported => true;
+
+    public void Play(float intensity, float sharpness, float duration) =>
+        Effects.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{intensity:0.00} {sharpness:0.00} {duration:0.00}"));
+
+    public void PlayMediumImpact() => Effects.Add("medium");
+
+    public void Update(float realDelta) { }
+}
