@@ -54,11 +54,13 @@ internal static class MusicSynth
             double left = 0.13 * tone, right = 0.71 * tone;
             var lowL = new Dsp.OnePole();
             var lowR = new Dsp.OnePole();
+            var breathe = 1f;
             for (var i = 0; i < frames; i++)
             {
                 var t = (float)i / Dsp.Rate;
                 var env = Math.Min(1f, t / 0.6f) * (t < length ? 1f : MathF.Max(0f, 1f - (t - length) / 0.8f));
-                var breathe = 0.85f + 0.15f * MathF.Sin(Dsp.Tau * 0.25f * t + tone);
+                if ((i & 63) == 0)
+                    breathe = 0.85f + 0.15f * MathF.Sin(Dsp.Tau * 0.25f * t + tone);
                 left += f * 0.9977f / Dsp.Rate;
                 right += f * 1.0023f / Dsp.Rate;
                 var k = 0.05f * env * breathe;
@@ -92,14 +94,15 @@ internal static class MusicSynth
         }
     }
 
-    /// <summary>Eighth-note bell tones on the chord an octave up, bouncing between left and right; the second bar climbs higher.</summary>
+    /// <summary>Eighth-note bell tones on the chord an octave up, bouncing between left and right; the second bar plays the figure backwards.</summary>
     static void Arpeggio(float[] s, float start, float beat, int[] tones, int[] figure, int barIndex)
     {
         for (var n = 0; n < figure.Length; n++)
         {
-            if (figure[n] < 0)
+            var step = barIndex == 1 ? figure[figure.Length - 1 - n] : figure[n];
+            if (step < 0)
                 continue;
-            var midi = tones[figure[n] % tones.Length] + 12 + (barIndex == 1 && n >= figure.Length / 2 ? 12 : 0);
+            var midi = tones[step % tones.Length] + 12;
             SfxSynth.Bell(s, start + n * beat * 4f / figure.Length, Dsp.Note(midi), 0.07f, 5.5f, channels: 2, pan: n % 2 == 0 ? 0.3f : 0.7f);
         }
     }

@@ -21,6 +21,7 @@ internal static class SfxSynth
         var s = Buffer(0.28f);
         var noise = new Dsp.Noise(11);
         var knock = new Dsp.OnePole();
+        var knock2 = new Dsp.OnePole();
         double phase = 0;
         for (var i = 0; i < s.Length; i++)
         {
@@ -28,8 +29,8 @@ internal static class SfxSynth
             var f = 58f + 110f * MathF.Exp(-t * 32f);
             phase += f / Dsp.Rate;
             var body = MathF.Sin(Dsp.Tau * (float)phase) * Dsp.Pluck(t, 0.002f, 16f);
-            var tap = knock.Low(noise.Next(), 1800f) * Dsp.Pluck(t, 0.0005f, 90f);
-            s[i] = Dsp.Soft(1.6f * body + 1.2f * tap);
+            var tap = knock2.Low(knock.Low(noise.Next(), 1400f), 1400f) * Dsp.Pluck(t, 0.0005f, 90f);
+            s[i] = Dsp.Soft(1.6f * body + 2f * tap);
         }
         return Finish(name, s);
     }
@@ -131,21 +132,34 @@ internal static class SfxSynth
         return Finish(name, s, 0.7f);
     }
 
-    /// <summary>Adds a struck-bell tone (two-operator FM whose brightness fades faster than its body).</summary>
+    /// <summary>
+    /// Adds a struck-bell tone: two-operator FM whose brightness fades faster than its body. High
+    /// notes get a gentler modulation, so they ring sweetly instead of hissing.
+    /// </summary>
     internal static void Bell(float[] into, float start, float freq, float amp, float decay, int channels = 1, float pan = 0.5f)
     {
         var first = (int)(start * Dsp.Rate);
         var frames = into.Length / channels;
         var left = MathF.Sqrt(1f - pan);
         var right = MathF.Sqrt(pan);
+        var attack = (int)(0.002f * Dsp.Rate);
+        var env = 1f;
+        var envStep = MathF.Exp(-decay / Dsp.Rate);
+        var index = 1.6f * Math.Min(1f, 700f / freq);
+        var indexStep = MathF.Exp(-decay * 1.8f / Dsp.Rate);
+        var w = Dsp.Tau * freq / Dsp.Rate;
         for (var i = first; i < frames; i++)
         {
-            var t = (float)(i - first) / Dsp.Rate;
-            var env = Dsp.Pluck(t, 0.002f, decay);
-            if (env < 0.0005f && t > 0.01f)
-                break;
-            var index = 1.6f * MathF.Exp(-t * decay * 1.8f);
-            var v = amp * env * MathF.Sin(Dsp.Tau * freq * t + index * MathF.Sin(Dsp.Tau * freq * 3.5f * t));
+            var n = i - first;
+            var shape = n < attack ? (float)n / attack : env;
+            if (n >= attack)
+            {
+                env *= envStep;
+                index *= indexStep;
+                if (env < 0.0005f)
+                    break;
+            }
+            var v = amp * shape * MathF.Sin(w * n + index * MathF.Sin(w * 3.5f * n));
             if (channels == 1)
                 into[i] += v;
             else
