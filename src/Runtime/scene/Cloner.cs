@@ -59,12 +59,12 @@ internal static class Cloner
     {
         if (from is RectTransform rf && to is RectTransform rt)
         {
+            rt.LocalPosition = new Vector3(0f, 0f, rf.LocalPosition.Z);
             rt.AnchorMin = rf.AnchorMin;
             rt.AnchorMax = rf.AnchorMax;
             rt.Pivot = rf.Pivot;
             rt.AnchoredPosition = rf.AnchoredPosition;
             rt.SizeDelta = rf.SizeDelta;
-            rt.LocalPosition = new Vector3(0f, 0f, rf.LocalPosition.Z);
         }
         else
         {

@@ -5,7 +5,8 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// A transform laid out in its parent's rectangle: anchors (fractions of the parent's size), a pivot
 /// (a fraction of its own size), an anchored position and a size delta, all in layout units.
-/// The local position is derived from those; only its z is kept as set.
+/// The local position is derived from those; setting it (or the world position) moves the
+/// anchored position, and its z is kept as set.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -55,10 +56,17 @@ public sealed class RectTransform : Transform
         SizeDelta = pr == null ? size : size - (_anchorMax - _anchorMin) * pr.Value.Size;
     }
 
+    /// <summary>Where the pivot sits in the parent's space; setting it moves the anchored position by the difference (z is kept as given).</summary>
     public override Vector3 LocalPosition
     {
         get => ResolveLocalPosition();
-        set => base.LocalPosition = value;
+        set
+        {
+            var current = ResolveLocalPosition();
+            _anchoredPosition += new Vector2(value.X - current.X, value.Y - current.Y);
+            var own = base.LocalPosition;
+            base.LocalPosition = new Vector3(own.X, own.Y, value.Z);
+        }
     }
 
     protected override Vector3 ResolveLocalPosition()

@@ -84,8 +84,5 @@ public sealed class Canvas : Component
             rt.LocalScale = scale;
         if (rt.LocalRotation != Quaternion.Identity)
             rt.LocalRotation = Quaternion.Identity;
-        var own = rt.LocalPosition;
-        if (own.X != anchored.X || own.Y != anchored.Y)
-            rt.LocalPosition = new Vector3(0f, 0f, 0f);
     }
 }

@@ -80,4 +80,33 @@ public class UiLayoutTests
         Assert.Equal(0.5f, late.ScaleFactor);
         Assert.Equal(new Vector3(490, 50, 0), icon.Position);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(0.5f, 0f, 30f)]
+    public void Setting_a_widgets_world_or_local_position_moves_its_anchored_position(float anchor, float pivot, float parentTurn)
+    {
+        var ui = new UiFixture(540, 960);
+        var panel = ui.Rect("Panel", anchorMin: new(0, 0), anchorMax: new(1, 1), size: new(-200, -400));
+        panel.LocalEulerAngles = new Vector3(0, 0, parentTurn);
+        var star = ui.Rect("Star", panel, anchorMin: new(anchor, anchor), pivot: new(pivot, pivot), position: new(10, 20), size: new(64, 64));
+        star.LocalPosition = new Vector3(star.LocalPosition.X, star.LocalPosition.Y, 5f);
+        Assert.Equal(new Vector2(10, 20), star.AnchoredPosition);
+        Assert.Equal(5f, star.LocalPosition.Z);
+
+        var target = new Vector3(400, 700, 5);
+        star.Position = target;
+        Assert.Equal(target.X, star.Position.X, 3);
+        Assert.Equal(target.Y, star.Position.Y, 3);
+
+        var before = star.AnchoredPosition;
+        star.LocalPosition += new Vector3(3, -4, 0);
+        Assert.Equal(before + new Vector2(3, -4), star.AnchoredPosition);
+
+        var copy = ui.Engine.Instantiate(star.GameObject, panel).RectTransform!;
+        Assert.Equal(star.AnchoredPosition, copy.AnchoredPosition);
+        Assert.Equal(star.Position.X, copy.Position.X, 3);
+        Assert.Equal(5f, copy.LocalPosition.Z, 3);
+    }
 }
