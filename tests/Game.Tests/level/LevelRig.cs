@@ -36,9 +36,13 @@ sealed class LevelRig
         playable.Transform.Position = new Vector3(540f, 800f, 0f);
         playable.AddComponent<BoxCollider2D>().Size = new Vector2(1080f, 1600f);
 
-        var bombObject = new GameObject(e, "Bomb") { Tag = "Bomb" };
+        // The bomb's trigger lies where ray queries do not look, so touches never find it; it is
+        // authored disabled and enabled only while charging.
+        var bombObject = new GameObject(e, "Bomb") { Tag = "Bomb", Layer = PhysicsLayers.IgnoreRaycast };
         bombObject.SetActive(false);
-        bombObject.AddComponent<CircleCollider2D>().IsTrigger = true;
+        var trigger = bombObject.AddComponent<CircleCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Enabled = false;
         var blastSound = bombObject.AddComponent<AudioSource>();
         blastSound.playOnAwake = false;
         Bomb = bombObject.AddComponent<BombExplosion>();

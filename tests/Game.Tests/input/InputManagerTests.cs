@@ -1,0 +1,187 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class InputManagerTests
+{
+    /// <summary>A level in play with areas A (around x = -2) and B (around x = 2), a plain collider C (around y = 3), and a blast listener; all write to one log.</summary>
+    sealed class TouchRig
+    {
+        public TouchRig()
+        {
+            Level = new LevelRig().Play();
+            A = Area("A", new Vector2(-2f, 0f));
+            B = Area("B", new Vector2(2f, 0f));
+            var plain = new GameObject(Level.Game.Engine, "C");
+            plain.Transform.Position = new Vector3(0f, 3f, 0f);
+            plain.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
+            Level.Bomb.explosionEvent.AddListener((_, _, _) => Log.Add("blast"));
+        }
+
+        public LevelRig Level { get; }
+
+        public List<string> Log { get; } = new();
+
+        public RecordingTouchable A { get; }
+
+        public RecordingTouchable B { get; }
+
+        public void Put(int finger, Vector2 world) => Level.Fingers.Put(finger, Level.Pixel(world));
+
+        public void Frame() => Level.Game.Frame();
+
+        RecordingTouchable Area(string name, Vector2 at)
+        {
+            var go = new GameObject(Level.Game.Engine, name);
+            go.Transform.Position = new Vector3(at, 0f);
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
+            var t = go.AddComponent<RecordingTouchable>();
+            t.log = Log;
+            return t;
+        }
+    }
+
+    [Fact]
+    public void FingerDownMovingAndLiftedOnOneArea()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(-2f, 0f));
+        t.Frame();
+        Assert.True(t.Level.Bomb.hud!.ActiveSelf);
+        t.Put(1, new Vector2(-1.5f, 0.2f));
+        t.Frame();
+        t.Frame();
+        t.Put(1, new Vector2(-1.5f, 0.4f));
+        t.Frame();
+        Assert.True(t.Level.Bomb.hud.ActiveSelf);
+        t.Level.Fingers.Lift(1);
+        t.Frame();
+        var step = t.Level.Pixel(new Vector2(-1.5f, 0.2f)) - t.Level.Pixel(new Vector2(-2f, 0f));
+        var second = t.Level.Pixel(new Vector2(-1.5f, 0.4f)) - t.Level.Pixel(new Vector2(-1.5f, 0.2f));
+        Assert.Equal(
+            ["A began 1", $"A moved {step.X:0},{step.Y:0} 1", $"A moved {second.X:0},{second.Y:0} 1", "blast", "A ended 1"],
+            t.Log);
+        Assert.Equal(1, t.Level.Bomb.explosionCount);
+    }
+
+    [Fact]
+    public void TouchedPointIsOnTheLevelPlaneUnderThePerspectiveCamera()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(-2.5f, 0.5f));
+        t.Frame();
+        Assert.Equal(["A began 1"], t.Log);
+        Assert.Equal(-2.5f, t.A.lastWorld.X, 3);
+        Assert.Equal(0.5f, t.A.lastWorld.Y, 3);
+    }
+
+    [Fact]
+    public void SlidingFromOneAreaToAnotherAndOffBoth()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(-2f, 0f));
+        t.Frame();
+        t.Put(1, new Vector2(2f, 0f));
+        t.Frame();
+        t.Put(1, new Vector2(2.5f, 0f));
+        t.Frame();
+        t.Put(1, new Vector2(0f, -3f));
+        t.Frame();
+        t.Put(1, new Vector2(2f, 0.5f));
+        t.Frame();
+        Assert.Equal(["A began 1", "A exit 1", "B entered 1", "B moved " + Delta(t, new(2f, 0f), new(2.5f, 0f)) + " 1", "B exit 1", "B entered 1"], t.Log);
+    }
+
+    [Fact]
+    public void FingerThatBeganOnNothingEntersTheFirstAreaItMovesOnto()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(0f, -3f));
+        t.Frame();
+        t.Put(1, new Vector2(-2f, 0f));
+        t.Frame();
+        t.Level.Fingers.Lift(1);
+        t.Frame();
+        Assert.Equal(["A entered 1", "blast", "A ended 1"], t.Log);
+    }
+
+    [Fact]
+    public void ColliderThatIsNotTouchableIsLoggedAndExitsTheFingersAreas()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(-2f, 0f));
+        t.Frame();
+        t.Put(1, new Vector2(0f, 3f));
+        t.Frame();
+        Assert.Equal(["A began 1", "A exit 1"], t.Log);
+        Assert.Equal(["Collider not iTouchable"], t.Level.Game.Lines.FindAll(l => l.Contains("iTouchable")));
+        Assert.Empty(t.Level.Input.iTouchables[1]);
+    }
+
+    [Fact]
+    public void FingerGoingDownOnAPlainColliderIsIgnoredWithoutALogLine()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(0f, 3f));
+        t.Frame();
+        Assert.Empty(t.Log);
+        Assert.DoesNotContain("Collider not iTouchable", t.Level.Game.Lines);
+        Assert.True(t.Level.Bomb.hud!.ActiveSelf);
+    }
+
+    [Fact]
+    public void FrameWithoutMovementOnlyChargesTheBomb()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(-2f, 0f));
+        t.Frame();
+        t.Level.Bomb.hud!.SetActive(false);
+        t.Frame();
+        Assert.Equal(["A began 1"], t.Log);
+        Assert.True(t.Level.Bomb.hud.ActiveSelf);
+    }
+
+    [Fact]
+    public void CancelledTouchDetonatesLikeALift()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(-2f, 0f));
+        t.Frame();
+        t.Level.Fingers.Cancel(1);
+        t.Frame();
+        Assert.Equal(["A began 1", "blast", "A ended 1"], t.Log);
+        Assert.Equal(1, t.Level.Bomb.explosionCount);
+    }
+
+    [Fact]
+    public void OnlyTheFirstTouchCounts()
+    {
+        var t = new TouchRig();
+        t.Put(1, new Vector2(-2f, 0f));
+        t.Frame();
+        t.Put(2, new Vector2(2f, 0f));
+        t.Frame();
+        t.Put(2, new Vector2(2.5f, 0f));
+        t.Frame();
+        t.Level.Fingers.Lift(2);
+        t.Frame();
+        Assert.Equal(["A began 1"], t.Log);
+        Assert.Equal(0, t.Level.Bomb.explosionCount);
+        Assert.False(t.Level.Input.iTouchables.ContainsKey(2));
+        Assert.Equal(t.Level.Pixel(new Vector2(-2f, 0f)), t.Level.Pixel(new Vector2(t.Level.Bomb.Transform.Position.X, t.Level.Bomb.Transform.Position.Y)), new Vector2Comparer());
+    }
+
+    static string Delta(TouchRig t, Vector2 from, Vector2 to)
+    {
+        var d = t.Level.Pixel(to) - t.Level.Pixel(from);
+        return $"{d.X:0},{d.Y:0}";
+    }
+
+    sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
