@@ -67,16 +67,6 @@ public abstract class Collider2D : Component
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
 
-    /// <summary>Whether the collider, as it stands after the last placement, contains a world point.</summary>
-    public bool OverlapPoint(Vector2 point)
-    {
-        if (!IsActiveAndEnabled)
-            return false;
-        Engine.Physics.SyncTransforms();
-        var p = PhysicsUnits.ToAether(point);
-        return fixture != null && fixture.TestPoint(ref p);
-    }
-
     private protected void SetShapeValue<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))

@@ -1,7 +1,7 @@
 namespace BlastCourier.Runtime;
 
-/// <summary>Two colliders touching after a step, the one with the smaller id first, with the bodies they had then; ordered by those ids so reports never depend on the engine's internal order.</summary>
-internal struct ContactPair : IComparable<ContactPair>
+/// <summary>Two colliders touching, the one with the smaller id first, with the bodies they had when they began; the key orders pairs by those ids.</summary>
+internal struct ContactPair
 {
     public long Key;
     public Collider2D First;
@@ -9,8 +9,6 @@ internal struct ContactPair : IComparable<ContactPair>
     public Rigidbody2D? FirstBody;
     public Rigidbody2D? SecondBody;
     public bool Trigger;
-
-    public readonly int CompareTo(ContactPair other) => Key.CompareTo(other.Key);
 
     public static long KeyOf(int firstId, int secondId) => ((long)firstId << 32) | (uint)secondId;
 }

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -15,10 +16,11 @@ public sealed partial class Physics2D
         CollisionExit,
     }
 
-    ContactPair[] _previous = new ContactPair[64];
-    ContactPair[] _current = new ContactPair[64];
-    int _previousCount;
-    int _currentCount;
+    ContactPair[] _touching = new ContactPair[64];
+    ContactPair[] _spare = new ContactPair[64];
+    int _touchingCount;
+    ContactEvent[] _events = new ContactEvent[64];
+    int _eventCount;
     ContactPair[] _enters = new ContactPair[16];
     ContactPair[] _stays = new ContactPair[16];
     ContactPair[] _exits = new ContactPair[16];
@@ -35,19 +37,20 @@ public sealed partial class Physics2D
         SyncTransforms();
         ApplyForces();
         RecordStepStart();
+        Array.Clear(_begins, 0, _beginCount);
         _beginCount = 0;
         world.Step(step, ref _iterations);
         WriteBack();
-        CollectContacts();
         Diff();
         Deliver();
     }
 
-    /// <summary>Called by Aether inside the step when two fixtures start touching: only remembers what it saw.</summary>
+    /// <summary>Called by Aether, inside the step, when two fixtures start touching: only remembers what it saw.</summary>
     bool RecordBegin(Contact contact)
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;
+        RecordEvent(a, b, begin: true);
         if (a.IsSensor || b.IsSensor)
             return true;
         contact.GetWorldManifold(out var normal, out var points);
@@ -66,66 +69,107 @@ public sealed partial class Physics2D
         return true;
     }
 
-    void CollectContacts()
+    /// <summary>Called by Aether when two fixtures stop touching, in the step or when a fixture or body goes away.</summary>
+    void RecordEnd(Contact contact) => RecordEvent(contact.FixtureA, contact.FixtureB, begin: false);
+
+    void RecordEvent(Fixture fa, Fixture fb, bool begin)
     {
-        _currentCount = 0;
-        var head = world.ContactManager.ContactList;
-        for (var c = head.Next; c != head; c = c.Next)
+        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b)
+            return;
+        var bodyA = fa.Body?.Tag as Rigidbody2D;
+        var bodyB = fb.Body?.Tag as Rigidbody2D;
+        if (a.id > b.id)
         {
-            if (!c.IsTouching || !c.Enabled)
-                continue;
-            if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b)
-                continue;
-            if (a.id > b.id)
-                (a, b) = (b, a);
-            if (_currentCount == _current.Length)
-                Array.Resize(ref _current, _current.Length * 2);
-            _current[_currentCount++] = new ContactPair
+            (a, b) = (b, a);
+            (bodyA, bodyB) = (bodyB, bodyA);
+        }
+        if (_eventCount == _events.Length)
+            Array.Resize(ref _events, _events.Length * 2);
+        _events[_eventCount] = new ContactEvent
+        {
+            Sequence = _eventCount,
+            Begin = begin,
+            Pair = new ContactPair
             {
                 Key = ContactPair.KeyOf(a.id, b.id),
                 First = a,
                 Second = b,
-                FirstBody = a.fixture?.Body.Tag as Rigidbody2D,
-                SecondBody = b.fixture?.Body.Tag as Rigidbody2D,
-                Trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor,
-            };
-        }
-        _current.AsSpan(0, _currentCount).Sort();
+                FirstBody = bodyA,
+                SecondBody = bodyB,
+                Trigger = fa.IsSensor || fb.IsSensor,
+            },
+        };
+        _eventCount++;
     }
 
-    /// <summary>Splits this step's pairs against the last step's into entered, staying (triggers) and left.</summary>
+    /// <summary>
+    /// Applies the begins and ends seen since the last report to the sorted set of touching pairs,
+    /// and splits the outcome into entered, staying (triggers) and left.
+    /// </summary>
     void Diff()
     {
         _enterCount = _stayCount = _exitCount = 0;
-        int i = 0, j = 0;
-        while (i < _previousCount || j < _currentCount)
+        if (_eventCount > 0)
         {
-            if (j == _currentCount || (i < _previousCount && _previous[i].Key < _current[j].Key))
+            _events.AsSpan(0, _eventCount).Sort(ContactEvent.Order);
+            var merged = 0;
+            int i = 0, j = 0;
+            while (i < _touchingCount || j < _eventCount)
             {
-                Push(ref _exits, ref _exitCount, _previous[i++]);
-            }
-            else if (i == _previousCount || _current[j].Key < _previous[i].Key)
-            {
-                Push(ref _enters, ref _enterCount, _current[j++]);
-            }
-            else
-            {
-                if (_previous[i].Trigger != _current[j].Trigger)
+                if (j == _eventCount || (i < _touchingCount && _touching[i].Key < _events[j].Pair.Key))
                 {
-                    Push(ref _exits, ref _exitCount, _previous[i]);
-                    Push(ref _enters, ref _enterCount, _current[j]);
+                    Keep(ref merged, _touching[i++]);
+                    continue;
                 }
-                else if (_current[j].Trigger)
+                var key = _events[j].Pair.Key;
+                while (j + 1 < _eventCount && _events[j + 1].Pair.Key == key)
+                    j++;
+                ref readonly var last = ref _events[j++];
+                var wasTouching = i < _touchingCount && _touching[i].Key == key;
+                if (!last.Begin)
                 {
-                    Push(ref _stays, ref _stayCount, _current[j]);
+                    if (wasTouching)
+                        Push(ref _exits, ref _exitCount, _touching[i++]);
+                    continue;
                 }
-                i++;
-                j++;
+                if (wasTouching && _touching[i].Trigger == last.Pair.Trigger)
+                {
+                    i++;
+                    Keep(ref merged, last.Pair);
+                    continue;
+                }
+                if (wasTouching)
+                    Push(ref _exits, ref _exitCount, _touching[i++]);
+                Push(ref _enters, ref _enterCount, last.Pair);
+                Add(ref merged, last.Pair);
             }
+            Array.Clear(_touching, 0, _touchingCount);
+            (_touching, _spare) = (_spare, _touching);
+            _touchingCount = merged;
+            Array.Clear(_events, 0, _eventCount);
+            _eventCount = 0;
         }
-        (_previous, _current) = (_current, _previous);
-        _previousCount = _currentCount;
-        _currentCount = 0;
+        else
+        {
+            for (var k = 0; k < _touchingCount; k++)
+                if (_touching[k].Trigger)
+                    Push(ref _stays, ref _stayCount, _touching[k]);
+        }
+    }
+
+    /// <summary>Carries a pair into the new set; a trigger pair that was already there stays.</summary>
+    void Keep(ref int merged, in ContactPair pair)
+    {
+        Add(ref merged, pair);
+        if (pair.Trigger)
+            Push(ref _stays, ref _stayCount, pair);
+    }
+
+    void Add(ref int merged, in ContactPair pair)
+    {
+        if (merged == _spare.Length)
+            Array.Resize(ref _spare, _spare.Length * 2);
+        _spare[merged++] = pair;
     }
 
     static void Push(ref ContactPair[] list, ref int count, in ContactPair pair)

@@ -37,6 +37,7 @@ public sealed partial class Physics2D
             AutoClearForces = true,
         };
         world.ContactManager.BeginContact = RecordBegin;
+        world.ContactManager.EndContact = RecordEnd;
         Array.Fill(_layerCollisions, PhysicsLayers.AllLayers & ~(1 << PhysicsLayers.UI));
         _layerCollisions[PhysicsLayers.UI] = 0;
     }

@@ -1,0 +1,8 @@
+namespace BlastCourier.PhysicsScenarios;
+
+public enum ScenarioShapeKind
+{
+    Wall,
+    Trigger,
+    Body,
+}
