@@ -17,6 +17,10 @@ public class SceneFileErrorTests
         { "objects": [ { "id": 1, "name": "Loop" }, { "id": 2, "prefab": "Loop", "name": "Again", "parent": 1 } ] }
         """;
 
+    const string Panel = """
+        { "objects": [ { "id": 1, "name": "Panel", "rect": { "sizeDelta": [10, 10] } } ] }
+        """;
+
     const string TwoRoots = """
         { "objects": [ { "id": 1, "name": "One" }, { "id": 2, "name": "Two" } ] }
         """;
@@ -80,6 +84,8 @@ public class SceneFileErrorTests
         { """{ "objects": [ { "id": "c", "prefab": "Crate", "overrides": { "Lid/Launcher.shots": 1 } } ] }""", Scene, "Crate/Lid", "Launcher.shots", "this object has no Launcher" },
         { """{ "objects": [ { "id": "c", "prefab": "Crate", "overrides": { "Lid/size": 1 } } ] }""", Scene, "Crate/Lid", "overrides[\"Lid/size\"]", "expected \"[Child/Path/]Component.field\"" },
         { """{ "objects": [ { "id": "c", "prefab": "Crate", "overrides": { "Receiver.partner": "#2" } } ] }""", Scene, "Crate", "Receiver.partner", "no object with id \"2\" in this file" },
+        { """{ "objects": [ { "id": "p", "prefab": "Panel", "transform": { "position": [1, 1] } } ] }""", Scene, "Panel", "transform", "this object has a rect" },
+        { """{ "objects": [ { "id": "c", "prefab": "Crate", "rect": { "pivot": [0, 0] } } ] }""", Scene, "Crate", "rect", "this object has a plain transform" },
         { """{ "objects": [ { "id": "c", "prefab": "Crate", "components": [] } ] }""", Scene, "Crate", "components", "unknown key for a prefab instance" },
         { """{ "objects": [ { "id": "g", "prefab": "Ghost" } ] }""", Scene, "Ghost", "prefab", "prefab \"Ghost\" not found" },
         { """{ "objects": [ { "id": "g", "prefab": "../scenes/Bad" } ] }""", Scene, "../scenes/Bad", "prefab", "is not a prefab name" },
@@ -93,7 +99,7 @@ public class SceneFileErrorTests
     public void A_bad_file_names_the_file_the_object_and_the_field(string json, string file, string? objectPath, string? field, string reason)
     {
         using var f = new SceneFileFixture()
-            .Prefab("Crate", Crate).Prefab("Broken", Broken).Prefab("Loop", Loop).Prefab("TwoRoots", TwoRoots)
+            .Prefab("Crate", Crate).Prefab("Broken", Broken).Prefab("Loop", Loop).Prefab("TwoRoots", TwoRoots).Prefab("Panel", Panel)
             .Scene("Bad", json);
         var error = Assert.Throws<SceneFileException>(() => f.Engine.Scenes.LoadNow("Bad"));
         Assert.True(error.File == file && error.ObjectPath == objectPath && error.Field == field, error.Message);

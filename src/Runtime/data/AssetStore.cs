@@ -35,8 +35,6 @@ public sealed class AssetStore
         _loaders.Add(new Loader(extension, typeof(T), path => load(path)));
     }
 
-    public bool IsRegistered(string name) => _generated.ContainsKey(name);
-
     /// <summary>The asset of that name as <typeparamref name="T"/>; throws <see cref="KeyNotFoundException"/> saying why not.</summary>
     public T Get<T>(string name) where T : class =>
         TryGet(name, typeof(T), out var asset, out var error) ? (T)asset : throw new KeyNotFoundException(error);

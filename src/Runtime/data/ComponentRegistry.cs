@@ -46,6 +46,4 @@ public sealed class ComponentRegistry
 
     /// <summary>The name a type is registered under, else its class name.</summary>
     public string NameOf(Type type) => _byType.TryGetValue(type, out var name) ? name : type.Name;
-
-    public IEnumerable<string> Names => _byName.Keys;
 }

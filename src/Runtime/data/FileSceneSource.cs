@@ -31,8 +31,6 @@ public sealed class FileSceneSource : ISceneSource
 
     public bool Exists(string name) => ValidName(name) && File.Exists(FullPath("scenes", name));
 
-    public bool PrefabExists(string name) => ValidName(name) && File.Exists(FullPath("prefabs", name));
-
     /// <summary>Every scene's name, sorted, for tools and checks that go through all of them.</summary>
     public IReadOnlyList<string> SceneNames() => NamesIn("scenes");
 

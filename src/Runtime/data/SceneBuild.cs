@@ -35,7 +35,7 @@ internal sealed class SceneBuild
     public PrefabTemplates Templates { get; }
 
     /// <summary>Builds a whole file; <paramref name="created"/> sees its objects before their fields are set.</summary>
-    public FileScope Run(SceneDocument document, Action<FileScope>? created = null)
+    public void Run(SceneDocument document, Action<FileScope>? created = null)
     {
         try
         {
@@ -47,7 +47,6 @@ internal sealed class SceneBuild
             foreach (var (_, go) in scope.Built)
                 if (IsTopRoot(go))
                     go.SetActive(_rootActive.GetValueOrDefault(go, true));
-            return scope;
         }
         catch (SceneFileException)
         {
@@ -235,6 +234,8 @@ internal sealed class SceneBuild
                 SetDesiredActive(go, (bool)SceneValues.Read(value, typeof(bool), null, context)!);
                 break;
             case "transform":
+                if (go.Transform is RectTransform)
+                    throw context.Error("this object has a rect, not a plain transform");
                 SceneTransformValues.ApplyTransform(value, go.Transform, context);
                 break;
             case "rect":
