@@ -31,7 +31,7 @@ public sealed partial class ExplosionForce
                 currentGeometry!.outline!.Enabled = true;
                 anim!.SetBool("Fear", true);
             }
-            Services.Require<IBombBlast>().explosionEvent.AddListener(_onExplosion!);
+            BombExplosion.Instance!.explosionEvent.AddListener(_onExplosion!);
             _audioSource!.PlayOneShot(soundController!.RandomClip(soundController.fearSound));
         }
         if (other.CompareTag("Projectile") && !dead)

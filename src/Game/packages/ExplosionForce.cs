@@ -91,7 +91,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, ILevelPackag
 
     protected override void Start()
     {
-        bombRadius = Services.Require<IBombBlast>().Radius;
+        bombRadius = BombExplosion.Instance!.Radius;
         cylinderGeometry!.SwitchForm(false);
         boxGeometry!.SwitchForm(false);
         triangleGeometry!.SwitchForm(false);
@@ -147,7 +147,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, ILevelPackag
         _ => null,
     };
 
-    void LeaveBombEvent() => Services.Find<IBombBlast>()?.explosionEvent.RemoveListener(_onExplosion!);
+    void LeaveBombEvent() => BombExplosion.Instance?.explosionEvent.RemoveListener(_onExplosion!);
 
     void Haptic(float intensity)
     {

@@ -69,7 +69,10 @@ public sealed class BombAreaTests
     [Fact]
     public void A_package_without_an_arrow_still_registers_and_is_afraid_aloud_but_shows_nothing()
     {
-        var rig = new PackageRig(at: new Vector2(1f, 0f), arrow: false);
+        var rig = new PackageRig(at: new Vector2(10f, 0f));
+        rig.Step();
+        rig.Pack.myArrow = null;
+        rig.Pack.Transform.Position = new Vector3(1f, 0f, 0f);
         rig.Step(2);
 
         Assert.Equal(1, rig.Bomb.explosionEvent.Count);

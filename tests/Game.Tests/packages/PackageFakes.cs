@@ -1,15 +1,6 @@
-using System.Numerics;
 using BlastCourier.Runtime;
 
 namespace BlastCourier.Game.Tests;
-
-/// <summary>The bomb's radius and blast event, as the packages reach them.</summary>
-sealed class FakeBombBlast : Component, IBombBlast
-{
-    public float Radius { get; set; } = 2f;
-
-    public EventList<float, Vector3, float> explosionEvent { get; } = new();
-}
 
 /// <summary>The skin in use per geometry group: whether it shows the face, and its hit clip.</summary>
 sealed class FakeSkins : Component, IPackageSkins

@@ -4,48 +4,93 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Game.Tests;
 
 /// <summary>
-/// One package cloned from a template built in code, as the level controller clones it: three forms
-/// with their colliders, visuals, outlines and faces, an animator, two sources, two particle effects
-/// and a trail; its arrow under the bomb's display; the bomb's trigger area at the origin. One frame
-/// is one physics step.
+/// A level scene built in code around the real level controller and bomb: the controller spawns
+/// real packages from the templates at the start points and binds their arrows under the bomb's
+/// display; the bomb's trigger area sits at the origin, enabled. The save service is real, the
+/// other collaborators are the level tests' stand-ins. One frame is one physics step.
 /// </summary>
 sealed class PackageRig
 {
     public const float BombRadius = 2f;
 
-    public PackageRig(GeometryType geometry = GeometryType.Box, Vector2? at = null, bool arrow = true, Vector2? gravity = null)
+    /// <summary>Packages at <paramref name="at"/> (the first) and then further along x, well apart.</summary>
+    public PackageRig(GeometryType geometry = GeometryType.Box, Vector2? at = null, Vector2? gravity = null, int packages = 1)
     {
         Game = new GameHost();
         var e = Game.Engine;
         Game.Host.Delta = e.Time.FixedDeltaTime;
         e.Audio.Output = Audio;
         e.Haptics = Haptics;
+        var map = Catalogues.Make(10, 3);
+        Game.Scenes.Add("Home");
+        foreach (var l in map.Worlds[0].level)
+            Game.Scenes.Add(l.sceneName);
+        var skinCatalogue = SkinCatalogues.Make(2, 2, 2);
+        var saves = Game.Add<SaveSystem>("Save");
+        saves._mapSo = map;
+        saves._skinsSO = skinCatalogue;
+        Game.Add<FakeServices>("Services");
+        var cameraObject = new GameObject(e, "Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<FakeCamera>();
         Skins = Game.Add<FakeSkins>("Skins");
-        Skins.hitClips = [Clip("skin hit box"), Clip("skin hit cylinder"), Clip("skin hit triangle")];
+        Skins.hitClips = PackageTemplates.SkinHitClips();
 
         var bombObject = new GameObject(e, "Bomb") { Tag = "Bomb" };
+        bombObject.SetActive(false);
         Area = bombObject.AddComponent<CircleCollider2D>();
         Area.IsTrigger = true;
-        Area.Radius = BombRadius;
-        Bomb = bombObject.AddComponent<FakeBombBlast>();
+        var blastSound = bombObject.AddComponent<AudioSource>();
+        blastSound.playOnAwake = false;
+        Bomb = bombObject.AddComponent<BombExplosion>();
+        Bomb.hud = new GameObject(e, "Hud", bombObject.Transform);
+        Bomb.explosionArea = new GameObject(e, "Area", bombObject.Transform).AddComponent<SpriteRenderer>();
+        Bomb.explosionParticle = new GameObject(e, "Particles", bombObject.Transform).AddComponent<ParticleSystem>();
+        Bomb.explosionParticle.PlayOnAwake = false;
+        Bomb._audioSource = blastSound;
         Bomb.Radius = BombRadius;
-        var hud = new GameObject(e, "Hud", Bomb.Transform);
+        bombObject.SetActive(true);
 
         var templates = new GameObject(e, "Templates");
         templates.SetActive(false);
-        var template = BuildPackage(templates.Transform, gravity ?? ExplosionForce.Gravity);
-        var pack = e.Instantiate(template);
-        Pack = pack.GetComponent<ExplosionForce>()!;
-        Pack.curGeometryType = geometry;
-        Pack.Transform.Position = new Vector3(at ?? new Vector2(1f, 0f), 0f);
-        Sounds = pack.GetComponent<PackSounds>()!;
-        if (arrow)
+        var go = new GameObject(e, "Controller");
+        go.SetActive(false);
+        Controller = go.AddComponent<GameController>();
+        var c = Controller;
+        c.packageTemplate = PackageTemplates.Package(templates.Transform, gravity ?? ExplosionForce.Gravity);
+        c.arrowTemplate = PackageTemplates.Arrow(templates.Transform);
+        c.worldNumber = 1;
+        c.stageNumber = 1;
+        c._mapSo = map;
+        c._skinSo = skinCatalogue;
+        c.startPoint = new Transform[packages];
+        var first = at ?? new Vector2(1f, 0f);
+        for (var i = 0; i < packages; i++)
         {
-            Arrow = e.Instantiate(BuildArrow(templates.Transform), hud.Transform).GetComponent<RayTest>()!;
-            Arrow.test = pack;
-            Pack.SetMyArrow(Arrow, Bomb.Radius);
-            Arrow.GameObject.SetActive(false);
+            c.startPoint[i] = new GameObject(e, "Start " + i).Transform;
+            c.startPoint[i].Position = new Vector3(first.X + 10f * i, first.Y, 0f);
+            c.packList.Add(new GeometryCount { myGeometry = i == 0 ? geometry : (GeometryType)(i % 3) });
         }
+        var music = new GameObject(e, "Music").AddComponent<AudioSource>();
+        music.playOnAwake = false;
+        c._audioSource = music;
+        c.minExpGroup = new GameObject(e, "MinExp");
+        c.minExpText = Ui<Text>("MinExpText");
+        c.explosionText = Ui<Text>("ExplosionText");
+        c.winText = Ui<Text>("WinText");
+        c.startBackground = Ui<Image>("StartBackground");
+        c.startTtileText = Ui<Text>("StartTitle");
+        c.fadeImage = Ui<Image>("Fade");
+        c.resetButton = Ui<Button>("Reset");
+        c.homeButton = Ui<Button>("Home");
+        c.starsLeft = [Ui<Image>("Star 0"), Ui<Image>("Star 1"), Ui<Image>("Star 2")];
+        c.expCount = new GameObject(e, "ExpCount");
+        c.pauseButtonGo = new GameObject(e, "PauseButton");
+        go.SetActive(true);
+
+        Pack = Package(0);
+        Sounds = Pack.soundController!;
     }
 
     public GameHost Game { get; }
@@ -58,17 +103,25 @@ sealed class PackageRig
 
     public FakeSkins Skins { get; }
 
-    public FakeBombBlast Bomb { get; }
+    public GameController Controller { get; }
+
+    public BombExplosion Bomb { get; }
 
     public CircleCollider2D Area { get; }
 
+    /// <summary>The first package.</summary>
     public ExplosionForce Pack { get; }
 
     public PackSounds Sounds { get; }
 
-    public RayTest? Arrow { get; }
+    /// <summary>The first package's arrow, which the controller made and bound.</summary>
+    public RayTest? Arrow => Pack.myArrow;
 
     public Rigidbody2D Body => Pack.body!;
+
+    public Animator Anim => Pack.anim!;
+
+    public ExplosionForce Package(int i) => (ExplosionForce)Controller.boxList[i];
 
     public GeometricForm Form(GeometryType type) => type switch
     {
@@ -77,11 +130,10 @@ sealed class PackageRig
         _ => Pack.triangleGeometry!,
     };
 
-    public Animator Anim => Pack.anim!;
-
     /// <summary>One frame, one physics step.</summary>
     public void Step(int steps = 1) => Game.Run(steps);
 
+    /// <summary>Raises the bomb's explosion event as its detonation does, from where the bomb stands.</summary>
     public void Blast(float power = 100f) => Bomb.explosionEvent.Invoke(power, Bomb.Transform.Position, Bomb.Radius);
 
     /// <summary>A static trigger area tagged "Projectile", a 1 × 1 square at <paramref name="at"/>.</summary>
@@ -95,81 +147,5 @@ sealed class PackageRig
         return box;
     }
 
-    public static AudioClip Clip(string name) => AudioClip.FromFloat(name, new float[22050], 1, 44100);
-
-    GameObject BuildPackage(Transform parent, Vector2 gravity)
-    {
-        var e = Engine;
-        var root = new GameObject(e, "Package", parent);
-        var body = root.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0f;
-        body.AngularDrag = 0f;
-        root.AddComponent<ConstantForce2D>().Force = gravity;
-        var pack = root.AddComponent<ExplosionForce>();
-        var sounds = root.AddComponent<PackSounds>();
-        var main = root.AddComponent<AudioSource>();
-        main.playOnAwake = false;
-        var hit = new GameObject(e, "Hit Source", root.Transform).AddComponent<AudioSource>();
-        hit.playOnAwake = false;
-        sounds._audioSource = main;
-        sounds._audioSourceHit = hit;
-        sounds.hitSound = [Clip("hit 0"), Clip("hit 1")];
-        sounds.fearSound = [Clip("fear 0"), Clip("fear 1")];
-        sounds.explodedSound = [Clip("boom 0"), Clip("boom 1")];
-        sounds.hitWall = Clip("wall");
-        sounds.packDestroy = Clip("destroy");
-        pack._audioSource = main;
-
-        var anim = new GameObject(e, "Animation", root.Transform).AddComponent<Animator>();
-        anim.Controller = new AnimatorController("Package",
-            [new AnimatorParameter("velY", AnimatorParameterType.Float), new AnimatorParameter("Fear", AnimatorParameterType.Bool), new AnimatorParameter("Hit", AnimatorParameterType.Trigger)],
-            [new AnimatorState("Idle", null), new AnimatorState("Hit", null)],
-            [new AnimatorTransition("Idle", "Hit", [new AnimatorCondition("Hit", AnimatorConditionMode.If)])]);
-        pack.anim = anim;
-        pack.gradientColor = Gradient.Between(new Color(0f, 1f, 0f), new Color(1f, 0f, 0f));
-        pack.deathParticle = Particle(root, "Death");
-        pack.explosionParticle = Particle(root, "Blast");
-        pack.trail = new GameObject(e, "Trail", root.Transform);
-        pack.trail.SetActive(false);
-        pack.boxGeometry = BuildForm(root, "Box", form => form.AddComponent<BoxCollider2D>().Size = Vector2.One);
-        pack.cylinderGeometry = BuildForm(root, "Cylinder", form => form.AddComponent<CircleCollider2D>().Radius = 0.5f);
-        pack.triangleGeometry = BuildForm(root, "Triangle", form => form.AddComponent<PolygonCollider2D>().Points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)]);
-        return root;
-    }
-
-    ParticleSystem Particle(GameObject root, string name)
-    {
-        var particle = new GameObject(Engine, name, root.Transform).AddComponent<ParticleSystem>();
-        particle.PlayOnAwake = false;
-        return particle;
-    }
-
-    GeometricForm BuildForm(GameObject root, string geometry, Action<GameObject> addCollider)
-    {
-        var e = Engine;
-        var go = new GameObject(e, geometry + " Form", root.Transform) { Tag = "Player" };
-        go.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
-        addCollider(go);
-        var form = go.AddComponent<GeometricForm>();
-        var shape = new GameObject(e, geometry, go.Transform);
-        form.childTrans = shape.Transform;
-        form.visual = shape.AddComponent<MeshRenderer>();
-        form.outline = new GameObject(e, "Outline", go.Transform).AddComponent<MeshRenderer>();
-        form.face = new GameObject(e, "Face", shape.Transform);
-        return form;
-    }
-
-    GameObject BuildArrow(Transform parent)
-    {
-        var e = Engine;
-        var go = new GameObject(e, "Arrow", parent);
-        var arrow = go.AddComponent<RayTest>();
-        arrow.line = go.AddComponent<LineRenderer>();
-        arrow.line.PositionCount = 2;
-        var head = new GameObject(e, "Head", go.Transform);
-        arrow.arrowTransform = head.Transform;
-        arrow.arrowSprite = head.AddComponent<SpriteRenderer>();
-        arrow.text = new GameObject(e, "Label", go.Transform, rect: true).AddComponent<Text>();
-        return go;
-    }
+    T Ui<T>(string name) where T : Component, new() => new GameObject(Engine, name, rect: true).AddComponent<T>();
 }
