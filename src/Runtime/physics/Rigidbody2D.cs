@@ -9,7 +9,10 @@ namespace BlastCourier.Runtime;
 /// its shape. Angles are degrees, counter-clockwise positive. A dynamic body is moved by the
 /// simulation and writes its pose to its transform after each step; a kinematic one moves only by
 /// its velocity; either, moved through its transform (a tween, a new parent, a teleport), is
-/// placed there before the next step and keeps its velocity.
+/// placed there before the next step and keeps its velocity. Contacts, trigger overlaps included,
+/// need a dynamic body on one side: a kinematic body passing a static or kinematic collider meets
+/// nothing, so a moving trigger that must see static walls (a projectile) is a dynamic body with
+/// gravity scale 0.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
