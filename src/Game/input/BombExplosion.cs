@@ -52,7 +52,7 @@ public sealed class BombExplosion : Component
         myCollider = GetComponent<CircleCollider2D>();
         myCollider!.Radius = Radius;
         explosionArea!.Transform.LocalScale = new Vector3(Radius, Radius, 0f);
-        cam = Services.Find<ILevelCamera>();
+        cam = Engine.MainCamera!.GetComponent<ILevelCamera>();
         hud!.SetActive(false);
         manager = GameController.Instance;
         manager!.stageOverEvent.AddListener(StageOver);

@@ -77,7 +77,7 @@ public sealed class GameController : Component
             pack.Transform.Position = startPoint[i].Position;
             boxList.Add(pack);
         }
-        cam = Services.Find<ILevelCamera>();
+        cam = mainCameraOfLevel!.GetComponent<ILevelCamera>();
         cam!.target = boxList[0].Transform;
     }
 

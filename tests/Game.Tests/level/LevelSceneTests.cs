@@ -1,0 +1,93 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class LevelSceneTests
+{
+    const string Level = """
+        { "objects": [
+          { "id": "cam", "name": "Main Camera", "tag": "MainCamera", "transform": { "position": [0, 0, -10] },
+            "components": [ { "type": "Camera" }, { "type": "FakeCamera" } ] },
+          { "id": "setup", "name": "Setup", "components": [ { "type": "ApplicationSetup" } ] },
+          { "id": "save", "name": "Save System",
+            "components": [ { "type": "SaveSystem", "_mapSo": "asset:data/levels.json", "_skinsSO": "asset:data/skins.json" } ] },
+          { "id": "services", "name": "Services", "components": [ { "type": "FakeServices" } ] },
+          { "id": "bomb", "name": "Bomb", "tag": "Bomb", "layer": "Ignore Raycast",
+            "components": [
+              { "type": "CircleCollider2D" }, { "type": "AudioSource" },
+              { "type": "BombExplosion", "maxPower": 30, "Radius": 2.5, "_timeScale": 0.2, "hud": "#hud",
+                "explosionArea": "#area/SpriteRenderer", "explosionParticle": "#particles/ParticleSystem",
+                "_audioSource": "#bomb/AudioSource" } ] },
+          { "id": "hud", "name": "Hud", "parent": "bomb" },
+          { "id": "area", "name": "Area", "parent": "bomb", "components": [ { "type": "SpriteRenderer" } ] },
+          { "id": "particles", "name": "Particles", "parent": "bomb", "components": [ { "type": "ParticleSystem" } ] },
+          { "id": "input", "name": "Input", "components": [ { "type": "InputManager" } ] },
+          { "id": "pack", "name": "Package Template", "components": [ { "type": "FakePackage" } ] },
+          { "id": "arrow", "name": "Arrow Template", "components": [ { "type": "FakeArrow" } ] },
+          { "id": "sp0", "name": "Start 0", "transform": { "position": [-3, 4, 0] } },
+          { "id": "sp1", "name": "Start 1", "transform": { "position": [3, 5, 0] } },
+          { "id": "music", "name": "Music", "components": [ { "type": "AudioSource" } ] },
+          { "id": "ui", "name": "Display", "rect": { },
+            "components": [ { "type": "Canvas" } ] },
+          { "id": "minExp", "name": "Min Explosions", "parent": "ui", "rect": { } },
+          { "id": "minExpText", "name": "Min Text", "parent": "minExp", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "expCount", "name": "Explosion Count", "parent": "ui", "rect": { } },
+          { "id": "expText", "name": "Count Text", "parent": "expCount", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "win", "name": "Win", "parent": "ui", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "back", "name": "Backdrop", "parent": "ui", "rect": { }, "components": [ { "type": "Image" } ] },
+          { "id": "title", "name": "Title", "parent": "ui", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "fade", "name": "Fade", "parent": "ui", "rect": { }, "components": [ { "type": "Image" } ] },
+          { "id": "reset", "name": "Reset", "parent": "ui", "rect": { }, "components": [ { "type": "Image" },
+            { "type": "Button", "OnClick": [ { "target": "#controller/GameController", "method": "ResetButton" } ] } ] },
+          { "id": "home", "name": "Home", "parent": "ui", "rect": { }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
+          { "id": "star0", "name": "Star 0", "parent": "ui", "rect": { }, "components": [ { "type": "Image" } ] },
+          { "id": "star1", "name": "Star 1", "parent": "ui", "rect": { }, "components": [ { "type": "Image" } ] },
+          { "id": "pause", "name": "Pause Button", "parent": "ui", "rect": { } },
+          { "id": "controller", "name": "Game Controller",
+            "components": [
+              { "type": "GameController", "arrowTemplate": "#arrow", "packageTemplate": "#pack",
+                "startPoint": ["#sp0", "#sp1"], "_audioSource": "#music/AudioSource",
+                "minExpGroup": "#minExp", "minExpText": "#minExpText/Text", "explosionText": "#expText/Text",
+                "winText": "#win/Text", "startBackground": "#back/Image", "startTtileText": "#title/Text",
+                "fadeImage": "#fade/Image", "resetButton": "#reset/Button", "homeButton": "#home/Button",
+                "packList": [ { "myGeometry": "Cylinder" }, { "myGeometry": "Triangle" } ],
+                "starsLeft": ["#star0/Image", "#star1/Image"], "stageNumber": 2, "worldNumber": 1,
+                "_mapSo": "asset:data/levels.json", "_skinSo": "asset:data/skins.json",
+                "expCount": "#expCount", "pauseButtonGo": "#pause" },
+              { "type": "FakePause" } ] }
+        ] }
+        """;
+
+    [Fact]
+    public void LevelSceneFileBuildsAPlayableLevelOnTheSharedCatalogue()
+    {
+        var game = new GameHost();
+        var folder = Path.Combine(game.DataFolder, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
+        File.WriteAllText(Path.Combine(folder, "scenes", "Level1_2.json"), Level);
+        game.Engine.Assets.ContentRoot = Repo.Content("");
+        GameComponents.RegisterAssets(game.Engine.Assets);
+        var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
+            .Register<Camera>().Register<CircleCollider2D>().Register<AudioSource>().Register<SpriteRenderer>().Register<ParticleSystem>()
+            .Register<FakeCamera>().Register<FakeServices>().Register<FakePackage>().Register<FakeArrow>().Register<FakePause>();
+        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
+        game.Engine.Scenes.LoadNow("Level1_2");
+        game.Frame();
+
+        var controller = GameController.Instance!;
+        var catalogue = game.Engine.Assets.Get<MapSo>("data/levels.json");
+        Assert.Same(catalogue.Worlds[0].level[1], controller.CurrentMap);
+        Assert.Equal([GeometryType.Cylinder, GeometryType.Triangle], controller.boxList.ConvertAll(p => p.curGeometryType));
+        Assert.Equal(new Vector3(3f, 5f, 0f), controller.boxList[1].Transform.Position);
+        Assert.Same(BombExplosion.Instance!.hud!.Transform, ((FakeArrow)((FakePackage)controller.boxList[0]).arrow!).Transform.Parent);
+        game.RunSeconds(1.8f);
+        Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
+        controller.ExplosionPack(1);
+        controller.boxList[1].Transform.Position = Vector3.Zero;
+        controller.resetButton!.Click();
+        Assert.Equal(new Vector3(3f, 5f, 0f), controller.boxList[1].Transform.Position);
+        Assert.Equal("00", controller.explosionText!.Value);
+        Assert.Equal("Level1_2", SavedTexts.LoadLastScene()!.sceneName);
+    }
+}
