@@ -85,6 +85,49 @@ public class UiDrawTests
         Assert.Equal(0, Count(window, pixels, 0, 720, Width, Height, c => c.R > 30 || c.G > 30 || c.B > 30));
     }
 
+    /// <summary>A 40 × 40 panel texture: a 10-pixel blue band on top, red on the other edges, white inside.</summary>
+    static Texture2D Panel()
+    {
+        var texture = new Texture2D(40, 40, "panel");
+        for (var y = 0; y < 40; y++)
+            for (var x = 0; x < 40; x++)
+                texture.SetPixel(x, y, y < 10 ? new Runtime.Color(0, 0, 1) : x < 10 || x >= 30 || y >= 30 ? new Runtime.Color(1, 0, 0) : Runtime.Color.White);
+        return texture;
+    }
+
+    [Fact]
+    public void A_sliced_panel_keeps_its_edges_and_a_raw_image_shows_its_texture_rectangle()
+    {
+        var (host, canvas) = Scene();
+        var engine = host.Engine;
+        // 400 × 300 layout units at (100, 100): 200 × 150 pixels from (50, 50); borders of 10 texels × 2 = 20 units = 10 pixels.
+        var panel = Rect(engine, "Panel", canvas.Transform, new Vector2(100, 100), new Vector2(400, 300)).GameObject.AddComponent<Image>();
+        panel.Sprite = new Sprite(Panel(), new RectF(0, 0, 40, 40), new Vector2(0.5f, 0.5f));
+        panel.Type = ImageType.Sliced;
+        panel.SliceBorder = new Vector4(10, 10, 10, 10);
+        panel.BorderScale = 2;
+        var halves = new Texture2D(20, 1, "halves");
+        for (var x = 0; x < 20; x++)
+            halves.SetPixel(x, 0, x < 10 ? new Runtime.Color(1, 0, 0) : new Runtime.Color(0, 1, 0));
+        var raw = Rect(engine, "Raw", canvas.Transform, new Vector2(100, 600), new Vector2(200, 100)).GameObject.AddComponent<RawImage>();
+        raw.Texture = halves;
+        raw.UvRect = new RectF(0.5f, 0f, 0.5f, 1f);
+
+        using var window = new UiTestWindow(Width, Height);
+        var pixels = window.Draw(engine);
+
+        Assert.True(Near(window.At(pixels, 150, 195), 0, 0, 255), "top band, inside its 10 pixels");
+        Assert.True(Near(window.At(pixels, 55, 195), 0, 0, 255), "top-left corner, unstretched");
+        Assert.True(Near(window.At(pixels, 150, 55), 255, 0, 0), "bottom edge");
+        Assert.True(Near(window.At(pixels, 55, 120), 255, 0, 0), "left edge");
+        Assert.True(Near(window.At(pixels, 245, 120), 255, 0, 0), "right edge");
+        Assert.True(Near(window.At(pixels, 150, 125), 255, 255, 255), "the middle stretches");
+        Assert.True(Near(window.At(pixels, 72, 172), 255, 255, 255), "inside the corner's bands");
+        Assert.True(Near(window.At(pixels, 150, 210), 0, 0, 0), "nothing above the panel");
+        Assert.True(Near(window.At(pixels, 60, 325), 0, 255, 0), "the raw image's left end shows the right half");
+        Assert.True(Near(window.At(pixels, 140, 325), 0, 255, 0), "and so does its right end");
+    }
+
     public sealed class Paint : Component
     {
         public readonly List<string> calls = new();

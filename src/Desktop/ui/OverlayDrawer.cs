@@ -225,6 +225,8 @@ public sealed class OverlayDrawer : IDisposable
         var s = pixelsPerUnit * text.FontSize / pixelSize;
         var scale = new XVector2(s, s);
         var rotation = -MathF.Atan2(xAxis.Y, xAxis.X);
+        // Upright text starts on whole pixels, so its glyphs stay sharp.
+        var upright = MathF.Abs(xAxis.Y) < 1e-4f && xAxis.X > 0f;
         var fill = Premultiply(color);
         var outline = text.OutlineColor;
         var outlineTint = Premultiply(outline.WithAlpha(outline.A * groupAlpha * text.Color.A * text.Tint.A));
@@ -233,6 +235,8 @@ public sealed class OverlayDrawer : IDisposable
         {
             var origin = Vector2.Transform(text.LineOrigin(layout, line), m);
             var at = new XVector2(origin.X, _height - origin.Y);
+            if (upright)
+                at = new XVector2(MathF.Round(at.X), MathF.Round(at.Y));
             var str = layout.Line(line);
             if (offset > 0f && outlineTint.A > 0)
             {
