@@ -89,17 +89,50 @@ public class PhysicsTriggerTests
         Assert.Equal(expected, s.Lines);
     }
 
-    [Fact]
-    public void A_collider_switched_off_and_on_again_between_steps_neither_leaves_nor_enters()
+    public enum Churn
+    {
+        ColliderSwitchedOffAndOn,
+        ColliderResized,
+        TriggerFlagFlippedTwice,
+        BodyMadeKinematicAndBack,
+        PackReparented,
+    }
+
+    [Theory]
+    [InlineData(Churn.ColliderSwitchedOffAndOn)]
+    [InlineData(Churn.ColliderResized)]
+    [InlineData(Churn.TriggerFlagFlippedTwice)]
+    [InlineData(Churn.BodyMadeKinematicAndBack)]
+    [InlineData(Churn.PackReparented)]
+    public void Rebuilding_a_collider_between_steps_neither_leaves_nor_enters(Churn churn)
     {
         var s = new Scene();
         s.MovePack(new Vector2(0.5f, 0f));
         s.Rig.Steps(2);
         s.Lines.Clear();
 
-        s.FormCollider.Enabled = false;
-        s.FormCollider.Enabled = true;
-        s.FormCollider.Size = new Vector2(0.6f, 0.6f);
+        switch (churn)
+        {
+            case Churn.ColliderSwitchedOffAndOn:
+                s.FormCollider.Enabled = false;
+                s.FormCollider.Enabled = true;
+                break;
+            case Churn.ColliderResized:
+                s.FormCollider.Size = new Vector2(0.6f, 0.6f);
+                break;
+            case Churn.TriggerFlagFlippedTwice:
+                s.FormCollider.IsTrigger = true;
+                s.Rig.Physics.SyncTransforms();
+                s.FormCollider.IsTrigger = false;
+                break;
+            case Churn.BodyMadeKinematicAndBack:
+                s.Pack.IsKinematic = true;
+                s.Pack.IsKinematic = false;
+                break;
+            case Churn.PackReparented:
+                s.Pack.Transform.SetParent(s.Rig.Object("holder", new Vector2(3f, 3f)).Transform);
+                break;
+        }
         s.Rig.Steps(1);
 
         Assert.Equal(["zone.stay(form)", "form.stay(zone)", "pack.stay(zone)"], s.Lines);
