@@ -12,7 +12,11 @@ public static class GameComponents
         .Register<CircleLine>()
         .Register<InputManager>()
         .Register<SaveSystem>()
-        .Register<TouchableArea>();
+        .Register<TouchableArea>()
+        .Register<ExplosionForce>()
+        .Register<GeometricForm>()
+        .Register<RayTest>()
+        .Register<PackSounds>();
 
     /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared.</summary>
     public static void RegisterAssets(AssetStore assets)

@@ -48,7 +48,10 @@ public sealed partial class ExplosionForce
         body.Constraints = RigidbodyConstraints2D.None;
     }
 
-    /// <summary>Switches the active form at once; the wall clip follows the skin in use for the new geometry.</summary>
+    /// <summary>
+    /// Switches the active form at once; the wall clip follows the skin in use for the new geometry.
+    /// A value that names no geometry switches the current form off and none on, and keeps the wall clip.
+    /// </summary>
     public void ChangeGeometry(GeometryType newGeometry)
     {
         FormOf(curGeometryType)?.SwitchForm(false);
@@ -59,7 +62,7 @@ public sealed partial class ExplosionForce
             currentGeometry = next;
         }
         curGeometryType = newGeometry;
-        if (soundController == null)
+        if (next == null || soundController == null)
             return;
         var skins = Services.Find<IPackageSkins>();
         if (skins != null)

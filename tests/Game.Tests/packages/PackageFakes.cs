@@ -13,19 +13,23 @@ sealed class FakeSkins : Component, IPackageSkins
     public AudioClip? ChangeSkinSound(GeometryType curGeometryType) => hitClips[(int)curGeometryType];
 }
 
-/// <summary>A sound device that remembers the name of every clip started on it, in order.</summary>
+/// <summary>A sound device that remembers every clip started on it and every one stopped early, by name, in order.</summary>
 sealed class RecordingAudio : IAudioOutput
 {
+    readonly Dictionary<int, string> _voices = new();
     int _next;
 
     public List<string> Played { get; } = new();
+
+    public List<string> Stopped { get; } = new();
 
     public bool IsAudible => true;
 
     public int Play(AudioClip clip, float gain, float pitch, bool loop)
     {
         Played.Add(clip.Name);
-        return ++_next;
+        _voices[++_next] = clip.Name;
+        return _next;
     }
 
     public void SetGain(int voice, float gain) { }
@@ -38,9 +42,13 @@ sealed class RecordingAudio : IAudioOutput
 
     public void Resume(int voice) { }
 
-    public void Stop(int voice) { }
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var name))
+            Stopped.Add(name);
+    }
 
-    public void Release(int voice) { }
+    public void Release(int voice) => _voices.Remove(voice);
 
     public void Update() { }
 
