@@ -7,8 +7,8 @@ namespace BlastCourier.Runtime;
 
 /// <summary>
 /// A convex polygon through <see cref="Points"/> (local units, shifted by <see cref="Collider2D.Offset"/>),
-/// such as a package's triangle. Points that do not form a convex outline are wrapped in their
-/// convex hull; at most eight points are used.
+/// such as a package's triangle: three to eight points. Points that do not form a convex outline
+/// are wrapped in their convex hull.
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
@@ -20,6 +20,8 @@ public sealed class PolygonCollider2D : Collider2D
         get => (Vector2[])_points.Clone();
         set
         {
+            if (value.Length is < 3 or > 8)
+                throw new ArgumentException($"a polygon collider takes 3 to 8 points, not {value.Length}", nameof(value));
             _points = (Vector2[])value.Clone();
             shapeDirty = true;
         }
@@ -27,8 +29,6 @@ public sealed class PolygonCollider2D : Collider2D
 
     internal override Shape? BuildShape(in Matrix4x4 toHost, float density)
     {
-        if (_points.Length < 3 || _points.Length > 8)
-            return null;
         var o = Offset;
         var vertices = new Vertices(_points.Length);
         foreach (var p in _points)

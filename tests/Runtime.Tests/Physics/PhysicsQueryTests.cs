@@ -149,4 +149,19 @@ public class PhysicsQueryTests
         Assert.NotNull(rig.Physics.OverlapPoint(new Vector2(0.5f, 0.5f)));
         Assert.Null(rig.Physics.OverlapPoint(new Vector2(1.5f, 1.5f)));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void A_polygon_outline_of_too_few_or_too_many_points_is_refused(int count)
+    {
+        var rig = new PhysicsRig();
+        var polygon = rig.Object("poly", Vector2.Zero).AddComponent<PolygonCollider2D>();
+        var points = new Vector2[count];
+        for (var i = 0; i < count; i++)
+            points[i] = new Vector2(MathF.Cos(i), MathF.Sin(i));
+
+        Assert.Throws<ArgumentException>(() => polygon.Points = points);
+        Assert.Equal(3, polygon.Points.Length);
+    }
 }
