@@ -128,6 +128,33 @@ public class UiDrawTests
         Assert.True(Near(window.At(pixels, 140, 325), 0, 255, 0), "and so does its right end");
     }
 
+    [Fact]
+    public void A_picture_read_from_a_png_file_is_drawn_with_its_transparency()
+    {
+        var (host, canvas) = Scene();
+        var engine = host.Engine;
+        using var window = new UiTestWindow(Width, Height);
+        var path = Path.Combine(Path.GetTempPath(), $"bc-ui-{Guid.NewGuid():N}.png");
+        try
+        {
+            using (var source = new Microsoft.Xna.Framework.Graphics.Texture2D(window.GraphicsDevice, 2, 1))
+            {
+                source.SetData([new XColor(255, 128, 0, 255), new XColor(255, 255, 255, 0)]);
+                using var file = File.Create(path);
+                source.SaveAsPng(file, 2, 1);
+            }
+            var image = Rect(engine, "Picture", canvas.Transform, new Vector2(100, 100), new Vector2(400, 100)).GameObject.AddComponent<Image>();
+            image.Sprite = Sprite.Create(Texture2D.FromFile(path));
+            var pixels = window.Draw(engine);
+            Assert.True(Near(window.At(pixels, 55, 75), 255, 128, 0), "the opaque half");
+            Assert.True(Near(window.At(pixels, 245, 75), 0, 0, 0), "the clear half shows what is under it");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     public sealed class Paint : Component
     {
         public readonly List<string> calls = new();

@@ -78,4 +78,28 @@ public class UiSceneFileTests
         Assert.Empty(original.GetComponent<Menu>()!.opened);
         Assert.Empty(template.GetComponent<Menu>()!.opened);
     }
+
+    [Fact]
+    public void Pictures_and_textures_come_from_png_files_named_as_assets()
+    {
+        using var files = new SceneFileFixture();
+        files.Registry.RegisterUi().Register<Menu>();
+        // The loaders read the size from the header; the pixels are read when first drawn.
+        byte[] header = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 48, 0, 0, 0, 32, 8, 6, 0, 0, 0];
+        Directory.CreateDirectory(Path.Combine(files.Root, "ui"));
+        System.IO.File.WriteAllBytes(Path.Combine(files.Root, "ui", "panel.png"), header);
+        files.Scene("Home", "{ \"objects\": [" + Canvas + """
+            { "id": "panel", "name": "Panel", "parent": "canvas", "rect": { },
+              "components": [ { "type": "Image", "Sprite": "asset:ui/panel.png", "Type": "Sliced", "SliceBorder": [4, 4, 4, 4] },
+                              { "type": "RawImage", "Texture": "asset:ui/panel.png", "UvRect": { "X": 0.5, "Width": 0.5, "Height": 1 } } ] }
+            ] }
+            """);
+        var panel = files.Load("Home", "Canvas/Panel");
+        var sprite = panel.GetComponent<Image>()!.Sprite!;
+        Assert.Equal(new RectF(0, 0, 48, 32), sprite.Rect);
+        Assert.Equal(new Vector4(4, 4, 4, 4), panel.GetComponent<Image>()!.SliceBorder);
+        var raw = panel.GetComponent<RawImage>()!;
+        Assert.Equal(48, raw.Texture!.Width);
+        Assert.Equal(new RectF(0.5f, 0, 0.5f, 1), raw.UvRect);
+    }
 }
