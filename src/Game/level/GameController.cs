@@ -15,10 +15,10 @@ public sealed class GameController : Component
     static readonly ServiceSlot<GameController> _instance = new(ServiceLookup.EmptyOrDestroyed);
 
     /// <summary>Template of the direction arrow cloned for each package.</summary>
-    public GameObject? arrowTemplate;
+    public RayTest? arrowTemplate;
 
     /// <summary>Template of the package cloned for each entry of <see cref="packList"/>.</summary>
-    public GameObject? packageTemplate;
+    public ExplosionForce? packageTemplate;
 
     public Transform[] startPoint = [];
 
@@ -34,8 +34,8 @@ public sealed class GameController : Component
     public Button? resetButton;
     public Button? homeButton;
     public List<GeometryCount> packList = new();
-    readonly List<ILevelArrow> arrowsList = new();
-    public List<ILevelPackage> boxList = new();
+    readonly List<RayTest> arrowsList = new();
+    public List<ExplosionForce> boxList = new();
     public Image[] starsLeft = [];
     ILevelCamera? cam;
     string stageName = "";
@@ -47,7 +47,7 @@ public sealed class GameController : Component
     MapSettings currentMap = new();
     IPauseInfo? pauseControl;
     public EventList stageOverEvent = new();
-    public EventList<ILevelPackage> CheckpointPack = new();
+    public EventList<ExplosionForce> CheckpointPack = new();
     public EventList ResetPropsPosition = new();
     int[] expToStars = [];
     int starsCountLeft;
@@ -72,7 +72,7 @@ public sealed class GameController : Component
         }
         for (var i = 0; i < packList.Count; i++)
         {
-            var pack = Engine.Instantiate(packageTemplate!).GetComponent<ILevelPackage>()!;
+            var pack = Engine.Instantiate(packageTemplate!);
             pack.curGeometryType = packList[i].myGeometry;
             pack.Transform.Position = startPoint[i].Position;
             boxList.Add(pack);
@@ -95,7 +95,7 @@ public sealed class GameController : Component
         var bomb = BombExplosion.Instance!;
         for (var i = 0; i < boxList.Count; i++)
         {
-            var arrow = Engine.Instantiate(arrowTemplate!, bomb.hud!.Transform).GetComponent<ILevelArrow>()!;
+            var arrow = Engine.Instantiate(arrowTemplate!, bomb.hud!.Transform);
             arrow.GameObject.Transform.LocalScale = Vector3.One;
             arrow.GameObject.Transform.LocalPosition = Vector3.Zero;
             arrow.test = boxList[i].GameObject;
@@ -145,9 +145,9 @@ public sealed class GameController : Component
     }
 
     /// <summary>Listener of <see cref="CheckpointPack"/>: a package died, so the attempt starts over after a second.</summary>
-    public void DoCheckpoint(ILevelPackage _pack) => StartRoutine(DelayToCheckpoint(_pack));
+    public void DoCheckpoint(ExplosionForce _pack) => StartRoutine(DelayToCheckpoint(_pack));
 
-    public IEnumerator<Wait> DelayToCheckpoint(ILevelPackage _pack)
+    public IEnumerator<Wait> DelayToCheckpoint(ExplosionForce _pack)
     {
         SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
         pauseButtonGo!.SetActive(false);
@@ -201,7 +201,7 @@ public sealed class GameController : Component
     }
 
     /// <summary>Resets every package and moves it to its start point; counters, stars and events are left alone.</summary>
-    public void RepositionPack(ILevelPackage _pack)
+    public void RepositionPack(ExplosionForce _pack)
     {
         for (var i = 0; i < boxList.Count; i++)
         {

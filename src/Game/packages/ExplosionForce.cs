@@ -10,7 +10,7 @@ namespace BlastCourier.Game;
 /// is. A "Projectile" area kills it; the level controller resets it; transform fields change its
 /// geometry. Its gravity is its own constant force, (0, −20).
 /// </summary>
-public sealed partial class ExplosionForce : Component, Iexplosion, ILevelPackage, IFixedUpdatable,
+public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdatable,
     ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D
 {
     /// <summary>The package's gravity while it is alive and outside gravity fields.</summary>
@@ -67,20 +67,6 @@ public sealed partial class ExplosionForce : Component, Iexplosion, ILevelPackag
     TweenHandle _shrink;
     TweenHandle _grow;
 
-    GeometryType ILevelPackage.curGeometryType
-    {
-        get => curGeometryType;
-        set => curGeometryType = value;
-    }
-
-    bool ILevelPackage.isOver
-    {
-        get => isOver;
-        set => isOver = value;
-    }
-
-    bool ILevelPackage.teleporting => teleporting;
-
     protected override void Awake()
     {
         soundController = GetComponent<PackSounds>();
@@ -122,8 +108,6 @@ public sealed partial class ExplosionForce : Component, Iexplosion, ILevelPackag
         myArrow = _arrow;
         _arrow.arrowTransform!.LocalPosition = new Vector3(radiusDistance + 0.1f, 0f, -1f);
     }
-
-    void ILevelPackage.SetMyArrow(ILevelArrow _arrow, float radiusDistance) => SetMyArrow((RayTest)_arrow, radiusDistance);
 
     /// <summary>Shows the travel trail (and ends a blast's particles), or hides it.</summary>
     public void TeleportVisual(bool OnOrOff)

@@ -8,7 +8,7 @@ namespace BlastCourier.Game;
 /// point from the bomb's centre at its package and draws its shaft to the head. The package shows
 /// and hides it and writes the head's size, colour and strength label.
 /// </summary>
-public sealed class RayTest : Component, IUpdatable, ILevelArrow
+public sealed class RayTest : Component, IUpdatable
 {
     /// <summary>How far each frame the arrow turns towards its package; 1 or more turns it all the way.</summary>
     const float TurnFactor = 5f;
@@ -26,12 +26,6 @@ public sealed class RayTest : Component, IUpdatable, ILevelArrow
 
     /// <summary>The shaft: two points, from the arrow's origin to the head.</summary>
     public LineRenderer? line;
-
-    GameObject? ILevelArrow.test
-    {
-        get => test;
-        set => test = value;
-    }
 
     public void Update()
     {

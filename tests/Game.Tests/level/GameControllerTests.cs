@@ -54,12 +54,13 @@ public sealed class GameControllerTests
         rig.Game.Frame();
         for (var i = 0; i < 2; i++)
         {
-            var arrow = (FakeArrow)rig.Pack(i).arrow!;
+            var arrow = rig.Pack(i).myArrow!;
             Assert.Same(rig.Bomb.hud!.Transform, arrow.Transform.Parent);
             Assert.Equal(Vector3.Zero, arrow.Transform.LocalPosition);
+            Assert.Equal(Vector3.One, arrow.Transform.LocalScale);
             Assert.Same(rig.Pack(i).GameObject, arrow.test);
             Assert.False(arrow.GameObject.ActiveSelf);
-            Assert.Equal(rig.Bomb.Radius, rig.Pack(i).arrowDistance);
+            Assert.Equal(rig.Bomb.Radius + 0.1f, arrow.arrowTransform!.LocalPosition.X, 4);
         }
         Assert.Equal(["score Level1_1"], rig.Services.calls);
     }
@@ -162,17 +163,14 @@ public sealed class GameControllerTests
         var c = rig.Controller;
         rig.Blast();
         rig.Blast();
-        rig.Pack(0).Transform.Position = new Vector3(50f, 50f, 0f);
-        rig.Pack(1).Transform.Position = new Vector3(60f, 60f, 0f);
+        rig.Scatter();
         rig.Pack(0).isOver = firstDelivered;
         rig.Pack(1).teleporting = secondTeleporting;
         rig.Camera.playerDead = deathBeingHandled;
 
         c.ResetButton();
 
-        Assert.Equal(resets, $"{rig.Pack(0).resets},{rig.Pack(1).resets}");
-        Assert.Equal(rig.Pack(0).resets == 1, rig.Pack(0).Transform.Position == c.startPoint[0].Position);
-        Assert.Equal(rig.Pack(1).resets == 1, rig.Pack(1).Transform.Position == c.startPoint[1].Position);
+        Assert.Equal(resets, rig.PutBack());
         Assert.Equal(completes ? ["LevelDefeat Fail 1 LevelNumber=1 sum=none keys=1"] : [], rig.Analytics!.events);
         Assert.Equal(completes ? "00" : "02", c.explosionText!.Value);
         Assert.Equal(completes ? 0 : 2, rig.Bomb.explosionCount);
@@ -202,8 +200,7 @@ public sealed class GameControllerTests
         var rig = new LevelRig(world: 2, stage: 3, thresholds: [0, 0, 5]).Play();
         var c = rig.Controller;
         rig.Blast();
-        rig.Pack(0).Transform.Position = new Vector3(9f, 9f, 0f);
-        rig.Pack(1).Transform.Position = new Vector3(7f, 7f, 0f);
+        rig.Scatter();
         rig.Camera.playerDead = true;
 
         c.CheckpointPack.Invoke(rig.Pack(1));
@@ -212,14 +209,12 @@ public sealed class GameControllerTests
         Assert.Equal(["LevelDefeat Fail 3 LevelNumber=3 sum=none keys=1"], rig.Analytics!.events);
         rig.Game.Engine.Time.TimeScale = 0f;
         rig.Game.RunSeconds(2f);
-        Assert.Equal(0, rig.Pack(0).resets);
+        Assert.Equal("0,0", rig.PutBack());
         rig.Game.Engine.Time.TimeScale = 1f;
         rig.Game.RunSeconds(0.95f);
-        Assert.Equal(0, rig.Pack(0).resets);
+        Assert.Equal("0,0", rig.PutBack());
         rig.Game.RunSeconds(0.1f);
-        Assert.Equal((1, 1), (rig.Pack(0).resets, rig.Pack(1).resets));
-        Assert.Equal(c.startPoint[0].Position, rig.Pack(0).Transform.Position);
-        Assert.Equal(c.startPoint[1].Position, rig.Pack(1).Transform.Position);
+        Assert.Equal("1,1", rig.PutBack());
         Assert.False(rig.Camera.playerDead);
         Assert.Equal("00", c.explosionText!.Value);
         Assert.Equal(0, rig.Bomb.explosionCount);
@@ -238,9 +233,10 @@ public sealed class GameControllerTests
         rig.Game.RunSeconds(0.5f);
         rig.Controller.CheckpointPack.Invoke(rig.Pack(1));
         rig.Game.RunSeconds(0.6f);
-        Assert.Equal(1, rig.Pack(0).resets);
+        Assert.Equal(1, rig.PropsResets);
+        rig.Scatter();
         rig.Game.RunSeconds(0.5f);
-        Assert.Equal(2, rig.Pack(0).resets);
+        Assert.Equal("1,1", rig.PutBack());
         Assert.Equal(2, rig.PropsResets);
         Assert.Equal(2, rig.Analytics!.events.Count);
     }
@@ -249,10 +245,14 @@ public sealed class GameControllerTests
     public void WithoutAnalyticsTheDeathAndResetStillWork()
     {
         var rig = new LevelRig(analytics: false).Play();
+        rig.Scatter();
         rig.Controller.ResetButton();
+        Assert.Equal("1,1", rig.PutBack());
+        rig.Scatter();
         rig.Controller.DoCheckpoint(rig.Pack(0));
         rig.Game.RunSeconds(1.1f);
-        Assert.Equal(2, rig.Pack(0).resets);
+        Assert.Equal("1,1", rig.PutBack());
+        Assert.Equal(2, rig.PropsResets);
     }
 
     [Fact]
@@ -260,10 +260,10 @@ public sealed class GameControllerTests
     {
         var rig = new LevelRig(thresholds: [0, 0, 3]).Play();
         rig.Blast();
-        rig.Pack(1).Transform.Position = new Vector3(8f, 8f, 0f);
+        rig.Scatter();
         rig.Controller.RepositionPack(rig.Pack(1));
+        Assert.Equal("1,1", rig.PutBack());
         Assert.Equal(rig.Controller.startPoint[1].Position, rig.Pack(1).Transform.Position);
-        Assert.Equal((1, 1), (rig.Pack(0).resets, rig.Pack(1).resets));
         Assert.Equal(("01", "-**", 0), (rig.Controller.explosionText!.Value, rig.Stars(), rig.PropsResets));
     }
 

@@ -2,33 +2,6 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Game.Tests;
 
-/// <summary>A package that records its resets and arrow, with its flags set by the test.</summary>
-sealed class FakePackage : Component, ILevelPackage
-{
-    public GeometryType curGeometryType { get; set; }
-
-    public bool isOver { get; set; }
-
-    public bool teleporting { get; set; }
-
-    public ILevelArrow? arrow;
-    public float arrowDistance;
-    public int resets;
-
-    public void SetMyArrow(ILevelArrow _arrow, float radiusDistance)
-    {
-        arrow = _arrow;
-        arrowDistance = radiusDistance;
-    }
-
-    public void ResetBox() => resets++;
-}
-
-sealed class FakeArrow : Component, ILevelArrow
-{
-    public GameObject? test { get; set; }
-}
-
 sealed class FakeCamera : Component, ILevelCamera
 {
     public Transform? target { get; set; }

@@ -4,8 +4,9 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Game.Tests;
 
 /// <summary>
-/// A level scene built in code around a real controller and a real save service (whose stored
-/// progress starts as the catalogue given), with recording stand-ins for the other collaborators.
+/// A level scene built in code around a real controller, bomb, touch router, packages (without
+/// gravity, so they stay where they are put) and save service (whose stored progress starts as the
+/// catalogue given), with recording stand-ins for the other collaborators.
 /// </summary>
 sealed class LevelRig
 {
@@ -61,10 +62,11 @@ sealed class LevelRig
         Game.Engine.Input.Source = Fingers;
         if (analytics)
             Analytics = Game.Add<FakeAnalytics>("Analytics");
-        var packageTemplate = new GameObject(e, "Package");
-        packageTemplate.AddComponent<FakePackage>();
-        var arrowTemplate = new GameObject(e, "Arrow");
-        arrowTemplate.AddComponent<FakeArrow>();
+        Game.Add<FakeSkins>("Skins").hitClips = PackageTemplates.SkinHitClips();
+        var templates = new GameObject(e, "Templates");
+        templates.SetActive(false);
+        var packageTemplate = PackageTemplates.Package(templates.Transform, Vector2.Zero).GetComponent<ExplosionForce>();
+        var arrowTemplate = PackageTemplates.Arrow(templates.Transform).GetComponent<RayTest>();
 
         var go = new GameObject(e, "Controller");
         go.SetActive(false);
@@ -81,7 +83,7 @@ sealed class LevelRig
         for (var i = 0; i < packages; i++)
         {
             c.startPoint[i] = new GameObject(e, "Start " + i).Transform;
-            c.startPoint[i].Position = new Vector3(3f * i, 1f + i, 0.5f);
+            c.startPoint[i].Position = new Vector3(20f + 3f * i, 10f + i, 0f);
             c.packList.Add(new GeometryCount { myGeometry = (GeometryType)(i % 3) });
         }
         Music = new GameObject(e, "Music").AddComponent<AudioSource>();
@@ -136,7 +138,34 @@ sealed class LevelRig
 
     public int PropsResets { get; private set; }
 
-    public FakePackage Pack(int i) => (FakePackage)Controller.boxList[i];
+    public ExplosionForce Pack(int i) => Controller.boxList[i];
+
+    /// <summary>
+    /// Per package, whether it was put back: alive again (its reset ran) and at its start point, or
+    /// straight below it in the first moments of its fall (a reset gives it its gravity back).
+    /// "1,0" when only the first was.
+    /// </summary>
+    public string PutBack()
+    {
+        var s = new List<string>();
+        for (var i = 0; i < Controller.boxList.Count; i++)
+        {
+            var d = Pack(i).Transform.Position - Controller.startPoint[i].Position;
+            var near = MathF.Abs(d.X) < 1e-3f && d.Y is <= 1e-3f and > -5f;
+            s.Add(near && !Pack(i).dead ? "1" : "0");
+        }
+        return string.Join(',', s);
+    }
+
+    /// <summary>Moves every package far from its start point and marks it dead, as a projectile leaves it.</summary>
+    public void Scatter()
+    {
+        for (var i = 0; i < Controller.boxList.Count; i++)
+        {
+            Pack(i).Transform.Position = new Vector3(40f + 10f * i, 40f, 0f);
+            Pack(i).dead = true;
+        }
+    }
 
     /// <summary>Runs the start and the whole start sequence: the level is in play.</summary>
     public LevelRig Play()

@@ -23,8 +23,6 @@ public sealed class LevelSceneTests
           { "id": "area", "name": "Area", "parent": "bomb", "components": [ { "type": "SpriteRenderer" } ] },
           { "id": "particles", "name": "Particles", "parent": "bomb", "components": [ { "type": "ParticleSystem" } ] },
           { "id": "input", "name": "Input", "components": [ { "type": "InputManager" } ] },
-          { "id": "pack", "name": "Package Template", "components": [ { "type": "FakePackage" } ] },
-          { "id": "arrow", "name": "Arrow Template", "components": [ { "type": "FakeArrow" } ] },
           { "id": "sp0", "name": "Start 0", "transform": { "position": [-3, 4, 0] } },
           { "id": "sp1", "name": "Start 1", "transform": { "position": [3, 5, 0] } },
           { "id": "music", "name": "Music", "components": [ { "type": "AudioSource" } ] },
@@ -46,21 +44,22 @@ public sealed class LevelSceneTests
           { "id": "pause", "name": "Pause Button", "parent": "ui", "rect": { } },
           { "id": "controller", "name": "Game Controller",
             "components": [
-              { "type": "GameController", "arrowTemplate": "#arrow", "packageTemplate": "#pack",
-                "startPoint": ["#sp0", "#sp1"], "_audioSource": "#music/AudioSource",
+              { "type": "GameController", "startPoint": ["#sp0", "#sp1"], "_audioSource": "#music/AudioSource",
                 "minExpGroup": "#minExp", "minExpText": "#minExpText/Text", "explosionText": "#expText/Text",
                 "winText": "#win/Text", "startBackground": "#back/Image", "startTtileText": "#title/Text",
                 "fadeImage": "#fade/Image", "resetButton": "#reset/Button", "homeButton": "#home/Button",
-                "packList": [ { "myGeometry": "Cylinder" }, { "myGeometry": "Triangle" } ],
                 "starsLeft": ["#star0/Image", "#star1/Image"], "stageNumber": 2, "worldNumber": 1,
                 "_mapSo": "asset:data/levels.json", "_skinSo": "asset:data/skins.json",
                 "expCount": "#expCount", "pauseButtonGo": "#pause" },
-              { "type": "FakePause" } ] }
+              { "type": "FakePause" } ] },
+          { "id": "spare", "name": "Spare Controller", "active": false,
+            "components": [ { "type": "GameController", "startPoint": ["#sp1", "#sp0"],
+              "packList": [ { "myGeometry": "Cylinder" }, { "myGeometry": "Triangle" } ] } ] }
         ] }
         """;
 
     [Fact]
-    public void LevelSceneFileBuildsAPlayableLevelOnTheSharedCatalogue()
+    public void LevelSceneFileWiresTheControllerToTheSharedCatalogueTheBombAndItsDisplay()
     {
         var game = new GameHost();
         var folder = Path.Combine(game.DataFolder, "content");
@@ -70,24 +69,28 @@ public sealed class LevelSceneTests
         GameComponents.RegisterAssets(game.Engine.Assets);
         var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
             .Register<Camera>().Register<CircleCollider2D>().Register<AudioSource>().Register<SpriteRenderer>().Register<ParticleSystem>()
-            .Register<FakeCamera>().Register<FakeServices>().Register<FakePackage>().Register<FakeArrow>().Register<FakePause>();
+            .Register<FakeCamera>().Register<FakeServices>().Register<FakePause>();
         game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
         game.Engine.Scenes.LoadNow("Level1_2");
         game.Frame();
 
         var controller = GameController.Instance!;
+        Assert.Equal("Game Controller", controller.Name);
         var catalogue = game.Engine.Assets.Get<MapSo>("data/levels.json");
         Assert.Same(catalogue.Worlds[0].level[1], controller.CurrentMap);
-        Assert.Equal([GeometryType.Cylinder, GeometryType.Triangle], controller.boxList.ConvertAll(p => p.curGeometryType));
-        Assert.Equal(new Vector3(3f, 5f, 0f), controller.boxList[1].Transform.Position);
-        Assert.Same(BombExplosion.Instance!.hud!.Transform, ((FakeArrow)((FakePackage)controller.boxList[0]).arrow!).Transform.Parent);
+        Assert.Equal(["NoBoxToCreate"], game.Errors);
         game.RunSeconds(1.8f);
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
         controller.ExplosionPack(1);
-        controller.boxList[1].Transform.Position = Vector3.Zero;
+        Assert.Equal("01", controller.explosionText!.Value);
+        Assert.False(controller.homeButton!.GameObject.ActiveSelf);
         controller.resetButton!.Click();
-        Assert.Equal(new Vector3(3f, 5f, 0f), controller.boxList[1].Transform.Position);
-        Assert.Equal("00", controller.explosionText!.Value);
+        Assert.Equal("00", controller.explosionText.Value);
+        Assert.True(controller.homeButton.GameObject.ActiveSelf);
+
+        var spare = game.Engine.FindObjectsByType<GameController>(includeInactive: true).Find(g => g != controller)!;
+        Assert.Equal([GeometryType.Cylinder, GeometryType.Triangle], spare.packList.ConvertAll(p => p.myGeometry));
+        Assert.Equal(new Vector3(3f, 5f, 0f), spare.startPoint[0].Position);
         Assert.Equal("Level1_2", SavedTexts.LoadLastScene()!.sceneName);
     }
 }

@@ -67,7 +67,7 @@ public sealed class DeathAndResetTests
         var rig = new PackageRig(at: new Vector2(10f, 0f), packages: 2);
         rig.Step();
         var pack = rig.Package(1);
-        ILevelPackage? raised = null;
+        ExplosionForce? raised = null;
         rig.Controller.CheckpointPack.AddListener(p => raised = p);
 
         pack.DeadPack();

@@ -58,8 +58,8 @@ sealed class PackageRig
         go.SetActive(false);
         Controller = go.AddComponent<GameController>();
         var c = Controller;
-        c.packageTemplate = PackageTemplates.Package(templates.Transform, gravity ?? ExplosionForce.Gravity);
-        c.arrowTemplate = PackageTemplates.Arrow(templates.Transform);
+        c.packageTemplate = PackageTemplates.Package(templates.Transform, gravity ?? ExplosionForce.Gravity).GetComponent<ExplosionForce>();
+        c.arrowTemplate = PackageTemplates.Arrow(templates.Transform).GetComponent<RayTest>();
         c.worldNumber = 1;
         c.stageNumber = 1;
         c._mapSo = map;
@@ -121,7 +121,7 @@ sealed class PackageRig
 
     public Animator Anim => Pack.anim!;
 
-    public ExplosionForce Package(int i) => (ExplosionForce)Controller.boxList[i];
+    public ExplosionForce Package(int i) => Controller.boxList[i];
 
     public GeometricForm Form(GeometryType type) => type switch
     {
