@@ -14,7 +14,7 @@ namespace BlastCourier.Runtime;
 /// nothing, so a moving trigger that must see static walls (a projectile) is a dynamic body with
 /// gravity scale 0.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, IDrawPose
 {
     RigidbodyType2D _bodyType;
     Vector2 _velocity;
@@ -197,21 +197,23 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>
     /// The pose to draw, <paramref name="alpha"/> (0..1, <see cref="Clock.InterpolationAlpha"/>) of the
-    /// way from the pose before the last step to the pose after it.
+    /// way from the pose before the last step to the pose after it. Only a dynamic body in the world
+    /// has one, and not while its transform has been moved since that step (it is drawn there).
     /// </summary>
-    public void GetDrawPose(float alpha, out Vector2 position, out float angleDegrees)
+    public bool TryGetDrawPose(float alpha, out Vector2 position, out float angleDegrees)
     {
-        if (body == null)
+        if (body == null || body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || Transform.Version != syncedVersion)
         {
-            position = new Vector2(Transform.Position.X, Transform.Position.Y);
-            angleDegrees = PhysicsUnits.AngleOf(Transform.Rotation) * PhysicsUnits.Rad2Deg;
-            return;
+            position = default;
+            angleDegrees = 0f;
+            return false;
         }
         alpha = Math.Clamp(alpha, 0f, 1f);
         position = new Vector2(
             previousPosition.X + (currentPosition.X - previousPosition.X) * alpha,
             previousPosition.Y + (currentPosition.Y - previousPosition.Y) * alpha);
         angleDegrees = (previousAngle + (currentAngle - previousAngle) * alpha) * PhysicsUnits.Rad2Deg;
+        return true;
     }
 
     internal static nkast.Aether.Physics2D.Dynamics.BodyType ToAether(RigidbodyType2D type) => type switch

@@ -167,9 +167,9 @@ public class PhysicsBodyTests
         rb.AngularVelocity = 50f;
         rig.Steps(3);
 
-        rb.GetDrawPose(0f, out var start, out var startAngle);
-        rb.GetDrawPose(0.5f, out var middle, out var middleAngle);
-        rb.GetDrawPose(1f, out var end, out var endAngle);
+        Assert.True(rb.TryGetDrawPose(0f, out var start, out var startAngle));
+        Assert.True(rb.TryGetDrawPose(0.5f, out var middle, out var middleAngle));
+        Assert.True(rb.TryGetDrawPose(1f, out var end, out var endAngle));
 
         Assert.Equal(0.4f, start.X, 4);
         Assert.Equal(0.5f, middle.X, 4);
@@ -178,5 +178,23 @@ public class PhysicsBodyTests
         Assert.Equal(2.5f, middleAngle, 3);
         Assert.Equal(3f, endAngle, 3);
         Assert.Equal(end.X, rb.Transform.Position.X, 5);
+    }
+
+    [Fact]
+    public void Bodies_moved_since_the_step_and_kinematic_ones_are_drawn_at_their_transform()
+    {
+        var rig = new PhysicsRig();
+        var moved = rig.DynamicBox("moved", Vector2.Zero, Vector2.One);
+        var kinematic = rig.DynamicBox("kinematic", new Vector2(5f, 0f), Vector2.One);
+        kinematic.IsKinematic = true;
+        rig.Steps(2);
+
+        moved.Transform.Position = new Vector3(3f, 3f, 0f);
+
+        Assert.False(moved.TryGetDrawPose(0.5f, out _, out _));
+        Assert.False(kinematic.TryGetDrawPose(0.5f, out _, out _));
+        rig.Steps(1);
+        Assert.True(moved.TryGetDrawPose(0f, out var from, out _));
+        Assert.Equal(new Vector2(3f, 3f), from);
     }
 }

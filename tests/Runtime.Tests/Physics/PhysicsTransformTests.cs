@@ -60,7 +60,7 @@ public class PhysicsTransformTests
 
         pack.Transform.Position = new Vector3(100f, 50f, 0f);
         rig.Steps(1);
-        pack.GetDrawPose(0f, out var from, out _);
+        Assert.True(pack.TryGetDrawPose(0f, out var from, out _));
 
         Assert.Equal(new Vector2(5f, 0f), pack.Velocity);
         Assert.Equal(100.1f, pack.Transform.Position.X, 3);
