@@ -7,18 +7,12 @@ namespace BlastCourier.Runtime;
 /// </summary>
 public abstract class Graphic : Component, IColorTarget, IAlphaTarget
 {
-    Color _color = Color.White;
-
-    public Color Color
-    {
-        get => _color;
-        set => _color = value;
-    }
+    public Color Color { get; set; } = Color.White;
 
     public float Alpha
     {
-        get => _color.A;
-        set => _color = _color.WithAlpha(value);
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
     }
 
     public bool RaycastTarget { get; set; } = true;

@@ -81,4 +81,27 @@ public class UiScrollTests
         Assert.Equal(1f, scroll.VerticalNormalizedPosition);
         ui.Release();
     }
+
+    [Theory]
+    [InlineData(2000f, -300f, -300f)]
+    [InlineData(2000f, -5000f, -1400f)]
+    [InlineData(2000f, 300f, 0f)]
+    [InlineData(400f, -300f, 0f)]
+    public void A_sideways_strip_scrolls_between_its_left_and_right_ends(float width, float dragRight, float expectedX)
+    {
+        var ui = new UiFixture(1080, 1920);
+        var view = ui.Rect("View", size: new Vector2(600, 300));
+        view.GameObject.AddComponent<Image>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Inertia = false;
+        var content = ui.Rect("Strip", view, anchorMin: new(0, 0), anchorMax: new(0, 1), pivot: new(0, 0.5f), size: new Vector2(width, 0));
+        scroll.Content = content;
+        ui.Press(Vector2.Zero);
+        ui.MoveTo(new Vector2(dragRight, 40));
+        ui.Release();
+        Assert.Equal(expectedX, content.AnchoredPosition.X, 2);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
 }
