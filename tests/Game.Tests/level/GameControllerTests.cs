@@ -102,11 +102,13 @@ public sealed class GameControllerTests
         Assert.True(c.minExpGroup!.ActiveSelf);
         rig.Game.RunSeconds(1.3f);
         Assert.Equal(GameState.Starting, GlobalValues.currentGameState);
+        Assert.Equal(0.7f, c.startBackground!.Alpha, 3);
         rig.Game.RunSeconds(0.5f);
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
         Assert.False(c.minExpGroup.ActiveSelf);
         Assert.Equal("", c.startTtileText!.Value);
         Assert.Equal(0f, c.fadeImage.Alpha, 3);
+        Assert.Equal(0f, c.startBackground.Alpha, 3);
     }
 
     [Theory]
@@ -339,6 +341,7 @@ public sealed class GameControllerTests
         rig.Game.Engine.Time.TimeScale = 0f;
         rig.Services.StartRoutine(rig.Controller.RestarLevel());
         rig.Game.RunSeconds(0.45f);
+        Assert.Equal(1f, rig.Controller.fadeImage!.Alpha, 3);
         Assert.Empty(rig.Analytics!.events);
         rig.Game.RunSeconds(0.1f);
         Assert.Equal(["LevelRestart Start 2 LevelNumber=2 sum=none keys=1"], rig.Analytics.events);

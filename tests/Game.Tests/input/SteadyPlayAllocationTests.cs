@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class SteadyPlayAllocationTests
+{
+    [Fact]
+    public void HoldingAndMovingTheFingerAllocatesNothingPerFrame()
+    {
+        var rig = new LevelRig().Play();
+        rig.Bomb.explosionEvent.AddListener((_, _, _) => { });
+        rig.Fingers.Put(1, new Vector2(600f, 900f));
+        rig.Game.Run(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Fingers.Put(1, new Vector2(600f + (i % 7), 900f));
+            rig.Game.Frame();
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120.0;
+        Assert.True(perFrame < 1, $"{perFrame:0.#} bytes a frame");
+    }
+}
