@@ -45,6 +45,18 @@ public sealed class BlastResponseTests
     }
 
     [Fact]
+    public void A_heavier_package_gains_less_speed_from_the_same_push()
+    {
+        var rig = Registered(2f, 0f);
+        rig.Body.Mass = 2.5f;
+
+        rig.Blast(Power);
+        rig.Step();
+
+        Assert.Equal(Power * 0.35f / 2.5f * rig.Engine.Time.FixedDeltaTime, rig.Body.Velocity.X, 3);
+    }
+
+    [Fact]
     public void A_package_at_the_bombs_centre_is_stopped_without_push_or_spin_but_still_feels_the_blast()
     {
         var rig = Registered(0f, 0f);
