@@ -7,9 +7,10 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// The engine's 2D physics over Aether: bodies, colliders, the layer collision matrix, gravity and
 /// point queries. Each fixed step: moved transforms are placed, gravity and constant forces are
-/// applied, the world steps, dynamic bodies write back their poses, and contact reports are
-/// sorted, diffed against the last step and delivered, in that order, outside the engine's
-/// callbacks. Everything here belongs to one engine; nothing is global.
+/// applied, the world steps, dynamic bodies write back their poses; then the begins and ends that
+/// Aether reported (only recorded inside its callbacks) are sorted by collider ids, merged into
+/// the set of touching pairs of the last step, and delivered as enters, stays and exits outside
+/// the engine's step. Everything here belongs to one engine; nothing is global.
 /// </summary>
 public sealed partial class Physics2D
 {
