@@ -69,7 +69,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var batch = _overlayBatch;
         WorldRenderer.Overlay = engine => overlay.Draw(engine, batch);
         Engine.Renderer = WorldRenderer;
-        Engine.Input.Source ??= new WindowPointer(this);
+        Engine.Input.Source ??= new MonoGameInputSource(this);
         _openScene(Engine);
         _pace.Start();
     }

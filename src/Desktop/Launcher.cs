@@ -1,11 +1,14 @@
+using BlastCourier.Game;
 using BlastCourier.Runtime;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace BlastCourier.Desktop;
 
 /// <summary>
-/// Builds the engine for the options, opens the window and runs it to the end. Whatever stops a
-/// run early (no OpenGL, a missing scene or asset) becomes one message and a non-zero exit code.
+/// Builds the engine for the options (scene files from the content folder, every component type
+/// and asset the runtime and the game know, OpenAL sound, gamepad haptics), opens the window and
+/// runs it to the end. Whatever stops a run early (no OpenGL, a missing scene or asset) becomes
+/// one message and a non-zero exit code.
 /// </summary>
 public static class Launcher
 {
@@ -19,15 +22,35 @@ public static class Launcher
 
     public static int Run(DesktopOptions options, TextWriter errors)
     {
-        var content = ContentFolder.Find(options.ContentDir);
+        Engine engine;
+        try
+        {
+            engine = CreateEngine(options);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            errors.WriteLine($"Blast Courier cannot start: {e.Message}");
+            return ExitBadContent;
+        }
+        using var audio = new OpenAlAudioOutput(engine.Log);
+        engine.Audio.Output = audio;
+        engine.Haptics = new GamepadHaptics();
+        return Run(engine, options, errors, e => e.Scenes.LoadNow(options.Scene ?? FirstScene));
+    }
+
+    /// <summary>An engine reading scenes from the content folder, with the runtime's and the game's types and assets registered.</summary>
+    public static Engine CreateEngine(DesktopOptions options)
+    {
+        var content = ContentFolder.Locate(options.ContentDir);
         var engine = new Engine();
         engine.Log.AddSink(Log.Console);
-        return Run(engine, options, errors, e =>
-        {
-            if (content == null)
-                throw new DirectoryNotFoundException($"no content folder found (looked for content/scenes beside the program and above {Environment.CurrentDirectory}); pass --content DIR");
-            e.Scenes.LoadNow(options.Scene ?? FirstScene);
-        });
+        var registry = new ComponentRegistry().RegisterRendering().RegisterUi();
+        GameComponents.Register(registry);
+        engine.Assets.ContentRoot = content;
+        engine.Assets.RegisterRendering();
+        GameComponents.RegisterAssets(engine.Assets);
+        engine.Scenes.Source = new FileSceneSource(content, registry, new ValueReaders().RegisterRendering());
+        return engine;
     }
 
     /// <summary>Runs a window over a ready engine; <paramref name="openScene"/> builds the first scene once the device exists.</summary>
@@ -44,7 +67,7 @@ public static class Launcher
             errors.WriteLine($"Blast Courier needs an OpenGL display and could not open one: {e.Message}");
             return ExitNoDisplay;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException or ArgumentException or SceneFileException)
         {
             errors.WriteLine($"Blast Courier cannot start: {e.Message}");
             return ExitBadContent;

@@ -22,8 +22,8 @@ public static class CodeShowcase
     {
         engine.Scenes.NewScene("Showcase");
         var textures = new Dictionary<string, Texture2D>();
-        foreach (var (name, texture) in ShapeTextures.CreateAll())
-            textures[name] = texture;
+        foreach (var (name, _) in ShapeTextures.Names)
+            textures[name] = ShapeTextures.Create(name);
 
         var cam = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -20,16 +20,32 @@ public sealed class Gradient
 
     public GradientMode Mode { get; set; } = GradientMode.Blend;
 
-    public ReadOnlySpan<GradientColorKey> ColorKeys => _colorKeys;
+    /// <summary>The colour keys, sorted by time; assigning sorts a copy.</summary>
+    public GradientColorKey[] ColorKeys
+    {
+        get => _colorKeys;
+        set
+        {
+            _colorKeys = (GradientColorKey[])value.Clone();
+            Array.Sort(_colorKeys, static (a, b) => a.Time.CompareTo(b.Time));
+        }
+    }
 
-    public ReadOnlySpan<GradientAlphaKey> AlphaKeys => _alphaKeys;
+    /// <summary>The alpha keys, sorted by time; assigning sorts a copy.</summary>
+    public GradientAlphaKey[] AlphaKeys
+    {
+        get => _alphaKeys;
+        set
+        {
+            _alphaKeys = (GradientAlphaKey[])value.Clone();
+            Array.Sort(_alphaKeys, static (a, b) => a.Time.CompareTo(b.Time));
+        }
+    }
 
     public void SetKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
     {
-        _colorKeys = (GradientColorKey[])colorKeys.Clone();
-        _alphaKeys = (GradientAlphaKey[])alphaKeys.Clone();
-        Array.Sort(_colorKeys, static (a, b) => a.Time.CompareTo(b.Time));
-        Array.Sort(_alphaKeys, static (a, b) => a.Time.CompareTo(b.Time));
+        ColorKeys = colorKeys;
+        AlphaKeys = alphaKeys;
     }
 
     /// <summary>From one colour to another, alpha included.</summary>

@@ -41,6 +41,13 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>A copy of the points in use; assigning replaces them (as data files write a line).</summary>
+    public Vector3[] Positions
+    {
+        get => _positions.AsSpan(0, _count).ToArray();
+        set => SetPositions(value);
+    }
+
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)_count)

@@ -9,7 +9,12 @@ namespace BlastCourier.Runtime;
 /// </summary>
 public sealed class Material
 {
-    public Material(string name = "Material")
+    public Material()
+        : this("Material")
+    {
+    }
+
+    public Material(string name)
     {
         Name = name;
     }

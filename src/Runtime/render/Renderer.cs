@@ -97,14 +97,15 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's triangles for one camera.</summary>
     internal abstract void Emit(DrawList list, in DrawContext context);
 
-    /// <summary>Local to world for drawing: the transform, or the body pose between physics steps when a body carries this object.</summary>
+    /// <summary>Local to world for drawing: the transform, or under a rigid body, the body's pose between its last two physics steps.</summary>
     protected Matrix4x4 DrawMatrix(float alpha)
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var pose = t.GameObject.GetComponent<IDrawPose>();
-            if (pose == null || !pose.TryGetDrawPose(alpha, out var position, out var angle))
+            var body = t.GameObject.GetComponent<Rigidbody2D>();
+            if (body == null || !body.IsActiveAndEnabled)
                 continue;
+            body.GetDrawPose(alpha, out var position, out var angle);
             var bodyDraw = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateRotationZ(angle * MathF.PI / 180f) *
                            Matrix4x4.CreateTranslation(position.X, position.Y, t.Position.Z);
             if (t == Transform)

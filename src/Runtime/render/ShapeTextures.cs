@@ -5,8 +5,8 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// The game's flat art drawn by code: bright shapes in white with a dark band inside their edge, so
 /// that a tint colours the fill and leaves a darker outline of the same hue. Edges are smoothed
-/// over one pixel and a two-pixel clear margin surrounds each shape. <see cref="CreateAll"/> makes
-/// the standard set under their asset names.
+/// over one pixel and a two-pixel clear margin surrounds each shape. <see cref="Create"/> makes
+/// the standard set by their asset names.
 /// </summary>
 public static class ShapeTextures
 {
@@ -16,25 +16,40 @@ public static class ShapeTextures
     public const string Star = "shapes/star";
     public const string Ring = "shapes/ring";
     public const string Dot = "shapes/dot";
+    public const string Tile = "shapes/tile";
 
     /// <summary>The outline's shade before tinting.</summary>
     public static readonly Color OutlineShade = new(0.45f, 0.45f, 0.45f, 1f);
 
     const float Margin = 2f;
 
-    /// <summary>Every standard shape at <paramref name="size"/> pixels, keyed by asset name.</summary>
-    public static IReadOnlyList<KeyValuePair<string, Texture2D>> CreateAll(int size = 128)
+    /// <summary>The standard shapes by asset name, each with what it depicts.</summary>
+    public static IReadOnlyList<KeyValuePair<string, string>> Names { get; } =
+    [
+        new(RoundedBox, "a square with rounded corners"),
+        new(Disc, "a filled circle"),
+        new(Triangle, "a point-up triangle"),
+        new(Star, "a five-pointed star"),
+        new(Ring, "a circle outline"),
+        new(Dot, "a soft round spot for particles"),
+        new(Tile, "an opaque square face with a raised inner panel, for skinning boxes"),
+    ];
+
+    /// <summary>One standard shape at <paramref name="size"/> pixels square.</summary>
+    public static Texture2D Create(string name, int size = 128)
     {
         var outline = MathF.Max(2f, size / 16f);
-        return
-        [
-            new(RoundedBox, CreateRoundedBox(size, size, size / 6f, outline)),
-            new(Disc, CreateDisc(size, outline)),
-            new(Triangle, CreateTriangle(size, outline)),
-            new(Star, CreateStar(size, outline)),
-            new(Ring, CreateRing(size, outline * 1.5f)),
-            new(Dot, CreateDot(size / 2)),
-        ];
+        return name switch
+        {
+            RoundedBox => CreateRoundedBox(size, size, size / 6f, outline),
+            Disc => CreateDisc(size, outline),
+            Triangle => CreateTriangle(size, outline),
+            Star => CreateStar(size, outline),
+            Ring => CreateRing(size, outline * 1.5f),
+            Dot => CreateDot(size / 2),
+            Tile => CreateTile(size, outline),
+            _ => throw new ArgumentException($"no shape named \"{name}\"", nameof(name)),
+        };
     }
 
     public static Texture2D CreateRoundedBox(int width, int height, float radius, float outline)
@@ -95,6 +110,26 @@ public static class ShapeTextures
                 var d = (new Vector2(x + 0.5f, y + 0.5f) - new Vector2(size / 2f)).Length() / r;
                 var a = Math.Clamp(1f - d, 0f, 1f);
                 pixels[y * size + x] = Texture2D.Pack(new Color(1f, 1f, 1f, MathF.Min(1f, a * 2.5f)));
+            }
+        texture.SetPixels(pixels);
+        return texture;
+    }
+
+    /// <summary>An opaque square: a light face, a darker frame inset from the edge, and a bright inner panel.</summary>
+    public static Texture2D CreateTile(int size, float frame)
+    {
+        var texture = new Texture2D(size, size, Tile);
+        var pixels = new uint[size * size];
+        var half = size / 2f;
+        var panel = half - frame * 2.5f;
+        var face = new Color(0.85f, 0.85f, 0.85f, 1f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var p = Vector2.Abs(new Vector2(x + 0.5f - half, y + 0.5f - half));
+                var d = MathF.Max(p.X, p.Y);
+                var c = d > half - frame ? OutlineShade : d > panel ? face : d > panel - frame * 0.5f ? OutlineShade : Color.White;
+                pixels[y * size + x] = Texture2D.Pack(c);
             }
         texture.SetPixels(pixels);
         return texture;

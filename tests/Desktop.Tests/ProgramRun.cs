@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace BlastCourier.Desktop.Tests;
+
+/// <summary>The real program run as a child process with a command line; its exit code, what it wrote to standard error, and a screenshot it made.</summary>
+public sealed class ProgramRun
+{
+    public ProgramRun(params string[] args)
+        : this(true, args)
+    {
+    }
+
+    ProgramRun(bool display, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (!display)
+        {
+            // A video driver that does not exist: the window system cannot start, as on a machine without one.
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SDL_VIDEODRIVER"] = "none-here";
+        }
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "BlastCourier.Desktop.dll"));
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        Errors = process.StandardError.ReadToEnd();
+        output.Wait();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill();
+            throw new TimeoutException("the program did not finish within two minutes");
+        }
+        ExitCode = process.ExitCode;
+    }
+
+    /// <summary>The program run where no window can be opened.</summary>
+    public static ProgramRun WithoutDisplay(params string[] args) => new(false, args);
+
+    public int ExitCode { get; }
+
+    public string Errors { get; }
+
+    /// <summary>The repository's content folder, found above the test's folder.</summary>
+    public static string RepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "Showcase.json")))
+                return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("no content folder with the showcase above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>A PNG's pixels, RGBA rows from the top.</summary>
+    public static ImageResult ReadPng(string path)
+    {
+        using var file = File.OpenRead(path);
+        return ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha);
+    }
+}
