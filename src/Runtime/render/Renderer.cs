@@ -97,15 +97,14 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's triangles for one camera.</summary>
     internal abstract void Emit(DrawList list, in DrawContext context);
 
-    /// <summary>Local to world for drawing: the transform, or under a rigid body, the body's pose between its last two physics steps.</summary>
+    /// <summary>Local to world for drawing: the transform, or under a moving body, the body's pose between its last two physics steps.</summary>
     protected Matrix4x4 DrawMatrix(float alpha)
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var body = t.GameObject.GetComponent<Rigidbody2D>();
-            if (body == null || !body.IsActiveAndEnabled)
+            var pose = t.GameObject.GetComponent<IDrawPose>();
+            if (pose == null || !((Component)pose).IsActiveAndEnabled || !pose.TryGetDrawPose(alpha, out var position, out var angle))
                 continue;
-            body.GetDrawPose(alpha, out var position, out var angle);
             var bodyDraw = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateRotationZ(angle * MathF.PI / 180f) *
                            Matrix4x4.CreateTranslation(position.X, position.Y, t.Position.Z);
             if (t == Transform)
