@@ -32,7 +32,7 @@ sealed class PackageRig
         Game.Add<FakeServices>("Services");
         var cameraObject = new GameObject(e, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>();
+        MainCamera = cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<FakeCamera>();
         Skins = Game.Add<FakeSkins>("Skins");
         Skins.hitClips = PackageTemplates.SkinHitClips();
@@ -105,6 +105,11 @@ sealed class PackageRig
 
     public GameController Controller { get; }
 
+    public Camera MainCamera { get; }
+
+    /// <summary>The fingers, once <see cref="AddTouch"/> has made the level playable by touch.</summary>
+    public Fingers Fingers { get; } = new();
+
     public BombExplosion Bomb { get; }
 
     public CircleCollider2D Area { get; }
@@ -129,6 +134,31 @@ sealed class PackageRig
         GeometryType.Cylinder => Pack.cylinderGeometry!,
         _ => Pack.triangleGeometry!,
     };
+
+    /// <summary>
+    /// The touch router and the playable area, laid out in screen pixels on the UI layer, which
+    /// collides with nothing the packages are on; the bomb charges and detonates by finger from then on.
+    /// </summary>
+    public void AddTouch(float power)
+    {
+        var e = Engine;
+        e.Physics.IgnoreLayerCollision(PhysicsLayers.UI, PhysicsLayers.Default);
+        var playable = new GameObject(e, "Playable Area") { Tag = "UsedGeometry", Layer = PhysicsLayers.UI };
+        playable.Transform.Position = new Vector3(540f, 800f, 0f);
+        playable.AddComponent<BoxCollider2D>().Size = new Vector2(1080f, 1600f);
+        Bomb.rayMask = 1 << PhysicsLayers.UI;
+        Bomb.maxPower = power;
+        Bomb._timeScale = 0.2f;
+        Game.Add<InputManager>("Input");
+        e.Input.Source = Fingers;
+    }
+
+    /// <summary>The screen pixel showing a point of the plane z = 0.</summary>
+    public Vector2 Pixel(Vector2 world)
+    {
+        var p = MainCamera.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(p.X, p.Y);
+    }
 
     /// <summary>One frame, one physics step.</summary>
     public void Step(int steps = 1) => Game.Run(steps);
