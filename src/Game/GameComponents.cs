@@ -16,7 +16,15 @@ public static class GameComponents
         .Register<ExplosionForce>()
         .Register<GeometricForm>()
         .Register<RayTest>()
-        .Register<PackSounds>();
+        .Register<PackSounds>()
+        .Register<AudioManager>()
+        .Register<InterfaceSounds>()
+        .Register<ScoreSoundController>()
+        .Register<BombSounds>()
+        .Register<HomeSounds>()
+        .Register<AnalyticsManager>()
+        .Register<AppEventsManager>()
+        .Register<ProgressionEventsManager>();
 
     /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared.</summary>
     public static void RegisterAssets(AssetStore assets)

@@ -231,7 +231,7 @@ public sealed class GameController : Component
     {
         VerifyIfUnlockedNewWorld();
         GlobalValues.inGaming = true;
-        Services.Require<IClickSound>().PlayClickSound();
+        InterfaceSounds.Instance!.PlayClickSound();
         if (stageNumber < _mapSo!.Worlds[worldNumber].level.Length - 1)
             SendLevelEvent("LevelStart", ProgressionStatus.Start);
         if (nextStage == "Home")
@@ -255,7 +255,7 @@ public sealed class GameController : Component
 
     public IEnumerator<Wait> LoadHome()
     {
-        Services.Require<IClickSound>().PlayClickSound();
+        InterfaceSounds.Instance!.PlayClickSound();
         Engine.Tweens.Alpha(fadeImage!, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         GlobalValues.menuState = MenuState.Map;
@@ -265,7 +265,7 @@ public sealed class GameController : Component
     public IEnumerator<Wait> RestarLevel()
     {
         VerifyIfUnlockedNewWorld();
-        Services.Require<IClickSound>().PlayClickSound();
+        InterfaceSounds.Instance!.PlayClickSound();
         Engine.Tweens.Alpha(fadeImage!, 1f, 0.4f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         SendLevelEvent("LevelRestart", ProgressionStatus.Start);
@@ -324,7 +324,7 @@ public sealed class GameController : Component
 
     void SendLevelEvent(string eventName, ProgressionStatus status)
     {
-        var analytics = Services.Find<IAnalytics>();
+        var analytics = AnalyticsManager.Instance;
         if (analytics == null)
             return;
         var number = stageNumber + 1;

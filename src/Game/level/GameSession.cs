@@ -18,6 +18,9 @@ public static class GameSession
     /// <summary>The player's saved values; none when the session was begun without a store.</summary>
     public static PreferenceStore? Preferences { get; private set; }
 
+    /// <summary>The folder of the player's data, where the preference store keeps its file; none without a store.</summary>
+    public static string? DataDirectory => Preferences == null ? null : Path.GetDirectoryName(Preferences.FilePath);
+
     public static void Begin(Engine engine, PreferenceStore? preferences = null)
     {
         Engine = engine;

@@ -304,7 +304,8 @@ public sealed class GameControllerTests
         rig.Services.StartRoutine(rig.Controller.CallNextScene());
         Assert.True(GlobalValues.inGaming);
         Assert.Equal(["LevelStart Start 4 LevelNumber=4 sum=none keys=1"], rig.Analytics!.events);
-        Assert.Equal(["score Level1_4", "click"], rig.Services.calls);
+        Assert.Equal(["score Level1_4"], rig.Services.calls);
+        Assert.Equal(["click"], rig.Audio.Played);
         Assert.Contains("\"starsConquered\":[0,0,0,3,", new PreferenceStore(rig.Game.DataFolder, new Log()).GetString("Data"));
         Assert.Equal(MenuState.Home, GlobalValues.menuState);
         rig.Game.Engine.Time.TimeScale = 0f;

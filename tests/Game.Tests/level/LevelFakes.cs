@@ -16,8 +16,8 @@ sealed class FakePause : Component, IPauseInfo
     public void SetPauseInfo(MapSettings _map) => shown = _map;
 }
 
-/// <summary>Stands in for the score screen, the click sound and the skin shop, recording what the controller asks.</summary>
-sealed class FakeServices : Component, IScoreScreen, IClickSound, ISkinShop
+/// <summary>Stands in for the score screen and the skin shop, recording what the controller asks.</summary>
+sealed class FakeServices : Component, IScoreScreen, ISkinShop
 {
     public readonly List<string> calls = new();
 
@@ -31,15 +31,5 @@ sealed class FakeServices : Component, IScoreScreen, IClickSound, ISkinShop
         yield break;
     }
 
-    public void PlayClickSound() => calls.Add("click");
-
     public void VerifyBuyButton() => calls.Add("buy button");
-}
-
-sealed class FakeAnalytics : Component, IAnalytics
-{
-    public readonly List<string> events = new();
-
-    public void FireAnalyticsEvent(string eventName, float? valueToSum, Dictionary<string, object> eventParameters, ProgressionStatus progress, int value) =>
-        events.Add($"{eventName} {progress} {value} LevelNumber={eventParameters["LevelNumber"]} sum={valueToSum?.ToString() ?? "none"} keys={eventParameters.Count}");
 }

@@ -6,7 +6,7 @@ namespace BlastCourier.Game.Tests;
 /// <summary>
 /// A level scene built in code around a real controller, bomb, touch router, packages (without
 /// gravity, so they stay where they are put) and save service (whose stored progress starts as the
-/// catalogue given), with recording stand-ins for the other collaborators.
+/// catalogue given), with a real interface player and analytics manager, and recording stand-ins for the other collaborators.
 /// </summary>
 sealed class LevelRig
 {
@@ -28,6 +28,13 @@ sealed class LevelRig
         Saves.SaveMapSettings();
         Saves.SaveSkinsInfo();
         Services = Game.Add<FakeServices>("Services");
+        e.Audio.Output = Audio;
+        var interfaceObject = new GameObject(e, "Interface Sounds");
+        var interfaceSource = interfaceObject.AddComponent<AudioSource>();
+        interfaceSource.playOnAwake = false;
+        Sounds = interfaceObject.AddComponent<InterfaceSounds>();
+        Sounds._audioSource = interfaceSource;
+        Sounds.clickSound = AudioClip.FromFloat("click", new float[441], 1, 44100);
         var cameraObject = new GameObject(e, "Main Camera") { Tag = Runtime.Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         MainCamera = cameraObject.AddComponent<Camera>();
@@ -61,7 +68,7 @@ sealed class LevelRig
         Input = Game.Add<InputManager>("Input");
         Game.Engine.Input.Source = Fingers;
         if (analytics)
-            Analytics = Game.Add<FakeAnalytics>("Analytics");
+            Analytics = new AnalyticsFiles(Game);
         Game.Add<FakeSkins>("Skins").hitClips = PackageTemplates.SkinHitClips();
         var templates = new GameObject(e, "Templates");
         templates.SetActive(false);
@@ -125,7 +132,14 @@ sealed class LevelRig
 
     public FakePause Pause { get; }
 
-    public FakeAnalytics? Analytics { get; }
+    /// <summary>A real analytics manager writing into the test's data folder, and what it wrote.</summary>
+    public AnalyticsFiles? Analytics { get; }
+
+    /// <summary>The level's interface player; its clicks reach <see cref="Audio"/>.</summary>
+    public InterfaceSounds Sounds { get; }
+
+    /// <summary>The sound device: every clip started, by name.</summary>
+    public RecordingAudio Audio { get; } = new();
 
     public SaveSystem Saves { get; }
 

@@ -1,0 +1,15 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>The bomb's two clips, for authored events: the blast and the entry into the blast area.</summary>
+public sealed class BombSounds : Component
+{
+    public AudioSource? _audioSource;
+    public AudioClip? explosionClip;
+    public AudioClip? enterOnExplosionArea;
+
+    public void PlayExplosion() => _audioSource!.PlayOneShot(explosionClip);
+
+    public void PlayEnterOnExplosion() => _audioSource!.PlayOneShot(enterOnExplosionArea);
+}

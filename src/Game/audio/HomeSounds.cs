@@ -1,0 +1,8 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>A marker the home scene carries on its sound object; it does nothing by itself.</summary>
+public sealed class HomeSounds : Component
+{
+}
