@@ -20,6 +20,7 @@ public sealed class ValueReaders
         Register(BuiltInValueReaders.Quaternion);
         Register(BuiltInValueReaders.Color);
         Register(MethodBindingReader.Read);
+        Register(LayerMaskReader.Read);
     }
 
     /// <summary>Sets the reader for <typeparamref name="T"/>, replacing any earlier one.</summary>
