@@ -11,13 +11,14 @@ public sealed class SteadyPlayAllocationTests
         rig.Bomb.explosionEvent.AddListener((_, _, _) => { });
         rig.Fingers.Put(1, new Vector2(600f, 900f));
         rig.Game.Run(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        var perFrame = BlastCourier.Tests.SteadyAllocations.Quietest(() =>
         {
-            rig.Fingers.Put(1, new Vector2(600f + (i % 7), 900f));
-            rig.Game.Frame();
-        }
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120.0;
+            for (var i = 0; i < 120; i++)
+            {
+                rig.Fingers.Put(1, new Vector2(600f + (i % 7), 900f));
+                rig.Game.Frame();
+            }
+        }) / 120.0;
         Assert.True(perFrame < 1, $"{perFrame:0.#} bytes a frame");
     }
 }

@@ -21,14 +21,15 @@ public sealed class PackageAllocationTests
             arrow.Update();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var allocated = BlastCourier.Tests.SteadyAllocations.Quietest(() =>
         {
-            pack.Transform.Position = new Vector3(i % 101 * 0.026f, 0.5f, 0f);
-            pack.FixedUpdate();
-            arrow.Update();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 1000; i++)
+            {
+                pack.Transform.Position = new Vector3(i % 101 * 0.026f, 0.5f, 0f);
+                pack.FixedUpdate();
+                arrow.Update();
+            }
+        });
 
         Assert.Equal(0, allocated);
         var last = new Vector2(999 % 101 * 0.026f, 0.5f).Length();

@@ -123,15 +123,7 @@ public class RoutineTests
         for (var i = 0; i < 50; i++)
             owner.StartRoutine(Forever(host.Engine, i % 3));
         host.Run(600);
-        // The runtime may still be swapping in optimised code during a window; a real per-frame
-        // allocation shows in every window, so the quietest one must be empty.
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Run(300);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var quietest = BlastCourier.Tests.SteadyAllocations.Quietest(() => host.Run(300));
         Assert.Equal(0, quietest);
     }
 
