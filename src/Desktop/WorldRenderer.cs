@@ -17,6 +17,9 @@ public sealed class WorldRenderer : IRenderer, IDisposable
     readonly BasicEffect _effect;
     readonly DrawList _list = new();
     readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    readonly RasterizerState _whole = new() { CullMode = CullMode.None };
+    readonly VertexPositionColorTexture[] _fill = new VertexPositionColorTexture[4];
+    readonly short[] _fillIndices = [0, 1, 2, 0, 2, 3];
     VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
 
     public WorldRenderer(GraphicsDevice device)
@@ -46,8 +49,10 @@ public sealed class WorldRenderer : IRenderer, IDisposable
         var pp = _device.PresentationParameters;
         var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Viewport = full;
-        _device.Clear(Backdrop);
         var cameras = engine.Rendering.CamerasInDrawOrder();
+        // A first camera that clears the whole window makes the backdrop's clear redundant.
+        if (cameras.Count == 0 || cameras[0].ClearFlags != CameraClearFlags.SolidColor || !Covers(cameras[0], full))
+            _device.Clear(Backdrop);
         for (var i = 0; i < cameras.Count; i++)
             DrawCamera(engine, cameras[i], full);
         _device.Viewport = full;
@@ -67,11 +72,17 @@ public sealed class WorldRenderer : IRenderer, IDisposable
         var viewport = new Viewport(x, top, w, h);
         _device.Viewport = viewport;
         _device.ScissorRectangle = viewport.Bounds;
-        _device.RasterizerState = _clipped;
+        var whole = Covers(camera, full);
+        _device.RasterizerState = whole ? _whole : _clipped;
+        _device.DepthStencilState = DepthStencilState.None;
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
         {
             var c = camera.BackgroundColor;
-            _device.Clear(ClearOptions.Target, new XnaColor(c.R, c.G, c.B, c.A), 1f, 0);
+            var color = new XnaColor(c.R, c.G, c.B, c.A);
+            if (whole)
+                _device.Clear(color);
+            else
+                FillViewport(color);
         }
 
         engine.Rendering.Build(camera, _list, engine.Time.InterpolationAlpha);
@@ -90,9 +101,29 @@ public sealed class WorldRenderer : IRenderer, IDisposable
             _effect.Texture = Textures.Get(batch.Texture);
             _effect.CurrentTechnique.Passes[0].Apply();
             _device.SamplerStates[0] = SamplerState.LinearWrap;
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _list.VertexCount,
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, batch.FirstVertex, batch.VertexCount,
                 _list.IndexArray, batch.FirstIndex, batch.IndexCount / 3);
         }
+    }
+
+    /// <summary>Paints the current viewport one colour: a clear of part of the window, which the device's own clear does not honour.</summary>
+    void FillViewport(XnaColor color)
+    {
+        _fill[0] = new VertexPositionColorTexture(new Vector3(-1f, -1f, 0f), color, Vector2.Zero);
+        _fill[1] = new VertexPositionColorTexture(new Vector3(1f, -1f, 0f), color, Vector2.Zero);
+        _fill[2] = new VertexPositionColorTexture(new Vector3(1f, 1f, 0f), color, Vector2.Zero);
+        _fill[3] = new VertexPositionColorTexture(new Vector3(-1f, 1f, 0f), color, Vector2.Zero);
+        _effect.Projection = Matrix.Identity;
+        _effect.Texture = Textures.White;
+        _device.BlendState = BlendState.Opaque;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _fill, 0, 4, _fillIndices, 0, 2);
+    }
+
+    static bool Covers(Camera camera, Viewport full)
+    {
+        var r = camera.PixelRect;
+        return MathF.Round(r.X) <= 0f && MathF.Round(r.Y) <= 0f && MathF.Round(r.Width) >= full.Width && MathF.Round(r.Height) >= full.Height;
     }
 
     void CopyVertices()
@@ -114,6 +145,7 @@ public sealed class WorldRenderer : IRenderer, IDisposable
     {
         _effect.Dispose();
         _clipped.Dispose();
+        _whole.Dispose();
         Textures.Dispose();
     }
 }

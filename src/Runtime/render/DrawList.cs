@@ -4,8 +4,9 @@ namespace BlastCourier.Runtime;
 
 /// <summary>
 /// One camera's frame as triangles: world-space vertices, indices and runs that share a texture,
-/// in drawing order. The arrays grow to the largest frame seen and are reused, so a steady frame
-/// allocates nothing.
+/// in drawing order. Triangles are added with the vertex numbers <see cref="AddVertex"/> returns;
+/// they are stored counting from their run's first vertex, so each run can be drawn on its own.
+/// The arrays grow to the largest frame seen and are reused, so a steady frame allocates nothing.
 /// </summary>
 public sealed class DrawList
 {
@@ -17,6 +18,7 @@ public sealed class DrawList
     int _batchCount;
     Texture2D? _texture;
     int _batchStart = -1;
+    int _batchVertex;
 
     public int VertexCount => _vertexCount;
 
@@ -42,6 +44,7 @@ public sealed class DrawList
         _batchCount = 0;
         _texture = null;
         _batchStart = -1;
+        _batchVertex = 0;
     }
 
     /// <summary>Triangles added from here on use this texture; a change of texture starts a new run.</summary>
@@ -51,7 +54,17 @@ public sealed class DrawList
             return;
         CloseBatch();
         _texture = texture;
+        if (_batchCount > 0 && _batches[_batchCount - 1].Texture == texture &&
+            _batches[_batchCount - 1].FirstIndex + _batches[_batchCount - 1].IndexCount == _indexCount)
+        {
+            // Nothing was drawn since the last run of this texture: carry on with it.
+            var last = _batches[--_batchCount];
+            _batchStart = last.FirstIndex;
+            _batchVertex = last.FirstVertex;
+            return;
+        }
         _batchStart = _indexCount;
+        _batchVertex = _vertexCount;
     }
 
     public int AddVertex(Vector3 position, uint color, Vector2 uv)
@@ -68,9 +81,9 @@ public sealed class DrawList
     {
         if (_indexCount + 3 > _indices.Length)
             Array.Resize(ref _indices, _indices.Length * 2);
-        _indices[_indexCount] = a;
-        _indices[_indexCount + 1] = b;
-        _indices[_indexCount + 2] = c;
+        _indices[_indexCount] = a - _batchVertex;
+        _indices[_indexCount + 1] = b - _batchVertex;
+        _indices[_indexCount + 2] = c - _batchVertex;
         _indexCount += 3;
     }
 
@@ -91,18 +104,9 @@ public sealed class DrawList
         var count = _indexCount - _batchStart;
         if (count > 0)
         {
-            if (_batchCount > 0 && _batches[_batchCount - 1].Texture == _texture &&
-                _batches[_batchCount - 1].FirstIndex + _batches[_batchCount - 1].IndexCount == _batchStart)
-            {
-                var last = _batches[_batchCount - 1];
-                _batches[_batchCount - 1] = last with { IndexCount = last.IndexCount + count };
-            }
-            else
-            {
-                if (_batchCount == _batches.Length)
-                    Array.Resize(ref _batches, _batches.Length * 2);
-                _batches[_batchCount++] = new DrawBatch(_texture, _batchStart, count);
-            }
+            if (_batchCount == _batches.Length)
+                Array.Resize(ref _batches, _batches.Length * 2);
+            _batches[_batchCount++] = new DrawBatch(_texture, _batchVertex, _vertexCount - _batchVertex, _batchStart, count);
         }
         _batchStart = -1;
     }

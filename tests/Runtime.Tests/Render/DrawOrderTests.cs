@@ -34,6 +34,36 @@ public sealed class DrawOrderTests
         var batches = rig.Build().Batches.ToArray();
         Assert.Equal(["a", "b", "a"], batches.Select(x => x.Texture!.Name));
         Assert.Equal([12, 6, 6], batches.Select(x => x.IndexCount));
+        Assert.Equal([8, 4, 4], batches.Select(x => x.VertexCount));
+    }
+
+    [Fact]
+    public void EachRunCountsItsIndicesFromItsOwnFirstVertex()
+    {
+        var rig = new RenderRig();
+        var a = new Material { MainTexture = new Texture2D(1, 1, "a"), Color = new Color(0.2f, 0f, 0f) };
+        var b = new Material { MainTexture = new Texture2D(1, 1, "b"), Color = new Color(0.4f, 0f, 0f) };
+        rig.Mesh("1", Vector3.Zero, MeshShape.Cylinder, a).OutlineWidth = 0.1f;
+        rig.Mesh("2", Vector3.Zero, MeshShape.Triangle, b);
+        rig.Mesh("3", Vector3.Zero, MeshShape.Box, a).OutlineWidth = 0.1f;
+        var list = rig.Build();
+        var indices = list.Indices;
+        var covered = 0;
+        foreach (var batch in list.Batches)
+        {
+            Assert.Equal(covered, batch.FirstIndex);
+            covered += batch.IndexCount;
+            var expected = batch.Texture == null ? (uint?)null : Texture2D.Pack(batch.Texture.Name == "a" ? a.Color : b.Color);
+            for (var i = batch.FirstIndex; i < batch.FirstIndex + batch.IndexCount; i++)
+            {
+                Assert.InRange(indices[i], 0, batch.VertexCount - 1);
+                var v = list.Vertices[batch.FirstVertex + indices[i]];
+                if (expected != null)
+                    Assert.Equal(expected.Value, v.Color);
+            }
+        }
+        Assert.Equal(list.IndexCount, covered);
+        Assert.Equal([null, "a", "b", null, "a"], list.Batches.ToArray().Select(x => x.Texture?.Name));
     }
 
     public static TheoryData<int[]> RemovalOrders => new()
