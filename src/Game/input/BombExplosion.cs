@@ -24,7 +24,7 @@ public sealed class BombExplosion : Component
     public SpriteRenderer? explosionArea;
     public ParticleSystem? explosionParticle;
     CircleCollider2D? myCollider;
-    ILevelCamera? cam;
+    CameraController? cam;
     public int explosionCount;
     GameController? manager;
 
@@ -52,7 +52,7 @@ public sealed class BombExplosion : Component
         myCollider = GetComponent<CircleCollider2D>();
         myCollider!.Radius = Radius;
         explosionArea!.Transform.LocalScale = new Vector3(Radius, Radius, 0f);
-        cam = Engine.MainCamera!.GetComponent<ILevelCamera>();
+        cam = Engine.MainCamera!.GetComponent<CameraController>();
         hud!.SetActive(false);
         manager = GameController.Instance;
         manager!.stageOverEvent.AddListener(StageOver);

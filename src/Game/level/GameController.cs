@@ -37,7 +37,7 @@ public sealed class GameController : Component
     readonly List<RayTest> arrowsList = new();
     public List<ExplosionForce> boxList = new();
     public Image[] starsLeft = [];
-    ILevelCamera? cam;
+    CameraController? cam;
     string stageName = "";
     string nextStage = "";
     public int stageNumber;
@@ -77,7 +77,7 @@ public sealed class GameController : Component
             pack.Transform.Position = startPoint[i].Position;
             boxList.Add(pack);
         }
-        cam = mainCameraOfLevel!.GetComponent<ILevelCamera>();
+        cam = mainCameraOfLevel!.GetComponent<CameraController>();
         cam!.target = boxList[0].Transform;
     }
 
@@ -152,7 +152,7 @@ public sealed class GameController : Component
         SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
         pauseButtonGo!.SetActive(false);
         yield return Wait.Seconds(1f);
-        Services.Require<ILevelCamera>().playerDead = false;
+        CameraController.Instance!.playerDead = false;
         for (var i = 0; i < boxList.Count; i++)
         {
             boxList[i].Transform.Position = startPoint[i].Position;
@@ -168,7 +168,7 @@ public sealed class GameController : Component
     /// <summary>The reset button: every package back at once, unless a death is being handled or a package is delivered or teleporting.</summary>
     public void ResetButton()
     {
-        if (Services.Require<ILevelCamera>().playerDead)
+        if (CameraController.Instance!.playerDead)
             return;
         for (var i = 0; i < boxList.Count; i++)
         {

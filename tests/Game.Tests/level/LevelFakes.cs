@@ -2,13 +2,6 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Game.Tests;
 
-sealed class FakeCamera : Component, ILevelCamera
-{
-    public Transform? target { get; set; }
-
-    public bool playerDead { get; set; }
-}
-
 sealed class FakePause : Component, IPauseInfo
 {
     public MapSettings? shown;

@@ -38,7 +38,7 @@ sealed class LevelRig
         var cameraObject = new GameObject(e, "Main Camera") { Tag = Runtime.Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         MainCamera = cameraObject.AddComponent<Camera>();
-        Camera = cameraObject.AddComponent<FakeCamera>();
+        Camera = cameraObject.AddComponent<CameraController>();
 
         var playable = new GameObject(e, "Playable Area") { Tag = "UsedGeometry", Layer = PhysicsLayers.IgnoreRaycast };
         playable.Transform.Position = new Vector3(540f, 800f, 0f);
@@ -118,7 +118,7 @@ sealed class LevelRig
 
     public FakeServices Services { get; }
 
-    public FakeCamera Camera { get; }
+    public CameraController Camera { get; }
 
     public Camera MainCamera { get; }
 

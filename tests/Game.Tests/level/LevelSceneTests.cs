@@ -8,7 +8,7 @@ public sealed class LevelSceneTests
     const string Level = """
         { "objects": [
           { "id": "cam", "name": "Main Camera", "tag": "MainCamera", "transform": { "position": [0, 0, -10] },
-            "components": [ { "type": "Camera" }, { "type": "FakeCamera" } ] },
+            "components": [ { "type": "Camera" }, { "type": "CameraController" } ] },
           { "id": "setup", "name": "Setup", "components": [ { "type": "ApplicationSetup" } ] },
           { "id": "save", "name": "Save System",
             "components": [ { "type": "SaveSystem", "_mapSo": "asset:data/levels.json", "_skinsSO": "asset:data/skins.json" } ] },
@@ -69,7 +69,7 @@ public sealed class LevelSceneTests
         GameComponents.RegisterAssets(game.Engine.Assets);
         var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
             .Register<Camera>().Register<CircleCollider2D>().Register<AudioSource>().Register<SpriteRenderer>().Register<ParticleSystem>()
-            .Register<FakeCamera>().Register<FakeServices>().Register<FakePause>();
+            .Register<FakeServices>().Register<FakePause>();
         game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
         game.Engine.Scenes.LoadNow("Level1_2");
         game.Frame();

@@ -33,7 +33,7 @@ sealed class PackageRig
         var cameraObject = new GameObject(e, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         MainCamera = cameraObject.AddComponent<Camera>();
-        cameraObject.AddComponent<FakeCamera>();
+        cameraObject.AddComponent<CameraController>();
         Skins = Game.Add<FakeSkins>("Skins");
         Skins.hitClips = PackageTemplates.SkinHitClips();
 

@@ -1,0 +1,131 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// The area every package must be brought into. When the last package is inside, a countdown runs:
+/// a silent second, then 1, 2 and 3 a second apart, each with a beep and a rising fill; if all are
+/// still inside a second after the 3, the area plays the delivered sound, pauses the level music and
+/// raises the level controller's stage-over event. A package leaving meanwhile cancels the countdown
+/// and clears its display. Once delivered, the area never counts down again.
+/// </summary>
+public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
+{
+    /// <summary>The fill's mask insets (left, bottom, right, top) as each number appears, and a second later.</summary>
+    static readonly Vector4 FillStart = new(0f, 0f, 0f, 190f);
+    static readonly Vector4 FillEnd = Vector4.Zero;
+    static readonly string[] Numbers = ["1", "2", "3"];
+    static readonly float[] Pitches = [1f, 1.1f, 1.2f];
+
+    public Text? text;
+
+    /// <summary>Always shows what <see cref="text"/> shows.</summary>
+    public Text? textOutline;
+    int countToFinish;
+    int currentBoxCount;
+
+    /// <summary>True while the countdown or the final delay runs.</summary>
+    public bool timerOn;
+
+    /// <summary>True once this area has ended the stage.</summary>
+    public bool stageIsOver;
+
+    /// <summary>The countdown, or the final delay once the countdown has handed over to it.</summary>
+    RoutineHandle curRoutine;
+    TweenHandle curTweenOutline;
+    public AudioSource? _audioSource;
+    public AudioClip? beepTimeSound;
+    public AudioClip? deliveredSound;
+    public RectMask2D? mask;
+
+    protected override void Start() => countToFinish = GameController.Instance!.packList.Count;
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag("Player"))
+            return;
+        currentBoxCount++;
+        if (currentBoxCount >= countToFinish)
+            TimerToFinish();
+    }
+
+    public void OnTriggerExit2D(Collider2D other)
+    {
+        if (!other.CompareTag("Player"))
+            return;
+        currentBoxCount--;
+        if (timerOn && currentBoxCount < countToFinish)
+            StopCounting();
+    }
+
+    /// <summary>
+    /// Starts the countdown unless the stage is over. While one runs, it goes on alone: a second
+    /// countdown beside it would end the stage twice.
+    /// </summary>
+    public void TimerToFinish()
+    {
+        if (stageIsOver || timerOn)
+            return;
+        timerOn = true;
+        curRoutine = StartRoutine(TimerCount());
+    }
+
+    /// <summary>Cancels the countdown (or the final delay) and clears its display.</summary>
+    public void StopCounting()
+    {
+        StopRoutine(curRoutine);
+        curTweenOutline.Kill();
+        timerOn = false;
+        SetLabels("");
+    }
+
+    /// <summary>
+    /// Ends the stage at once, without sound, for scene-authored controls. A countdown still running is
+    /// cancelled so that it cannot end the stage a second time, and a delivered area does nothing.
+    /// </summary>
+    public void FinishGame()
+    {
+        if (stageIsOver)
+            return;
+        StopCounting();
+        stageIsOver = true;
+        GameController.Instance!.stageOverEvent.Invoke();
+    }
+
+    public IEnumerator<Wait> TimerCount()
+    {
+        yield return Wait.Seconds(1f);
+        for (var i = 0; i < Numbers.Length; i++)
+        {
+            _audioSource!.pitch = Pitches[i];
+            _audioSource.PlayOneShot(beepTimeSound);
+            SetLabels(Numbers[i]);
+            curTweenOutline.Kill();
+            mask!.Insets = FillStart;
+            curTweenOutline = Engine.Tweens.Insets(mask, FillEnd, 1f).SetEase(Ease.Linear);
+            yield return Wait.Seconds(1f);
+        }
+        curRoutine = StartRoutine(DelayToWin());
+    }
+
+    public IEnumerator<Wait> DelayToWin()
+    {
+        yield return Wait.EndOfFrame;
+        curTweenOutline.Kill();
+        var controller = GameController.Instance!;
+        controller._audioSource!.Pause();
+        _audioSource!.pitch = 1f;
+        _audioSource.PlayOneShot(deliveredSound);
+        timerOn = false;
+        stageIsOver = true;
+        SetLabels("");
+        controller.stageOverEvent.Invoke();
+    }
+
+    void SetLabels(string value)
+    {
+        text!.Value = value;
+        textOutline!.Value = value;
+    }
+}

@@ -1,0 +1,20 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>The finish area's own sound player, for the scene's animations and controls: each operation plays its clip once.</summary>
+public sealed class FinishAreaSound : Component
+{
+    public AudioSource? _audioSource;
+    public AudioClip? enteringAreaSound;
+    public AudioClip? timeSound;
+    public AudioClip? deliveredSound;
+
+    protected override void Awake() => _audioSource = GetComponent<AudioSource>();
+
+    public void PlayEnteringSound() => _audioSource!.PlayOneShot(enteringAreaSound);
+
+    public void PlayTimeSound() => _audioSource!.PlayOneShot(timeSound);
+
+    public void PlayeDeliveredSound() => _audioSource!.PlayOneShot(deliveredSound);
+}
