@@ -29,12 +29,14 @@ public static class GameComponents
         .Register<HomeSounds>()
         .Register<AnalyticsManager>()
         .Register<AppEventsManager>()
-        .Register<ProgressionEventsManager>();
+        .Register<ProgressionEventsManager>()
+        .Register<SkinController>();
 
-    /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared.</summary>
+    /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared, and the materials the skins dress.</summary>
     public static void RegisterAssets(AssetStore assets)
     {
         assets.RegisterLoader<MapSo>(".json", path => LevelCatalogue.Load(path, assets));
         assets.RegisterLoader<SkinsSO>(".json", SkinCatalogue.Load);
+        SkinMaterials.Register(assets);
     }
 }

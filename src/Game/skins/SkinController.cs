@@ -1,0 +1,183 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// The skin shop and the keeper of what packages wear. Each geometry's packages share one
+/// material, whose texture is that of the skin in use in the geometry's group; the shop shows a
+/// skin on its preview model, equips owned skins, and spends diamond stars on a random roll that
+/// unlocks one locked skin. The first shop created in a run is the one for the whole run and
+/// survives scene loads; a copy in a later scene removes its own object. Keep it on an object that
+/// stays active: the shop's screen (<see cref="skinMenu"/>) is shown and hidden below it.
+/// </summary>
+public sealed class SkinController : Component, IUpdatable, IPackageSkins, ISkinMaterials, ISkinShop
+{
+    static readonly ServiceSlot<SkinController> _instance = new(ServiceLookup.EmptyOnly);
+
+    /// <summary>The colour of a locked skin on the preview model: a near-black silhouette.</summary>
+    public static readonly Color Silhouette = new(0.059f, 0.059f, 0.059f, 1f);
+
+    /// <summary>The index of the group whose page is shown.</summary>
+    public int gridShowing;
+
+    readonly List<GameObject> skinGeometryTypeGrid = new();
+
+    /// <summary>Per group, the locked skins the roll may still draw, in skin order until a roll shuffles them.</summary>
+    readonly List<List<Skin>> lockedSkins = new();
+
+    /// <summary>Per group, the model of that geometry shown in the shop; its first child is the model's face.</summary>
+    public GameObject?[] previewModels = [];
+
+    /// <summary>Per group, the material of the preview model.</summary>
+    public Material?[] previewMaterials = [];
+
+    /// <summary>Per group, the material every package visual of that geometry shares.</summary>
+    public Material?[] playerGeometryMaterials = [];
+
+    public SkinsSO? _skinSo;
+
+    /// <summary>What one roll costs, in diamond stars.</summary>
+    public int skinPrice;
+
+    /// <summary>Where the groups' pages of skin buttons are created.</summary>
+    public Transform? screenGroup;
+
+    /// <summary>The template of one group's page of skin buttons.</summary>
+    public GameObject? skinGridTemplate;
+
+    /// <summary>The skin shown in the shop.</summary>
+    public Skin? currentSkin;
+
+    public Text? skinName;
+    public Text? totalAmountDiamondStar;
+
+    /// <summary>The roll button.</summary>
+    public Button? skinButton;
+
+    public Button? backButton;
+
+    /// <summary>The shop's screen.</summary>
+    public GameObject? skinMenu;
+
+    /// <summary>Covers the screen during a roll, so that nothing else can be pressed.</summary>
+    public GameObject? blockRaycast;
+
+    AudioSource? audioSource;
+
+    public AudioClip? drumrollSound;
+    public AudioClip? unlockSound;
+    public AudioClip? fanfareSound;
+
+    readonly SkinAssets _assets = new();
+
+    /// <summary>Per group, the index of the skin whose texture its package material wears; -1 before any.</summary>
+    int[] _worn = [];
+
+    /// <summary>The registered shop, or the first one in the loaded scenes (then registered); none when the scenes hold none.</summary>
+    public static SkinController? Instance => _instance.Instance;
+
+    protected override void Awake()
+    {
+        if (_instance.RegisterFirstWins(this))
+            audioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>Builds the groups' pages, numbers every skin by its place, and dresses the package materials in the skins in use.</summary>
+    protected override void Start()
+    {
+        blockRaycast?.SetActive(false);
+        var groups = Catalogue.skinGroup;
+        for (var n = 0; n < groups.Length; n++)
+        {
+            if (skinGridTemplate != null && screenGroup != null)
+            {
+                var grid = Engine.Instantiate(skinGridTemplate, screenGroup);
+                grid.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+                grid.SetActive(n == 0);
+                skinGeometryTypeGrid.Add(grid);
+            }
+            var group = groups[n];
+            var locked = new List<Skin>();
+            for (var k = 0; k < group.skins.Length; k++)
+            {
+                var skin = group.skins[k];
+                skin.skinIndex = k;
+                skin.skinGeometryTypeIndex = n;
+                if (k == group.lastSkinUsed)
+                    Wear(n, k);
+                if (!skin.unlocked)
+                    locked.Add(skin);
+            }
+            lockedSkins.Add(locked);
+        }
+    }
+
+    /// <summary>Keeps each package material on the skin in use, however the catalogue came to change (a loaded record, a reset).</summary>
+    public void Update()
+    {
+        var groups = Catalogue.skinGroup;
+        for (var n = 0; n < groups.Length && n < playerGeometryMaterials.Length; n++)
+            if (Worn(n) != groups[n].lastSkinUsed)
+                Wear(n, groups[n].lastSkinUsed);
+    }
+
+    /// <summary>Whether a package of the catalogue's group at <paramref name="group"/> shows its face: exactly when the skin in use has one.</summary>
+    public bool ShowsFace(int group)
+    {
+        var g = Catalogue.skinGroup[group];
+        return g.skins[g.lastSkinUsed].showFace;
+    }
+
+    /// <summary>The hit sound of the skin in use for the geometry; none when the skin names no clip the assets hold.</summary>
+    public AudioClip? ChangeSkinSound(GeometryType curGeometryType)
+    {
+        var g = Catalogue.skinGroup[(int)curGeometryType];
+        return _assets.Clip(Engine, g.skins[g.lastSkinUsed].hitSound);
+    }
+
+    /// <summary>Puts each group's basic skin on its geometry's package material.</summary>
+    public void UsePrimitiveSkin()
+    {
+        for (var i = 0; i < playerGeometryMaterials.Length; i++)
+            Wear(i, 0);
+    }
+
+    /// <summary>The roll button can be pressed exactly when the balance is 2 or more.</summary>
+    public void VerifyBuyButton()
+    {
+        if (skinButton != null)
+            skinButton.Interactable = Catalogue.SkinCurrency > 1;
+    }
+
+    /// <summary>Hides the roll button once every skin of every group is owned, and shows it otherwise.</summary>
+    public void VerifyIfAllSkinsAreUnlocked()
+    {
+        var anyLocked = false;
+        foreach (var group in Catalogue.skinGroup)
+            foreach (var skin in group.skins)
+                anyLocked |= !skin.unlocked;
+        skinButton?.GameObject.SetActive(anyLocked);
+    }
+
+    int Worn(int group) => group < _worn.Length ? _worn[group] : -1;
+
+    /// <summary>The package material of the group takes the texture of its skin <paramref name="skin"/>; a missing picture leaves the material's plain colour.</summary>
+    void Wear(int group, int skin)
+    {
+        if (group >= playerGeometryMaterials.Length)
+            return;
+        if (_worn.Length < playerGeometryMaterials.Length)
+        {
+            var grown = new int[playerGeometryMaterials.Length];
+            Array.Fill(grown, -1);
+            _worn.CopyTo(grown, 0);
+            _worn = grown;
+        }
+        _worn[group] = skin;
+        var material = playerGeometryMaterials[group];
+        if (material != null)
+            material.MainTexture = _assets.Texture(Engine, Catalogue.skinGroup[group].skins[skin].texture);
+    }
+
+    SkinsSO Catalogue => _skinSo ?? throw new InvalidOperationException($"{Name}: the skin shop has no skin catalogue (_skinSo)");
+}
