@@ -8,6 +8,8 @@ public static class GameComponents
     public static ComponentRegistry Register(ComponentRegistry registry) => registry
         .Register<ApplicationSetup>()
         .Register<GameController>()
+        .Register<PauseController>()
+        .Register<ScoreManager>()
         .Register<BombExplosion>()
         .Register<CircleLine>()
         .Register<InputManager>()

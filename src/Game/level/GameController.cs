@@ -45,7 +45,7 @@ public sealed class GameController : Component
     public MapSo? _mapSo;
     public SkinsSO? _skinSo;
     MapSettings currentMap = new();
-    IPauseInfo? pauseControl;
+    PauseController? pauseControl;
     public EventList stageOverEvent = new();
     public EventList<ExplosionForce> CheckpointPack = new();
     public EventList ResetPropsPosition = new();
@@ -63,7 +63,7 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         _instance.RegisterLatestWins(this);
-        pauseControl = GetComponent<IPauseInfo>();
+        pauseControl = GetComponent<PauseController>();
         mainCameraOfLevel = Engine.MainCamera;
         if (packList.Count == 0)
         {
@@ -110,7 +110,7 @@ public sealed class GameController : Component
                     (stageNumber + 1).ToString(CultureInfo.InvariantCulture);
         nextStage = currentMap.nextScene;
         SaveSystem.Instance!.LoadWorldSettings();
-        Services.Require<IScoreScreen>().SetScoreOfLevel(currentMap);
+        ScoreManager.Instance!.SetScoreOfLevel(currentMap);
         expToStars = currentMap.maxExplosionToStar;
         StartRoutine(DelayToStart());
         GlobalValues.lastMap = currentMap;
@@ -140,8 +140,8 @@ public sealed class GameController : Component
         if (stageNumber < levels.Length - 1)
             levels[stageNumber + 1].mapUnlocked = true;
         startBackground!.Alpha = 0f;
-        var score = Services.Require<IScoreScreen>();
-        score.Owner.StartRoutine(score.DelayToScoreboard());
+        var score = ScoreManager.Instance!;
+        score.StartRoutine(score.DelayToScoreboard());
     }
 
     /// <summary>Listener of <see cref="CheckpointPack"/>: a package died, so the attempt starts over after a second.</summary>

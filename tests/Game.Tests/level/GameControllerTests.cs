@@ -15,7 +15,8 @@ public sealed class GameControllerTests
         var rig = new LevelRig(world, stage);
         rig.Game.Frame();
         Assert.Same(rig.Map.Worlds[worldIndex].level[levelIndex], rig.Controller.CurrentMap);
-        Assert.Same(rig.Controller.CurrentMap, rig.Pause.shown);
+        Assert.Same(rig.Controller.CurrentMap, rig.Score.CurrentLevel);
+        Assert.Equal("02", rig.Pause.starsTextList[0]!.Value);
         Assert.Same(rig.Controller.CurrentMap, GlobalValues.lastMap);
         Assert.Equal((worldIndex, levelIndex), (rig.Controller.worldNumber, rig.Controller.stageNumber));
         rig.Game.RunSeconds(0.3f);
@@ -62,7 +63,7 @@ public sealed class GameControllerTests
             Assert.False(arrow.GameObject.ActiveSelf);
             Assert.Equal(rig.Bomb.Radius + 0.1f, arrow.arrowTransform!.LocalPosition.X, 4);
         }
-        Assert.Equal(["score Level1_1"], rig.Services.calls);
+        Assert.Equal("Level1_1", rig.Score.CurrentLevel!.sceneName);
     }
 
     [Fact]
@@ -283,16 +284,19 @@ public sealed class GameControllerTests
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
         Assert.Equal("Package Delivered", c.winText!.Value);
         rig.Game.RunSeconds(1.9f);
-        Assert.DoesNotContain("scoreboard", rig.Services.calls);
+        Assert.False(rig.Score.scoreGroup!.ActiveSelf);
+        Assert.Equal(progressBefore, rig.StoredProgress);
         rig.Game.RunSeconds(0.2f);
         Assert.Equal("", c.winText.Value);
         Assert.Equal(0f, c.startBackground!.Alpha);
         Assert.Equal(0.3f, rig.Music.volume);
-        Assert.Contains("scoreboard", rig.Services.calls);
+        Assert.True(rig.Score.scoreGroup!.ActiveSelf);
         if (opensNext)
             Assert.True(levels[stage].mapUnlocked);
         Assert.Equal(opensNext ? 1 : 0, Catalogues.OpenLevels(rig.Map));
-        Assert.Equal(progressBefore, rig.StoredProgress);
+        var saved = Catalogues.Make(10, 9, 9, 9);
+        System.Text.Json.JsonSerializer.Deserialize(rig.StoredProgress, SaveJson.Default.BaseWorldSaveInfos)!.RestoreBaseWorldInfos(saved);
+        Assert.Equal(opensNext ? 1 : 0, Catalogues.OpenLevels(saved));
     }
 
     [Fact]
@@ -304,7 +308,7 @@ public sealed class GameControllerTests
         rig.Services.StartRoutine(rig.Controller.CallNextScene());
         Assert.True(GlobalValues.inGaming);
         Assert.Equal(["LevelStart Start 4 LevelNumber=4 sum=none keys=1"], rig.Analytics!.events);
-        Assert.Equal(["score Level1_4"], rig.Services.calls);
+        Assert.Empty(rig.Services.calls);
         Assert.Equal(["click"], rig.Audio.Played);
         Assert.Contains("\"starsConquered\":[0,0,0,3,", new PreferenceStore(rig.Game.DataFolder, new Log()).GetString("Data"));
         Assert.Equal(MenuState.Home, GlobalValues.menuState);

@@ -6,7 +6,7 @@ namespace BlastCourier.Game.Tests;
 /// <summary>
 /// A level scene built in code around a real controller, bomb, touch router, packages (without
 /// gravity, so they stay where they are put) and save service (whose stored progress starts as the
-/// catalogue given), with a real interface player and analytics manager, and recording stand-ins for the other collaborators.
+/// catalogue given), with a real interface player and analytics manager, and a real score screen and pause menu, and recording stand-ins for the other collaborators.
 /// </summary>
 sealed class LevelRig
 {
@@ -28,6 +28,7 @@ sealed class LevelRig
         Saves.SaveMapSettings();
         Saves.SaveSkinsInfo();
         Services = Game.Add<FakeServices>("Services");
+        Score = ScoreScreens.Build(e);
         e.Audio.Output = Audio;
         var interfaceObject = new GameObject(e, "Interface Sounds");
         var interfaceSource = interfaceObject.AddComponent<AudioSource>();
@@ -78,7 +79,7 @@ sealed class LevelRig
         var go = new GameObject(e, "Controller");
         go.SetActive(false);
         Controller = go.AddComponent<GameController>();
-        Pause = go.AddComponent<FakePause>();
+        Pause = ScoreScreens.Pause(go);
         var c = Controller;
         c.packageTemplate = packageTemplate;
         c.arrowTemplate = arrowTemplate;
@@ -130,7 +131,9 @@ sealed class LevelRig
 
     public Fingers Fingers { get; } = new();
 
-    public FakePause Pause { get; }
+    public PauseController Pause { get; }
+
+    public ScoreManager Score { get; }
 
     /// <summary>A real analytics manager writing into the test's data folder, and what it wrote.</summary>
     public AnalyticsFiles? Analytics { get; }

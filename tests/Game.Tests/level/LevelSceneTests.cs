@@ -51,7 +51,16 @@ public sealed class LevelSceneTests
                 "starsLeft": ["#star0/Image", "#star1/Image"], "stageNumber": 2, "worldNumber": 1,
                 "_mapSo": "asset:data/levels.json", "_skinSo": "asset:data/skins.json",
                 "expCount": "#expCount", "pauseButtonGo": "#pause" },
-              { "type": "FakePause" } ] },
+              { "type": "PauseController", "pauseGroup": "#pauseMenu", "bestText": "#best/Text", "currentExploText": "#current/Text",
+                "starsTextList": ["#t0/Text", "#t1/Text", "#t2/Text"] } ] },
+          { "id": "pauseMenu", "name": "Pause Menu", "parent": "ui", "rect": { }, "active": false },
+          { "id": "t0", "name": "T0", "parent": "pauseMenu", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "t1", "name": "T1", "parent": "pauseMenu", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "t2", "name": "T2", "parent": "pauseMenu", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "best", "name": "Best", "parent": "pauseMenu", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "current", "name": "Current", "parent": "pauseMenu", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "score", "name": "Score Screen", "parent": "ui", "rect": { },
+            "components": [ { "type": "CanvasGroup" }, { "type": "ScoreManager", "alhpaCanvas": "#score/CanvasGroup" } ] },
           { "id": "spare", "name": "Spare Controller", "active": false,
             "components": [ { "type": "GameController", "startPoint": ["#sp1", "#sp0"],
               "packList": [ { "myGeometry": "Cylinder" }, { "myGeometry": "Triangle" } ] } ] }
@@ -69,7 +78,7 @@ public sealed class LevelSceneTests
         GameComponents.RegisterAssets(game.Engine.Assets);
         var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
             .Register<Camera>().Register<CircleCollider2D>().Register<AudioSource>().Register<SpriteRenderer>().Register<ParticleSystem>()
-            .Register<FakeServices>().Register<FakePause>();
+            .Register<FakeServices>();
         game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
         game.Engine.Scenes.LoadNow("Level1_2");
         game.Frame();

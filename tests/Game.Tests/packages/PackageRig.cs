@@ -30,6 +30,7 @@ sealed class PackageRig
         saves._mapSo = map;
         saves._skinsSO = skinCatalogue;
         Game.Add<FakeServices>("Services");
+        ScoreScreens.Build(e);
         var cameraObject = new GameObject(e, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         MainCamera = cameraObject.AddComponent<Camera>();

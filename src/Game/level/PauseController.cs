@@ -1,0 +1,77 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// The level's pause menu, on the level controller's object. Opening it freezes the game, remembers
+/// the game state and blocks the bomb's slow motion; closing it gives the state and normal speed back
+/// at the end of the frame. Its home and restart buttons use the level controller's leaving routines,
+/// which run on real time and so finish while the game is frozen.
+/// </summary>
+public sealed class PauseController : Component
+{
+    /// <summary>The menu panel, hidden until the menu opens.</summary>
+    public GameObject? pauseGroup;
+
+    /// <summary>One label per star threshold of the level.</summary>
+    public Text?[] starsTextList = new Text?[3];
+    public Text? bestText;
+    public Text? currentExploText;
+    GameState currentGameState;
+
+    /// <summary>While set, leaving and restarting do nothing; set once either has started.</summary>
+    public bool loading;
+
+    /// <summary>Shows the level's thresholds and best count; called by the level controller at its start.</summary>
+    public void SetPauseInfo(MapSettings _map)
+    {
+        for (var i = 0; i < _map.maxExplosionToStar.Length; i++)
+            starsTextList[i]!.Value = CountText.TwoDigits(_map.maxExplosionToStar[i]);
+        bestText!.Value = CountText.TwoDigits(_map.bestExplosionCount);
+    }
+
+    /// <summary>Opens the menu and freezes the game; ignored once the level is won or while the menu is already open.</summary>
+    public void DoPause()
+    {
+        if (GlobalValues.currentGameState is GameState.Score or GameState.Pause)
+            return;
+        pauseGroup!.SetActive(true);
+        var bomb = BombExplosion.Instance!;
+        bomb.blockSlowCam = true;
+        currentGameState = GlobalValues.currentGameState;
+        GlobalValues.currentGameState = GameState.Pause;
+        currentExploText!.Value = CountText.TwoDigits(bomb.explosionCount);
+        Engine.Time.TimeScale = 0f;
+    }
+
+    public void UnPause() => StartRoutine(DelayToUnpause());
+
+    /// <summary>At the end of the frame: the remembered state, normal speed and the 0.02 s physics step come back.</summary>
+    public IEnumerator<Wait> DelayToUnpause()
+    {
+        yield return Wait.EndOfFrame;
+        GlobalValues.currentGameState = currentGameState;
+        Engine.Time.TimeScale = 1f;
+        Engine.Time.FixedDeltaTime = Engine.Time.TimeScale * 0.02f;
+        BombExplosion.Instance!.blockSlowCam = false;
+        pauseGroup!.SetActive(false);
+    }
+
+    public void LoadMenu()
+    {
+        if (loading)
+            return;
+        loading = true;
+        GlobalValues.inGaming = true;
+        StartRoutine(GameController.Instance!.LoadHome());
+    }
+
+    public void RestarLevel()
+    {
+        if (loading)
+            return;
+        loading = true;
+        Engine.Log.Info("Restartou");
+        StartRoutine(GameController.Instance!.RestarLevel());
+    }
+}
