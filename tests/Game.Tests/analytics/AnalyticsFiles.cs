@@ -49,7 +49,7 @@ sealed class AnalyticsFiles
 
     /// <summary>
     /// One summary per event, pairing the n-th app event with the n-th progression event:
-    /// "LevelDefeat Fail 3 LevelNumber=3 sum=none keys=1", failing when the two files disagree on the name.
+    /// "LevelDefeat Fail 3 LevelNumber=3 sum=none keys=1" (every parameter as key=value), failing when the two files disagree on the name.
     /// </summary>
     public List<string> events
     {
@@ -66,7 +66,7 @@ sealed class AnalyticsFiles
                 var status = progression[i].GetProperty("status").GetString()!;
                 var parameters = app[i].GetProperty("parameters");
                 summaries.Add($"{name} {char.ToUpperInvariant(status[0])}{status[1..]} {progression[i].GetProperty("score").GetInt32()} " +
-                              $"LevelNumber={parameters.GetProperty("LevelNumber").GetRawText()} sum={Sum(app[i])} keys={parameters.EnumerateObject().Count()}");
+                              $"{Pairs(parameters)} sum={Sum(app[i])} keys={parameters.EnumerateObject().Count()}");
             }
             return summaries;
         }
@@ -87,6 +87,10 @@ sealed class AnalyticsFiles
         }
         return result;
     }
+
+    /// <summary>The parameters as "key=value" in their order, space-separated.</summary>
+    static string Pairs(JsonElement parameters) =>
+        string.Join(' ', parameters.EnumerateObject().Select(p => p.Name + "=" + p.Value.GetRawText()));
 
     static string Sum(JsonElement line)
     {

@@ -7,17 +7,20 @@ namespace BlastCourier.Game.Tests;
 public sealed class LevelEventsTests
 {
     const string Defeat4 = "LevelDefeat Fail 4 LevelNumber=4 sum=none keys=1";
+    const string Clear0 = "LevelClear Complete 3 NumberOfExplosions=0 NumberOfStar=3 sum=none keys=2";
+    const string Clear1 = "LevelClear Complete 3 NumberOfExplosions=1 NumberOfStar=3 sum=none keys=2";
 
     [Theory]
     [InlineData(4, "die", new[] { Defeat4 })]
     [InlineData(4, "blast,reset", new[] { Defeat4 })]
     [InlineData(4, "reset-untouched", new[] { Defeat4 })]
     [InlineData(4, "die,blast,reset,restart", new[] { Defeat4, Defeat4, "LevelRestart Start 4 LevelNumber=4 sum=none keys=1" })]
-    [InlineData(4, "blast,win,next", new[] { "LevelStart Start 4 LevelNumber=4 sum=none keys=1" })]
-    [InlineData(8, "die,win,next", new[] { "LevelDefeat Fail 8 LevelNumber=8 sum=none keys=1", "LevelStart Start 8 LevelNumber=8 sum=none keys=1" })]
-    [InlineData(9, "win,next", new string[0])]
+    [InlineData(4, "blast,win,next", new[] { "DimondStar Complete 14 LevelNumber=14 sum=none keys=1", Clear1, "LevelStart Start 4 LevelNumber=4 sum=none keys=1" })]
+    [InlineData(4, "blast,blast,blast,win,next", new[] { "LevelClear Complete 2 NumberOfExplosions=3 NumberOfStar=2 sum=none keys=2", "LevelStart Start 4 LevelNumber=4 sum=none keys=1" })]
+    [InlineData(8, "die,win,next", new[] { "LevelDefeat Fail 8 LevelNumber=8 sum=none keys=1", "DimondStar Complete 18 LevelNumber=18 sum=none keys=1", Clear0, "LevelStart Start 8 LevelNumber=8 sum=none keys=1" })]
+    [InlineData(9, "win,next", new[] { "DimondStar Complete 19 LevelNumber=19 sum=none keys=1", Clear0 })]
     [InlineData(9, "die,restart", new[] { "LevelDefeat Fail 9 LevelNumber=9 sum=none keys=1", "LevelRestart Start 9 LevelNumber=9 sum=none keys=1" })]
-    [InlineData(4, "win,home", new string[0])]
+    [InlineData(4, "win,home", new[] { "DimondStar Complete 14 LevelNumber=14 sum=none keys=1", Clear0 })]
     public void ALevelReportsItsDefeatsRestartsAndTheNextLevelsStart(int stage, string script, string[] events)
     {
         var rig = new LevelRig(world: 2, stage: stage).Play();
