@@ -112,7 +112,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _pace.Restart();
     }
 
-    void ToggleFullScreen()
+    /// <summary>Switches between the window and the whole screen (F11); the window comes back at its last size.</summary>
+    public void ToggleFullScreen()
     {
         if (_graphics.IsFullScreen)
         {

@@ -6,13 +6,14 @@ namespace BlastCourier.Desktop.Tests;
 /// <summary>Runs the real window in this process for some frames over a scene and keeps the last frame's pixels (rows from the top).</summary>
 public sealed class WindowRun
 {
-    public WindowRun(Action<Engine> buildScene, int frames = 30, int width = 540, int height = 960)
+    public WindowRun(Action<Engine> buildScene, int frames = 30, int width = 540, int height = 960, Action<DesktopGame>? eachFrame = null)
     {
         Engine = new Engine { RethrowErrors = true };
         var options = new DesktopOptions { Width = width, Height = height, FrameDelta = 1f / 60f };
         using var game = new DesktopGame(Engine, options, buildScene);
         game.AfterFrame = g =>
         {
+            eachFrame?.Invoke(g);
             if (g.FramesDrawn == frames)
                 Pixels = BackBufferCapture.Read(g.GraphicsDevice, out Width, out Height);
         };
