@@ -25,9 +25,13 @@ sealed class RecordingAudio : IAudioOutput
 
     public bool IsAudible => true;
 
+    /// <summary>The pitch of each clip started, in the order of <see cref="Played"/>.</summary>
+    public List<float> Pitches { get; } = new();
+
     public int Play(AudioClip clip, float gain, float pitch, bool loop)
     {
         Played.Add(clip.Name);
+        Pitches.Add(pitch);
         _voices[++_next] = clip.Name;
         return _next;
     }

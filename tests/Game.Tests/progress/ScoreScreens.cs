@@ -49,7 +49,7 @@ static class ScoreScreens
         s.totalDiamondStarTxt = Ui<Text>(e, panel, "Currency");
         s.diamondStarConqueredImage = Ui<Image>(e, g, "Conquered");
         s.starCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        s.bounceCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        s.bounceCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.6f, 1.3f), new Keyframe(1f, 1f));
         root.SetActive(true);
         return s;
     }
