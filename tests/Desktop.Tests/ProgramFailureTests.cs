@@ -11,6 +11,38 @@ public sealed class ProgramFailureTests
         Assert.Contains("NoSuchScene", run.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnreadableOrMissingTextureIsAMessageAndAFailingExit(bool fileThere)
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"bc-content-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        Directory.CreateDirectory(Path.Combine(content, "textures"));
+        File.WriteAllText(Path.Combine(content, "scenes", "Broken.json"), """
+            { "objects": [
+              { "id": 1, "name": "Main Camera", "tag": "MainCamera", "transform": { "position": [0, 0, -10] }, "components": [ { "type": "Camera" } ] },
+              { "id": 2, "name": "Picture", "components": [ { "type": "SpriteRenderer", "Sprite": "asset:textures/broken.png" } ] } ] }
+            """);
+        if (fileThere)
+        {
+            // A PNG's signature and header, then nothing a decoder can use.
+            byte[] header = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 16, 0, 0, 0, 16];
+            File.WriteAllBytes(Path.Combine(content, "textures", "broken.png"), [.. header, .. new byte[40]]);
+        }
+        try
+        {
+            var run = new ProgramRun("--scene", "Broken", "--content", content, "--screenshot", Path.Combine(content, "shot.png"), "--frames", "2");
+            Assert.Equal(Launcher.ExitBadContent, run.ExitCode);
+            Assert.Contains("broken.png", run.Errors);
+            Assert.DoesNotContain("   at ", run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(content, true);
+        }
+    }
+
     [Fact]
     public void AMissingContentFolderIsAMessageAndAFailingExit()
     {
