@@ -1,0 +1,298 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class FinishAreaTests
+{
+    /// <summary>
+    /// Where each package stands ("A", "B": in that area, "-": outside) and whether a body tagged
+    /// otherwise also sits in area A; which areas count down.
+    /// </summary>
+    [Theory]
+    [InlineData("A", false, true, false)]
+    [InlineData("-", true, false, false)]
+    [InlineData("A-", false, false, false)]
+    [InlineData("A-", true, false, false)]
+    [InlineData("AA", false, true, false)]
+    [InlineData("AB", false, false, false)]
+    [InlineData("BB", false, false, true)]
+    [InlineData("AA-", false, false, false)]
+    [InlineData("AAA", false, true, false)]
+    public void CountdownStartsOnlyWhenEveryPackageIsInsideOneArea(string placement, bool foreignBodyInA, bool aCounts, bool bCounts)
+    {
+        var rig = new FinishRig(packages: placement.Length, areas: 2);
+        if (foreignBodyInA)
+            rig.Body("Wall").Transform.Position = new Vector3(FinishRig.AreaCentre(0), 0f);
+        for (var i = 0; i < placement.Length; i++)
+            if (placement[i] != '-')
+                rig.MoveIn(i, placement[i] - 'A');
+        rig.Step();
+
+        Assert.Equal(aCounts, rig.Areas[0].timerOn);
+        Assert.Equal(bCounts, rig.Areas[1].timerOn);
+        rig.RunSeconds(4.5f);
+        Assert.Equal(aCounts || bCounts ? 1 : 0, rig.StageOvers);
+        Assert.Equal(aCounts, rig.Areas[0].stageIsOver);
+        Assert.Equal(bCounts, rig.Areas[1].stageIsOver);
+    }
+
+    [Fact]
+    public void TheLastPackageInStartsTheCountdownTheFirstOneAloneDoesNot()
+    {
+        var rig = new FinishRig(packages: 2);
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(5f);
+        Assert.False(rig.Finish.timerOn);
+        Assert.Equal("", rig.Sounds);
+
+        rig.MoveIn(1);
+        rig.Step();
+        Assert.True(rig.Finish.timerOn);
+    }
+
+    /// <summary>The display and sounds at moments after the last package came in.</summary>
+    [Theory]
+    [InlineData(0.5f, "", 1f, 0f, "", true, false)]
+    [InlineData(1.5f, "1", 1f, 95f, "beep", true, false)]
+    [InlineData(2.5f, "2", 1.1f, 95f, "beep,beep", true, false)]
+    [InlineData(3.5f, "3", 1.2f, 95f, "beep,beep,beep", true, false)]
+    [InlineData(3.98f, "3", 1.2f, 3.8f, "beep,beep,beep", true, false)]
+    [InlineData(4.5f, "", 1f, 0f, "beep,beep,beep,delivered", false, true)]
+    public void CountdownShowsASilentSecondThenOneTwoThreeWithRisingBeepsAndFill(
+        float after, string label, float pitch, float fill, string sounds, bool timerOn, bool delivered)
+    {
+        var rig = new FinishRig();
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(after);
+
+        Assert.Equal(label, rig.Label());
+        Assert.Equal(pitch, rig.Finish._audioSource!.pitch, 3);
+        Assert.Equal(fill, rig.Fill(), 4f);
+        Assert.Equal(new Vector3(0f, 0f, 0f), new Vector3(rig.Finish.mask!.Insets.X, rig.Finish.mask.Insets.Y, rig.Finish.mask.Insets.Z));
+        Assert.Equal(sounds, rig.Sounds);
+        Assert.Equal(timerOn, rig.Finish.timerOn);
+        Assert.Equal(delivered, rig.Finish.stageIsOver);
+        Assert.Equal(delivered ? 1 : 0, rig.StageOvers);
+        Assert.Equal(!delivered, rig.Level.Music.isPlaying);
+        Assert.Equal(delivered ? "Package Delivered" : "", rig.Level.Controller.winText!.Value);
+        Assert.Equal(delivered, rig.Level.Pack(0).isOver);
+    }
+
+    [Fact]
+    public void APackageLeavingCancelsTheCountdownAndEnteringAgainStartsItFromTheSilentSecond()
+    {
+        var rig = new FinishRig(packages: 2);
+        rig.MoveIn(0);
+        rig.MoveIn(1);
+        rig.Step();
+        rig.RunSeconds(2.5f);
+        Assert.Equal("2", rig.Label());
+
+        rig.MoveOut(1);
+        rig.Step();
+        Assert.False(rig.Finish.timerOn);
+        Assert.Equal("", rig.Label());
+        var fill = rig.Fill();
+        Assert.InRange(fill, 20f, 170f);
+        rig.RunSeconds(6f);
+        Assert.Equal(fill, rig.Fill());
+        Assert.Equal("", rig.Label());
+        Assert.Equal(0, rig.StageOvers);
+        Assert.Equal("beep,beep", rig.Sounds);
+
+        rig.MoveIn(1);
+        rig.Step();
+        rig.RunSeconds(0.5f);
+        Assert.True(rig.Finish.timerOn);
+        Assert.Equal("", rig.Label());
+        rig.RunSeconds(1f);
+        Assert.Equal("1", rig.Label());
+        rig.RunSeconds(3f);
+        Assert.Equal(1, rig.StageOvers);
+    }
+
+    /// <summary>Ways a package's collider goes off inside the area, and how it comes back.</summary>
+    [Theory]
+    [InlineData("collider off")]
+    [InlineData("object hidden")]
+    [InlineData("death")]
+    [InlineData("transformation")]
+    public void APackageWhoseColliderGoesOffInsideCountsAsLeavingAndAsEnteringWhenItReturns(string how)
+    {
+        var rig = new FinishRig(packages: 2);
+        rig.MoveIn(0);
+        rig.MoveIn(1);
+        rig.Step();
+        rig.RunSeconds(1.5f);
+        Assert.Equal("1", rig.Label());
+        var pack = rig.Level.Pack(1);
+        var form = pack.currentGeometry!;
+
+        switch (how)
+        {
+            case "collider off":
+                form.myCollider!.Enabled = false;
+                break;
+            case "object hidden":
+                form.GameObject.SetActive(false);
+                break;
+            case "death":
+                pack.DeadPack();
+                break;
+            default:
+                pack.DoTransformation(GeometryType.Cylinder);
+                break;
+        }
+        rig.Step();
+
+        Assert.False(rig.Finish.timerOn);
+        Assert.Equal("", rig.Label());
+        switch (how)
+        {
+            case "collider off":
+                form.myCollider!.Enabled = true;
+                break;
+            case "object hidden":
+                form.GameObject.SetActive(true);
+                break;
+            case "death":
+                rig.Level.Controller.RepositionPack(pack);
+                rig.MoveIn(0);
+                rig.MoveIn(1);
+                break;
+            default:
+                rig.RunSeconds(0.5f);
+                break;
+        }
+        rig.Step();
+        Assert.True(rig.Finish.timerOn);
+    }
+
+    [Fact]
+    public void DeliveryRaisesStageOverOnceAndTheAreaNeverCountsAgain()
+    {
+        var rig = new FinishRig();
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(4.5f);
+        Assert.Equal(1, rig.StageOvers);
+
+        rig.MoveOut(0);
+        rig.Step();
+        rig.MoveIn(0);
+        rig.Step();
+        Assert.False(rig.Finish.timerOn);
+        rig.Finish.TimerToFinish();
+        rig.Finish.FinishGame();
+        rig.RunSeconds(6f);
+        Assert.False(rig.Finish.timerOn);
+        Assert.Equal(1, rig.StageOvers);
+        Assert.Equal("beep,beep,beep,delivered", rig.Sounds);
+        Assert.Equal("", rig.Label());
+    }
+
+    [Fact]
+    public void AnotherPlayerColliderEnteringDuringTheCountdownDoesNotStartASecondOne()
+    {
+        var rig = new FinishRig();
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(2.5f);
+        rig.Body("Player", "Stray").Transform.Position = new Vector3(FinishRig.AreaCentre(0) + new Vector2(1.2f, 0f), 0f);
+        rig.Step();
+        Assert.Equal("2", rig.Label());
+
+        rig.RunSeconds(1.7f);
+        Assert.Equal(1, rig.StageOvers);
+        rig.RunSeconds(4f);
+        Assert.Equal(1, rig.StageOvers);
+        Assert.Equal("beep,beep,beep,delivered", rig.Sounds);
+    }
+
+    [Fact]
+    public void FinishGameEndsTheStageAtOnceWithoutSoundAndTheCountdownCannotEndItAgain()
+    {
+        var rig = new FinishRig();
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(2.5f);
+
+        rig.Finish.FinishGame();
+
+        Assert.Equal(1, rig.StageOvers);
+        Assert.True(rig.Finish.stageIsOver);
+        Assert.False(rig.Finish.timerOn);
+        Assert.Equal("", rig.Label());
+        rig.RunSeconds(5f);
+        Assert.Equal(1, rig.StageOvers);
+        Assert.Equal("beep,beep", rig.Sounds);
+    }
+
+    [Fact]
+    public void TimeScaleZeroHoldsTheCountdownAndItsFill()
+    {
+        var rig = new FinishRig();
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(2.5f);
+        var fill = rig.Fill();
+
+        rig.Engine.Time.TimeScale = 0f;
+        rig.RunSeconds(10f);
+        Assert.Equal("2", rig.Label());
+        Assert.Equal(fill, rig.Fill());
+        Assert.Equal(0, rig.StageOvers);
+
+        rig.Engine.Time.TimeScale = 1f;
+        rig.RunSeconds(1f);
+        Assert.Equal("3", rig.Label());
+        rig.RunSeconds(1f);
+        Assert.Equal(1, rig.StageOvers);
+    }
+
+    /// <summary>
+    /// The countdown hands over to the final delay, which waits for the end of the frame: the stage
+    /// ends within the frame the third second ends in, unless a cancel comes in that very frame after
+    /// the routines have run (here from a tween's update). That frame is the first whose game time
+    /// reaches one second after the "3" appeared.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFinalDelayEndsTheStageAtTheEndOfTheFrameTheCountdownEnds(bool cancel)
+    {
+        var rig = new FinishRig();
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(2.5f);
+        float? three = null;
+        var lastFrame = -1;
+        var raisedIn = -1;
+        rig.Level.Controller.stageOverEvent.AddListener(() => raisedIn = rig.Engine.Time.FrameCount);
+        rig.Engine.Tweens.Float(0f, 1f, 10f, _ =>
+        {
+            var now = rig.Engine.Time.Time;
+            if (three == null && rig.Label() == "3")
+                three = now;
+            if (three == null || lastFrame >= 0 || now < three.Value + 1f)
+                return;
+            lastFrame = rig.Engine.Time.FrameCount;
+            Assert.True(rig.Finish.timerOn);
+            Assert.Equal("3", rig.Label());
+            if (cancel)
+                rig.Finish.StopCounting();
+        });
+        rig.RunSeconds(2.5f);
+
+        Assert.True(lastFrame > 0);
+        Assert.Equal(cancel ? -1 : lastFrame, raisedIn);
+        Assert.Equal(cancel ? 0 : 1, rig.StageOvers);
+        Assert.Equal(!cancel, rig.Finish.stageIsOver);
+        Assert.Equal("", rig.Label());
+        Assert.Equal(cancel ? "beep,beep,beep" : "beep,beep,beep,delivered", rig.Sounds);
+        Assert.Equal(cancel, rig.Level.Music.isPlaying);
+    }
+}
