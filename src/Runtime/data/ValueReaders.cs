@@ -6,7 +6,7 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// Readers for value types that the general rules (numbers, strings, enums, lists, nested
 /// objects, references) do not cover, keyed by the exact field type. Vectors, rotations,
-/// colours and method bindings come built in; subsystems add their own (curves, gradients).
+/// colours, method bindings, layer masks and curves come built in; subsystems add their own (gradients).
 /// </summary>
 public sealed class ValueReaders
 {
@@ -21,6 +21,7 @@ public sealed class ValueReaders
         Register(BuiltInValueReaders.Color);
         Register(MethodBindingReader.Read);
         Register(LayerMaskReader.Read);
+        Register(AnimationCurveReader.Read);
     }
 
     /// <summary>Sets the reader for <typeparamref name="T"/>, replacing any earlier one.</summary>
