@@ -10,7 +10,7 @@ namespace BlastCourier.Game;
 /// survives scene loads; a copy in a later scene removes its own object. Keep it on an object that
 /// stays active: the shop's screen (<see cref="skinMenu"/>) is shown and hidden below it.
 /// </summary>
-public sealed class SkinController : Component, IUpdatable, IPackageSkins, ISkinMaterials, ISkinShop
+public sealed partial class SkinController : Component, IUpdatable, IPackageSkins, ISkinMaterials, ISkinShop
 {
     static readonly ServiceSlot<SkinController> _instance = new(ServiceLookup.EmptyOnly);
 
@@ -21,9 +21,6 @@ public sealed class SkinController : Component, IUpdatable, IPackageSkins, ISkin
     public int gridShowing;
 
     readonly List<GameObject> skinGeometryTypeGrid = new();
-
-    /// <summary>Per group, the locked skins the roll may still draw, in skin order until a roll shuffles them.</summary>
-    readonly List<List<Skin>> lockedSkins = new();
 
     /// <summary>Per group, the model of that geometry shown in the shop; its first child is the model's face.</summary>
     public GameObject?[] previewModels = [];
@@ -97,7 +94,6 @@ public sealed class SkinController : Component, IUpdatable, IPackageSkins, ISkin
                 skinGeometryTypeGrid.Add(grid);
             }
             var group = groups[n];
-            var locked = new List<Skin>();
             for (var k = 0; k < group.skins.Length; k++)
             {
                 var skin = group.skins[k];
@@ -105,10 +101,7 @@ public sealed class SkinController : Component, IUpdatable, IPackageSkins, ISkin
                 skin.skinGeometryTypeIndex = n;
                 if (k == group.lastSkinUsed)
                     Wear(n, k);
-                if (!skin.unlocked)
-                    locked.Add(skin);
             }
-            lockedSkins.Add(locked);
         }
     }
 

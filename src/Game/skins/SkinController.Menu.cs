@@ -1,0 +1,85 @@
+using System.Globalization;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>The shop's screen: opening and closing it, its pages, and the skin shown and equipped.</summary>
+public sealed partial class SkinController
+{
+    /// <summary>Shows the shop on its first page with the stored skins, and sets the roll button by the balance.</summary>
+    public void OpenSkinMenu()
+    {
+        skinMenu?.SetActive(true);
+        Saves.LoadSkinsInfo();
+        OpenSkinGeometrySelected(0);
+        InterfaceSounds.Instance?.PlayClickSound();
+        VerifyIfAllSkinsAreUnlocked();
+        VerifyBuyButton();
+    }
+
+    /// <summary>The close button: hides the shop.</summary>
+    public void CloseSkinMenu()
+    {
+        InterfaceSounds.Instance?.PlayClickSound();
+        skinMenu?.SetActive(false);
+    }
+
+    /// <summary>Shows the page and the preview model of one group, with the balance and the group's skin in use.</summary>
+    public void OpenSkinGeometrySelected(int skinGeometryNumber)
+    {
+        ShowBalance();
+        for (var i = 0; i < skinGeometryTypeGrid.Count; i++)
+            skinGeometryTypeGrid[i].SetActive(i == skinGeometryNumber);
+        for (var i = 0; i < previewModels.Length; i++)
+            previewModels[i]?.SetActive(i == skinGeometryNumber);
+        gridShowing = skinGeometryNumber;
+        var group = Catalogue.skinGroup[skinGeometryNumber];
+        ShowSkinSelected(group.skins[group.lastSkinUsed]);
+    }
+
+    /// <summary>
+    /// Shows a skin on its group's preview model; an owned skin is also equipped (and the choice
+    /// saved) unless it is already in use, a locked one shows as a silhouette and changes nothing else.
+    /// </summary>
+    public void ShowSkinSelected(Skin skin)
+    {
+        if (skinName != null)
+            skinName.Value = skin.skinName;
+        currentSkin = skin;
+        var n = skin.skinGeometryTypeIndex;
+        var model = n < previewModels.Length ? previewModels[n] : null;
+        if (model != null && model.Transform.ChildCount > 0)
+            model.Transform.GetChild(0).GameObject.SetActive(skin.showFace);
+        var preview = n < previewMaterials.Length ? previewMaterials[n] : null;
+        if (preview != null)
+            preview.MainTexture = _assets.Texture(Engine, skin.texture);
+        if (!skin.unlocked)
+        {
+            if (preview != null)
+                preview.Color = Silhouette;
+            return;
+        }
+        if (preview != null)
+            preview.Color = Color.White;
+        var group = Catalogue.skinGroup[n];
+        if (group.lastSkinUsed == skin.skinIndex)
+            return;
+        Wear(n, skin.skinIndex);
+        group.lastSkinUsed = skin.skinIndex;
+        InterfaceSounds.Instance?.PlayChangeSound();
+        Saves.SaveSkinsInfo();
+    }
+
+    /// <summary>Plays a clip once on the shop's own source.</summary>
+    public void PlaySound(AudioClip? newClip) => audioSource?.PlayOneShot(newClip);
+
+    public void StopSound() => audioSource?.Stop();
+
+    void ShowBalance()
+    {
+        if (totalAmountDiamondStar != null)
+            totalAmountDiamondStar.Value = Catalogue.SkinCurrency.ToString(CultureInfo.InvariantCulture);
+    }
+
+    SaveSystem Saves => SaveSystem.Instance ?? throw new InvalidOperationException($"{Name}: the skin shop found no SaveSystem in the loaded scenes");
+}
