@@ -1,0 +1,46 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class CameraSceneFileTests
+{
+    const string Scene = """
+        { "objects": [
+          { "id": "cam", "name": "Main Camera", "tag": "MainCamera", "transform": { "position": [0, 0, -10] },
+            "components": [ { "type": "Camera" },
+              { "type": "CameraController", "smooth": 0.1, "yPos": 2, "xPos": -1,
+                "xMin": -5, "xMax": 5, "yMin": 0, "yMax": 30, "fixedCamera": true },
+              { "type": "Cam", "quad": "#quad" } ] },
+          { "id": "quad", "name": "Quad", "parent": "cam" },
+          { "id": "zone", "name": "Zone", "transform": { "position": [0, 12, 0] },
+            "components": [ { "type": "BoxCollider2D", "IsTrigger": true, "Size": [10, 2] },
+              { "type": "SetCamera", "target": "#quad", "smooth": 0.3, "yPos": 4, "xPos": 1, "fixedCamera": true,
+                "playerDead": false, "newPos": [1, 2], "changeLimit": true, "minX": -2, "maxX": 2, "minY": 10, "maxY": 40 } ] }
+        ] }
+        """;
+
+    [Fact]
+    public void SceneFilesNameTheCameraItsQuadHolderAndZonesWithTheirFields()
+    {
+        var game = new GameHost();
+        var folder = Path.Combine(game.DataFolder, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
+        File.WriteAllText(Path.Combine(folder, "scenes", "Camera.json"), Scene);
+        var registry = GameComponents.Register(new ComponentRegistry()).Register<Camera>().Register<BoxCollider2D>();
+        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
+        game.Engine.Scenes.LoadNow("Camera");
+
+        var cam = CameraController.Instance!;
+        Assert.Equal("Main Camera", cam.Name);
+        Assert.Equal([0.1f, 2f, -1f, -5f, 5f, 0f, 30f], [cam.smooth, cam.yPos, cam.xPos, cam.xMin, cam.xMax, cam.yMin, cam.yMax]);
+        Assert.True(cam.fixedCamera);
+        Assert.False(cam.playerDead);
+        Assert.Equal("Quad", cam.GetComponent<Cam>()!.quad!.Name);
+        var zone = game.Engine.FindFirstObjectByType<SetCamera>()!;
+        Assert.Equal([0.3f, 4f, 1f, -2f, 2f, 10f, 40f], [zone.smooth, zone.yPos, zone.xPos, zone.minX, zone.maxX, zone.minY, zone.maxY]);
+        Assert.True(zone.fixedCamera);
+        Assert.True(zone.changeLimit);
+        Assert.Equal(new System.Numerics.Vector2(1f, 2f), zone.newPos);
+        Assert.Equal("Quad", zone.target!.Name);
+    }
+}

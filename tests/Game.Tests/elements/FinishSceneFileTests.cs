@@ -1,0 +1,54 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class FinishSceneFileTests
+{
+    const string Scene = """
+        { "objects": [
+          { "id": "finish", "name": "Finish", "transform": { "position": [4, -6, 0] },
+            "components": [
+              { "type": "BoxCollider2D", "IsTrigger": true, "Size": [3, 2] }, { "type": "AudioSource" },
+              { "type": "FinishArea", "text": "#count/Text", "textOutline": "#outline/Text",
+                "_audioSource": "#finish/AudioSource", "beepTimeSound": "asset:sfx/beep",
+                "deliveredSound": "asset:sfx/win", "mask": "#mask/RectMask2D" },
+              { "type": "FinishAreaSound", "enteringAreaSound": "asset:sfx/whoosh", "timeSound": "asset:sfx/beep",
+                "deliveredSound": "asset:sfx/win" } ] },
+          { "id": "ui", "name": "Display", "rect": { }, "components": [ { "type": "Canvas" } ] },
+          { "id": "count", "name": "Count", "parent": "ui", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "outline", "name": "Outline", "parent": "ui", "rect": { }, "components": [ { "type": "Text" } ] },
+          { "id": "mask", "name": "Fill Mask", "parent": "ui", "rect": { }, "components": [ { "type": "RectMask2D", "Insets": [0, 0, 0, 190] } ] }
+        ] }
+        """;
+
+    [Fact]
+    public void SceneFilesNameTheFinishAreaAndItsSoundPlayerWithTheirFields()
+    {
+        var game = new GameHost();
+        var folder = Path.Combine(game.DataFolder, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
+        File.WriteAllText(Path.Combine(folder, "scenes", "Finish.json"), Scene);
+        game.Engine.Assets.ContentRoot = Repo.Content("");
+        var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
+            .Register<BoxCollider2D>().Register<AudioSource>();
+        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
+        game.Engine.Scenes.LoadNow("Finish");
+
+        var area = game.Engine.FindFirstObjectByType<FinishArea>()!;
+        var source = area.GetComponent<AudioSource>();
+        Assert.Same(source, area._audioSource);
+        Assert.Equal("Count", area.text!.Name);
+        Assert.Equal("Outline", area.textOutline!.Name);
+        Assert.Equal("Fill Mask", area.mask!.Name);
+        Assert.Equal(190f, area.mask.Insets.W);
+        Assert.NotNull(area.beepTimeSound);
+        Assert.NotNull(area.deliveredSound);
+        Assert.False(area.timerOn);
+        Assert.False(area.stageIsOver);
+        var sounds = area.GetComponent<FinishAreaSound>()!;
+        Assert.Same(source, sounds._audioSource);
+        Assert.NotNull(sounds.enteringAreaSound);
+        Assert.NotNull(sounds.timeSound);
+        Assert.NotNull(sounds.deliveredSound);
+    }
+}
