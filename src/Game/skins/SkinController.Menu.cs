@@ -17,9 +17,11 @@ public sealed partial class SkinController
         VerifyBuyButton();
     }
 
-    /// <summary>The close button: hides the shop.</summary>
+    /// <summary>The close button: hides the shop, and over a won level gives the score screen back.</summary>
     public void CloseSkinMenu()
     {
+        if (Engine.Scenes.ActiveScene.Name != "Home" && GlobalValues.currentGameState == GameState.Score)
+            ScoreManager.Instance?.CloseSkinMenu();
         InterfaceSounds.Instance?.PlayClickSound();
         skinMenu?.SetActive(false);
     }
