@@ -41,6 +41,19 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
 
     protected override void Start() => countToFinish = GameController.Instance!.packList.Count;
 
+    /// <summary>
+    /// Its routines end with it, so a countdown under way is cancelled and its display cleared. When
+    /// its object goes inactive the packages' leaving is not reported to it, and their entering is
+    /// reported afresh when the object comes back, so the count starts again from none.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (timerOn)
+            StopCounting();
+        if (!GameObject.ActiveInHierarchy)
+            currentBoxCount = 0;
+    }
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag("Player"))
@@ -60,12 +73,12 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
     }
 
     /// <summary>
-    /// Starts the countdown unless the stage is over. While one runs, it goes on alone: a second
-    /// countdown beside it would end the stage twice.
+    /// Starts the countdown unless the stage is over. While one (or the final delay) runs, it goes on
+    /// alone: a second countdown beside it would end the stage twice.
     /// </summary>
     public void TimerToFinish()
     {
-        if (stageIsOver || timerOn)
+        if (stageIsOver || curRoutine.IsRunning)
             return;
         timerOn = true;
         curRoutine = StartRoutine(TimerCount());

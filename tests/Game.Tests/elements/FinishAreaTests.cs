@@ -212,6 +212,53 @@ public sealed class FinishAreaTests
         Assert.Equal("beep,beep,beep,delivered", rig.Sounds);
     }
 
+    /// <summary>
+    /// Switching the area off cancels its countdown and clears the display. Switched on again around
+    /// the package, a whole object sees it enter again and counts afresh; a component switched back
+    /// on waits for the next entry.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAreaSwitchedOffDuringItsCountdownCancelsItAndCountsAfreshOnTheNextEntry(bool wholeObject)
+    {
+        var rig = new FinishRig();
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(2.5f);
+        if (wholeObject)
+            rig.Finish.GameObject.SetActive(false);
+        else
+            rig.Finish.Enabled = false;
+        Assert.False(rig.Finish.timerOn);
+        Assert.Equal("", rig.Label());
+        rig.RunSeconds(3f);
+        Assert.Equal(0, rig.StageOvers);
+
+        if (wholeObject)
+            rig.Finish.GameObject.SetActive(true);
+        else
+            rig.Finish.Enabled = true;
+        rig.Step();
+        rig.RunSeconds(1.5f);
+        Assert.Equal(wholeObject ? "1" : "", rig.Label());
+        if (!wholeObject)
+        {
+            rig.MoveOut(0);
+            rig.Step();
+            rig.MoveIn(0);
+            rig.Step();
+        }
+        rig.RunSeconds(1f);
+        rig.MoveOut(0);
+        rig.Step();
+        Assert.False(rig.Finish.timerOn);
+        rig.MoveIn(0);
+        rig.Step();
+        rig.RunSeconds(4.5f);
+        Assert.Equal(1, rig.StageOvers);
+    }
+
     [Fact]
     public void FinishGameEndsTheStageAtOnceWithoutSoundAndTheCountdownCannotEndItAgain()
     {
