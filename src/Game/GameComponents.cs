@@ -32,7 +32,12 @@ public static class GameComponents
         .Register<AnalyticsManager>()
         .Register<AppEventsManager>()
         .Register<ProgressionEventsManager>()
-        .Register<SkinController>();
+        .Register<SkinController>()
+        .Register<SplashScreenController>()
+        .Register<HomeController>()
+        .Register<MapGrid>()
+        .Register<WorldScreen>()
+        .Register<MapScreen>();
 
     /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared, and the materials the skins dress.</summary>
     public static void RegisterAssets(AssetStore assets)

@@ -5,12 +5,13 @@ namespace BlastCourier.Game.Tests;
 /// <summary>A headless engine with a fresh game session, its log captured.</summary>
 sealed class GameHost
 {
-    public GameHost()
+    /// <param name="dataFolder">The preference store's folder; a fresh one of this test's own when none is given.</param>
+    public GameHost(string? dataFolder = null)
     {
         Host = new HeadlessHost();
         Engine.Scenes.Source = Scenes;
         Engine.Log.AddSink((level, line) => (level == LogLevel.Error ? Errors : Lines).Add(line));
-        DataFolder = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
         Preferences = new PreferenceStore(DataFolder, Engine.Log);
         GameSession.Begin(Engine, Preferences);
     }
@@ -21,7 +22,7 @@ sealed class GameHost
 
     public CodeScenes Scenes { get; } = new();
 
-    /// <summary>A fresh folder of this test's own for the preference store.</summary>
+    /// <summary>The folder of the preference store.</summary>
     public string DataFolder { get; }
 
     public PreferenceStore Preferences { get; }

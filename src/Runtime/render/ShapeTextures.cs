@@ -136,7 +136,7 @@ public static class ShapeTextures
     }
 
     /// <summary>Fills pixels from a signed distance in pixels (negative inside), centred, y up.</summary>
-    static Texture2D Paint(int width, int height, string name, float outline, Func<Vector2, float> distance)
+    internal static Texture2D Paint(int width, int height, string name, float outline, Func<Vector2, float> distance)
     {
         var texture = new Texture2D(width, height, name);
         var pixels = new uint[width * height];
@@ -158,7 +158,7 @@ public static class ShapeTextures
     }
 
     /// <summary>Signed distance to a simple polygon, negative inside.</summary>
-    static float Polygon(Vector2 p, Vector2[] v)
+    internal static float Polygon(Vector2 p, Vector2[] v)
     {
         var d = Vector2.DistanceSquared(p, v[0]);
         var sign = 1f;

@@ -96,11 +96,20 @@ public sealed class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.X + r.Width, r.Y, 0), m);
     }
 
-    /// <summary>Whether a world point (for the overlay: a screen pixel) falls inside this rectangle.</summary>
+    /// <summary>
+    /// Whether a world point (for the overlay: a screen pixel) falls inside this rectangle, judged in
+    /// the plane alone: a depth scale of 0 changes nothing, and a rectangle scaled flat in x or y holds no point.
+    /// </summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var local = InverseTransformPoint(new Vector3(world, 0f));
+        var m = World;
+        var det = m.M11 * m.M22 - m.M12 * m.M21;
+        if (MathF.Abs(det) < 1e-12f)
+            return false;
+        var d = world - new Vector2(m.M41, m.M42);
+        var x = (d.X * m.M22 - d.Y * m.M21) / det;
+        var y = (d.Y * m.M11 - d.X * m.M12) / det;
         var r = Rect;
-        return local.X >= r.X && local.X <= r.X + r.Width && local.Y >= r.Y && local.Y <= r.Y + r.Height;
+        return x >= r.X && x <= r.X + r.Width && y >= r.Y && y <= r.Y + r.Height;
     }
 }

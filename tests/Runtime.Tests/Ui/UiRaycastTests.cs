@@ -114,4 +114,22 @@ public class UiRaycastTests
         ui.Refresh();
         Assert.Equal("Above", ui.Engine.Ui.Raycast(ui.Pixel(Vector2.Zero))?.Name);
     }
+
+    /// <summary>A 200-unit image at the canvas centre, scaled; probes in layout units from the centre (the last rows probe the screen's corner pixel).</summary>
+    [Theory]
+    [InlineData(1.4f, 1.4f, 0f, 130f, true)]
+    [InlineData(1.4f, 1.4f, 0f, 150f, false)]
+    [InlineData(1f, 1f, 0f, 90f, true)]
+    [InlineData(0f, 0f, 0f, 0f, false)]
+    [InlineData(0f, 0f, 0f, -540f, false)]
+    [InlineData(0f, 0f, 1f, -540f, false)]
+    public void A_widget_scaled_flat_in_depth_is_hit_by_its_plane_size_and_one_scaled_to_nothing_never(float x, float y, float z, float probe, bool hit)
+    {
+        var ui = new UiFixture();
+        var image = ui.Image("Toggle", Vector2.Zero, new Vector2(200, 200));
+        image.Transform.LocalScale = new Vector3(x, y, z);
+        ui.Refresh();
+        var at = probe == -540f ? Vector2.Zero : ui.Pixel(new Vector2(probe, probe * 0.5f));
+        Assert.Equal(hit, ui.Engine.Ui.Raycast(at) == image);
+    }
 }

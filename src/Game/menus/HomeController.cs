@@ -1,0 +1,340 @@
+using System.Globalization;
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// The home screen: names and numbers the catalogue's levels, loads the progress, builds one page
+/// of level buttons and one button per world, opens worlds by the stars won before them, scrolls to
+/// the right world and starts levels (a chosen one, or the last one played). It switches between
+/// the title view and the map view, opens the skin shop, and runs the small settings panel with the
+/// sound and music toggles. The newest home screen is the one reached through <see cref="Instance"/>.
+/// </summary>
+public sealed class HomeController : Component
+{
+    /// <summary>Layout units between the tops of two neighbouring world pages.</summary>
+    public const float WorldPageStep = 1363f;
+    public const string FirstLevelScene = "Level1_1";
+
+    static readonly ServiceSlot<HomeController> _instance = new(ServiceLookup.EmptyOrDestroyed);
+
+    public MapSo? _mapSo;
+
+    /// <summary>Template of a level button.</summary>
+    public MapScreen? mapScreenTemplate;
+
+    /// <summary>Template of a world page.</summary>
+    public MapGrid? mapGridTemplate;
+
+    /// <summary>Template of a world button.</summary>
+    public WorldScreen? worldScreenTemplate;
+    public GameObject? mapGroup;
+    public Transform? mapScreenGroup;
+    public Transform? worldScreenGroup;
+    public GameObject? preHomeGroup;
+    public Image? fade;
+    public Text? totalStarsText;
+    bool loading;
+    public List<GameObject> worldMapList = new();
+    public List<MapGrid> worldMapList2 = new();
+    public List<WorldScreen> worldScreenList = new();
+    readonly int[] mapRotation = [0, -4, -8];
+    public RectTransform? color;
+    public RectTransform? container;
+    public ContentSizeFitter? containerContentSize;
+    public GameObject? starsToUnlock;
+    public bool openedConfig;
+    public bool canOpenConfig;
+    public RectTransform? buttonConfigTrans;
+    public Transform? soundButton;
+    public Transform? musicButton;
+    public GameObject? musicRectIcon;
+    public GameObject? soundRectIcon;
+    public Image? soundIcon;
+    public Image? musicIcon;
+    public int totalStars;
+
+    /// <summary>The continue button; it takes no press while the level it would start has no scene.</summary>
+    public Button? continueButton;
+
+    public static HomeController? Instance => _instance.Instance;
+
+    /// <summary>Whether a level start has been asked for; later starts are ignored.</summary>
+    public bool Loading => loading;
+
+    protected override void Awake()
+    {
+        _instance.RegisterLatestWins(this);
+        Engine.Time.TimeScale = 1f;
+        fade!.Color = Color.Black;
+        OrganizeNumbers();
+    }
+
+    protected override void OnDisable() => _instance.Release(this);
+
+    /// <summary>Names every level "Level" + world + "_" + level, points it at the next level (or "Home"), and numbers it nine to a world.</summary>
+    public void OrganizeNumbers()
+    {
+        var b = 1;
+        var worlds = _mapSo!.Worlds;
+        for (var w = 0; w < worlds.Length; w++)
+        {
+            var levels = worlds[w].level;
+            for (var n = 0; n < levels.Length; n++)
+            {
+                levels[n].sceneName = SceneName(w, n);
+                levels[n].nextScene = n < levels.Length - 1 ? SceneName(w, n + 1) : "Home";
+                levels[n].stageNumber = b + n;
+            }
+            b += 9;
+        }
+    }
+
+    protected override void Start()
+    {
+        totalStars = 0;
+        SaveSystem.Instance!.LoadWorldSettings();
+        var worlds = _mapSo!.Worlds;
+        for (var a = 0; a < worlds.Length; a++)
+        {
+            var world = worlds[a];
+            var page = Engine.Instantiate(mapGridTemplate!, mapScreenGroup);
+            page.Transform.LocalPosition = Vector3.Zero;
+            var button = Engine.Instantiate(worldScreenTemplate!, worldScreenGroup);
+            button.titleNumber!.Value = "W - " + (a + 1).ToString(CultureInfo.InvariantCulture);
+            button.starsCount!.Value = TwoDigits(world.starsToUnlock);
+            button.worldNumber = a;
+            page.backgroundColor!.Color = world.myColor;
+            ShowWorldPicture(page, world);
+            page.titleName!.Value = "WORLD " + (a + 1).ToString(CultureInfo.InvariantCulture);
+            page.starToUnlock!.Value = TwoDigits(world.starsToUnlock);
+            button.SelectWorld(a == 0);
+            var open = totalStars >= world.starsToUnlock;
+            world.WorldUnlocked = open;
+            world.level[0].mapUnlocked = open;
+            SaveSystem.Instance.SaveMapSettings();
+            button.SetWorldScreen(world);
+            for (var n = 0; n < world.level.Length; n++)
+            {
+                var level = world.level[n];
+                level.worldNumber = a;
+                var levelButton = Engine.Instantiate(mapScreenTemplate!, page.gridTransform);
+                levelButton.SetMapScreen(level, n + 1, level.stageNumber, a);
+                totalStars += level.starsConquered;
+                levelButton.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, mapRotation[n % mapRotation.Length] * MathF.PI / 180f);
+            }
+            worldMapList2.Add(page);
+            worldScreenList.Add(button);
+        }
+        mapGroup!.SetActive(GlobalValues.menuState == MenuState.Map);
+        preHomeGroup!.SetActive(GlobalValues.menuState == MenuState.Home);
+        totalStarsText!.Value = TwoDigits(totalStars);
+        var lastScene = SavedTexts.LoadLastScene();
+        GlobalValues.lastMap = lastScene;
+        color!.AnchoredPosition = new Vector2(0f, -1190f);
+        containerContentSize!.Enabled = true;
+        ScrollAtStart(lastScene != null);
+        Engine.Tweens.Alpha(fade!, 0f, 0.5f);
+        starsToUnlock!.SetActive(worldScreenList.Count > 1 && !worldScreenList[1].unlocked);
+        openedConfig = false;
+        canOpenConfig = true;
+        soundButton!.LocalScale = Vector3.Zero;
+        musicButton!.LocalScale = Vector3.Zero;
+        buttonConfigTrans!.SetSize(new Vector2(140f, 148f));
+        AudioManager.Instance!.LoadConfigSound();
+        UpdateConfigSoundIcons();
+        if (continueButton != null)
+            continueButton.Interactable = HasScene(lastScene?.sceneName ?? FirstLevelScene);
+    }
+
+    void ScrollAtStart(bool hasLastScene)
+    {
+        float y;
+        var lastWorld = GlobalValues.lastMap?.worldNumber ?? 0;
+        if (GlobalValues.inGaming)
+        {
+            OpenWorldMapSelection(lastWorld);
+            y = lastWorld * WorldPageStep;
+            GlobalValues.inGaming = false;
+            if (GlobalValues.unlockedNewWorld)
+            {
+                GlobalValues.unlockedNewWorld = false;
+                y = LastOpenWorldPosition();
+            }
+        }
+        else if (!hasLastScene)
+        {
+            OpenWorldMapSelection(0);
+            y = 0f;
+        }
+        else
+        {
+            OpenWorldMapSelection(lastWorld);
+            y = LastOpenWorldPosition();
+        }
+        Engine.Tweens.Kill(container!);
+        container!.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    /// <summary>The scroll position of the last open world before the first closed one, or of the last world when all are open.</summary>
+    float LastOpenWorldPosition()
+    {
+        var c = 0f;
+        var worlds = _mapSo!.Worlds;
+        for (var i = 0; i < worlds.Length; i++, c += WorldPageStep)
+            if (!worlds[i].WorldUnlocked)
+                return c - WorldPageStep;
+        return c - WorldPageStep;
+    }
+
+    /// <summary>Starts a level: the start sound, a fade to black, then its scene; ignored while a level is loading or when the scene does not exist.</summary>
+    public void LoadingScene(string _sceneName, int stageNumb)
+    {
+        if (loading || !HasScene(_sceneName))
+            return;
+        loading = true;
+        InterfaceSounds.Instance?.PlayStartMap();
+        Engine.Tweens.Alpha(fade!, 1f, 0.5f).OnComplete(() => Engine.Scenes.LoadScene(_sceneName));
+        SendLevelStart(stageNumb + 1);
+    }
+
+    /// <summary>The continue button: the last level played, or the first level when none was stored.</summary>
+    public void LoadLastScene()
+    {
+        if (loading)
+            return;
+        var last = SavedTexts.LoadLastScene();
+        if (!HasScene(last?.sceneName ?? FirstLevelScene))
+            return;
+        loading = true;
+        InterfaceSounds.Instance?.PlayStartMap();
+        GlobalValues.lastMap = last;
+        Engine.Tweens.Alpha(fade!, 1f, 0.5f).OnComplete(() =>
+        {
+            if (last != null)
+            {
+                SendLevelStart(last.stageNumber + 1);
+                Engine.Scenes.LoadScene(last.sceneName);
+            }
+            else
+            {
+                SendLevelStart(1);
+                Engine.Scenes.LoadScene(FirstLevelScene);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Selects a world: activates its entry of <see cref="worldMapList"/> when there is one, shows its
+    /// button selected and the others not, scrolls the pages to it, and plays the change sound.
+    /// </summary>
+    public void OpenWorldMapSelection(int _worldNumber)
+    {
+        if (_worldNumber >= 0 && _worldNumber < worldMapList.Count)
+            worldMapList[_worldNumber].SetActive(true);
+        for (var i = 0; i < worldScreenList.Count; i++)
+            worldScreenList[i].SelectWorld(i == _worldNumber);
+        if (container != null)
+        {
+            Engine.Tweens.Kill(container);
+            Engine.Tweens.AnchoredPosition(container, new Vector2(0f, _worldNumber * WorldPageStep), 0.35f);
+        }
+        InterfaceSounds.Instance?.PlayChangeSound();
+    }
+
+    public void OpenHome()
+    {
+        GlobalValues.menuState = MenuState.Home;
+        preHomeGroup!.SetActive(true);
+        mapGroup!.SetActive(false);
+    }
+
+    public void OpenMapSelection()
+    {
+        GlobalValues.menuState = MenuState.Map;
+        preHomeGroup!.SetActive(false);
+        mapGroup!.SetActive(true);
+    }
+
+    /// <summary>Hides both views and opens the skin shop; with no shop in the scenes yet, the views stay as they are.</summary>
+    public void OpenSkinMenu()
+    {
+        var shop = Services.Find<ISkinMenu>();
+        if (shop == null)
+            return;
+        preHomeGroup!.SetActive(false);
+        mapGroup!.SetActive(false);
+        shop.OpenSkinMenu();
+    }
+
+    public void PlayClickSound() => InterfaceSounds.Instance?.PlayClickSound();
+
+    /// <summary>The settings button: opens or closes the panel, unless its animation is still running.</summary>
+    public void OpenCloseConfigButton()
+    {
+        if (!canOpenConfig)
+            return;
+        canOpenConfig = false;
+        if (openedConfig)
+        {
+            CloseConfig();
+            return;
+        }
+        openedConfig = true;
+        Engine.Tweens.Size(buttonConfigTrans!, new Vector2(430f, 148f), 0.15f).OnComplete(() =>
+        {
+            Engine.Tweens.Scale(soundButton!, new Vector3(1f, 1f, 0f), 0.15f);
+            Engine.Tweens.Scale(musicButton!, new Vector3(1f, 1f, 0f), 0.15f).OnComplete(() => canOpenConfig = true);
+        });
+    }
+
+    public void CloseConfig()
+    {
+        openedConfig = false;
+        Engine.Tweens.Scale(soundButton!, Vector3.Zero, 0.15f);
+        Engine.Tweens.Scale(musicButton!, Vector3.Zero, 0.15f).OnComplete(() =>
+            Engine.Tweens.Size(buttonConfigTrans!, new Vector2(140f, 148f), 0.15f).OnComplete(() => canOpenConfig = true));
+    }
+
+    /// <summary>"Sounds" or "Music" flips that mute flag; then both flags are saved and shown.</summary>
+    public void PlayMute(string type)
+    {
+        if (type == "Sounds")
+            GlobalValues.isSoundsMuted = !GlobalValues.isSoundsMuted;
+        else if (type == "Music")
+            GlobalValues.isMusicMuted = !GlobalValues.isMusicMuted;
+        AudioManager.Instance!.SaveConfigSound();
+        UpdateConfigSoundIcons();
+    }
+
+    public void UpdateConfigSoundIcons()
+    {
+        soundRectIcon!.SetActive(GlobalValues.isSoundsMuted);
+        soundIcon!.Alpha = GlobalValues.isSoundsMuted ? 0.6f : 1f;
+        musicRectIcon!.SetActive(GlobalValues.isMusicMuted);
+        musicIcon!.Alpha = GlobalValues.isMusicMuted ? 0.6f : 1f;
+    }
+
+    /// <summary>Whether the scene source holds a scene of this name.</summary>
+    public bool HasScene(string sceneName) => Engine.Scenes.Source?.Exists(sceneName) == true;
+
+    static void ShowWorldPicture(MapGrid page, WorldSettings world)
+    {
+        if (page.myTexture == null)
+            return;
+        page.myTexture.Texture = world.textureWorld;
+        page.myTexture.Enabled = world.textureWorld != null;
+    }
+
+    static void SendLevelStart(int number)
+    {
+        var analytics = AnalyticsManager.Instance;
+        analytics?.FireAnalyticsEvent("LevelStart", null, new Dictionary<string, object> { ["LevelNumber"] = number }, ProgressionStatus.Start, number);
+    }
+
+    static string SceneName(int world, int level) =>
+        "Level" + (world + 1).ToString(CultureInfo.InvariantCulture) + "_" + (level + 1).ToString(CultureInfo.InvariantCulture);
+
+    static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,14 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>One world's page of the home screen: its title, colour, picture, the stars it needs, and its level buttons.</summary>
+public sealed class MapGrid : Component
+{
+    /// <summary>Parent of the page's level buttons.</summary>
+    public Transform? gridTransform;
+    public Image? backgroundColor;
+    public RawImage? myTexture;
+    public Text? titleName;
+    public Text? starToUnlock;
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// A world button of the home screen: the world's number and the stars it needs, a cover while it
+/// is closed, and a larger look while it is the selected world. A press selects its world.
+/// </summary>
+public sealed class WorldScreen : Component
+{
+    public Text? starsCount;
+    public Text? titleNumber;
+    public int worldNumber;
+    public bool unlocked;
+    public GameObject? blockButton;
+    public Transform? visualGroup;
+
+    /// <summary>The button's face, tinted with the world's colour.</summary>
+    public Image? backgroundColor;
+
+    public void SetWorldScreen(WorldSettings _world)
+    {
+        unlocked = _world.WorldUnlocked;
+        blockButton!.SetActive(!unlocked);
+        if (backgroundColor != null)
+            backgroundColor.Color = _world.myColor;
+    }
+
+    /// <summary>Shows the button larger while its world is the selected one.</summary>
+    public void SelectWorld(bool TrueOrFalse) =>
+        visualGroup!.LocalScale = TrueOrFalse ? new Vector3(1.4f, 1.4f, 0f) : new Vector3(1f, 1f, 0f);
+
+    public void OpenWorldScreen() => HomeController.Instance!.OpenWorldMapSelection(worldNumber);
+}

@@ -1,0 +1,189 @@
+namespace BlastCourier.Game.Tests;
+
+/// <summary>Starting levels from the home screen: level buttons, levels coming soon, the continue button, the fade and the report.</summary>
+public sealed class LevelStartTests
+{
+    [Fact]
+    public void AnOpenLevelWithASceneStartsAfterTheFadeAndReportsItsRecordNumber()
+    {
+        var rig = new HomeRig();
+        rig.MadeLevels.Add("Level2_3");
+        rig.Progress(map =>
+        {
+            HomeSceneTests.Spread(map.Worlds[0], 15);
+            map.Worlds[1].level[2].mapUnlocked = true;
+        });
+        GlobalValues.menuState = MenuState.Map;
+        rig.OpenHome();
+        rig.Game.RunSeconds(0.6f);
+        var analytics = new AnalyticsFiles(rig.Game, "Spare Analytics");
+        rig.Tap(rig.Home.worldScreenList[1]);
+        rig.Game.RunSeconds(0.5f);
+
+        var button = rig.LevelButtons(1)[2];
+        Assert.True(button.button!.Interactable);
+        Assert.False(button.comingSoon!.ActiveSelf);
+        rig.Tap(button);
+        Assert.True(rig.Home.Loading);
+        Assert.Equal(["LevelStart Start 13 LevelNumber=13 sum=none keys=1"], analytics.events);
+        rig.Game.RunSeconds(0.4f);
+        Assert.DoesNotContain("Level2_3", rig.Built);
+        rig.Game.RunSeconds(0.2f);
+        Assert.Equal(["Home", "Level2_3"], rig.Built);
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, true)]
+    public void OnlyAnOpenLevelWhoseSceneExistsTakesAPress(bool open, bool made, bool starts)
+    {
+        var rig = new HomeRig();
+        if (made)
+            rig.MadeLevels.Add("Level1_4");
+        rig.Progress(map => map.Worlds[0].level[3].mapUnlocked = open);
+        GlobalValues.menuState = MenuState.Map;
+        rig.OpenHome();
+        rig.Game.RunSeconds(0.6f);
+
+        var button = rig.LevelButtons(0)[3];
+        var home = rig.Home;
+        Assert.Equal(!made, button.comingSoon!.ActiveSelf);
+        Assert.Equal(made, button.button!.Interactable);
+        rig.Tap(button);
+        button.LoadScene();
+        rig.Game.RunSeconds(0.6f);
+        Assert.Equal(starts, rig.Built.Contains("Level1_4"));
+        Assert.Equal(starts, home.Loading);
+    }
+
+    [Fact]
+    public void EveryLevelWithASceneFileCanBeStartedAndEveryOtherShowsAsComingSoon()
+    {
+        var made = new List<string>();
+        foreach (var file in Directory.GetFiles(Repo.Content("scenes"), "Level*.json"))
+            made.Add(Path.GetFileNameWithoutExtension(file));
+        var rig = Opened();
+        for (var w = 0; w < rig.Catalogue.Worlds.Length; w++)
+            foreach (var button in rig.LevelButtons(w))
+            {
+                Assert.Equal(made.Contains(button.sceneName), button.button!.Interactable);
+                Assert.Equal(!made.Contains(button.sceneName), button.comingSoon!.ActiveSelf);
+                made.Remove(button.sceneName);
+            }
+        Assert.Empty(made);
+
+        foreach (var file in Directory.GetFiles(Repo.Content("scenes"), "Level*.json"))
+        {
+            var scene = Path.GetFileNameWithoutExtension(file);
+            var start = Opened();
+            var world = scene[5] - '1';
+            start.Tap(start.Home.worldScreenList[world]);
+            start.Game.RunSeconds(0.5f);
+            start.Tap(start.LevelButtons(world).Find(b => b.sceneName == scene)!);
+            start.Game.RunSeconds(0.6f);
+            Assert.Equal(["Home", scene], start.Built);
+        }
+
+        static HomeRig Opened()
+        {
+            var rig = new HomeRig { RealLevels = true };
+            rig.Progress(map =>
+            {
+                foreach (var w in map.Worlds)
+                    foreach (var l in w.level)
+                        (l.starsConquered, l.mapUnlocked) = (3, true);
+            });
+            GlobalValues.menuState = MenuState.Map;
+            rig.OpenHome();
+            rig.Game.RunSeconds(0.6f);
+            return rig;
+        }
+    }
+
+    [Fact]
+    public void ALevelStartIsIgnoredWhileAnotherIsLoading()
+    {
+        var rig = new HomeRig();
+        rig.MadeLevels.UnionWith(["Level1_1", "Level1_2"]);
+        rig.Progress(map => map.Worlds[0].level[1].mapUnlocked = true);
+        rig.OpenHome();
+        var analytics = new AnalyticsFiles(rig.Game, "Spare Analytics");
+
+        rig.Home.LoadingScene("Level1_2", 1);
+        rig.Home.LoadingScene("Level1_1", 0);
+        rig.Home.LoadLastScene();
+        rig.Game.RunSeconds(0.6f);
+
+        Assert.Equal(["Home", "Level1_2"], rig.Built);
+        Assert.Equal(["LevelStart Start 2 LevelNumber=2 sum=none keys=1"], analytics.events);
+    }
+
+    [Theory]
+    [InlineData(false, "Level1_1", 1)]
+    [InlineData(true, "Level2_3", 13)]
+    public void ContinueStartsTheLastLevelOrTheFirstWhenNoneIsStored(bool stored, string scene, int number)
+    {
+        var rig = new HomeRig().Progress(_ => { });
+        rig.MadeLevels.Add(scene);
+        if (stored)
+            rig.LastScene(1, 2);
+        rig.OpenHome();
+        rig.Game.RunSeconds(0.6f);
+        var analytics = new AnalyticsFiles(rig.Game, "Spare Analytics");
+
+        Assert.True(rig.Home.continueButton!.Interactable);
+        rig.Tap(rig.Home.continueButton);
+        Assert.Empty(analytics.events);
+        rig.Game.RunSeconds(0.6f);
+
+        Assert.Equal(["Home", scene], rig.Built);
+        Assert.Equal([$"LevelStart Start {number} LevelNumber={number} sum=none keys=1"], analytics.events);
+        Assert.Equal(stored ? scene : null, GlobalValues.lastMap?.sceneName);
+    }
+
+    [Fact]
+    public void ContinueTakesNoPressWhileItsLevelHasNoScene()
+    {
+        var rig = new HomeRig().Progress(_ => { });
+        rig.MadeLevels.Add("Level1_1");
+        rig.LastScene(0, 2);
+        rig.OpenHome();
+        rig.Game.RunSeconds(0.6f);
+
+        Assert.False(rig.Home.continueButton!.Interactable);
+        rig.Home.LoadLastScene();
+        rig.Game.RunSeconds(0.6f);
+        Assert.Equal(["Home"], rig.Built);
+        Assert.False(rig.Home.Loading);
+    }
+
+    [Fact]
+    public void AfterAWinAndARestartTheHomeScreenShowsTheStarsOpensTheNextLevelAndContinuesThere()
+    {
+        var first = new HomeRig();
+        first.OpenHome();
+        var won = first.Catalogue.Worlds[0].level[2];
+        (won.starsConquered, won.bestExplosionCount) = (3, 2);
+        first.Catalogue.Worlds[0].level[3].mapUnlocked = true;
+        SaveSystem.Instance!.SaveMapSettings();
+        SavedTexts.Store(SavedTexts.LastSceneKey, won, GameJson.Default.MapSettings);
+
+        var second = new HomeRig(first.Game.DataFolder);
+        second.MadeLevels.Add("Level1_3");
+        second.OpenHome();
+
+        var buttons = second.LevelButtons(0);
+        Assert.Equal((3, "02"), (Array.FindAll(buttons[2].starsImage, s => s.Enabled).Length, buttons[2].bestExplo!.Value));
+        Assert.True(buttons[2].diamondStar!.Enabled);
+        Assert.True(buttons[3].unlocked);
+        Assert.False(buttons[4].unlocked);
+        Assert.Equal("03", second.Home.totalStarsText!.Value);
+        Assert.True(second.Home.continueButton!.Interactable);
+        second.Game.RunSeconds(0.6f);
+        second.Tap(second.Home.continueButton);
+        second.Game.RunSeconds(0.6f);
+        Assert.Equal(["Home", "Level1_3"], second.Built);
+    }
+}
