@@ -257,10 +257,10 @@ public sealed class HomeController : Component
         mapGroup!.SetActive(true);
     }
 
-    /// <summary>Hides both views and opens the skin shop; with no shop in the scenes yet, the views stay as they are.</summary>
+    /// <summary>Hides both views and opens the skin shop; while the scenes hold no shop, the views stay as they are.</summary>
     public void OpenSkinMenu()
     {
-        var shop = Services.Find<ISkinMenu>();
+        var shop = SkinController.Instance;
         if (shop == null)
             return;
         preHomeGroup!.SetActive(false);
