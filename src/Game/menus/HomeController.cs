@@ -7,7 +7,8 @@ namespace BlastCourier.Game;
 /// <summary>
 /// The home screen: names and numbers the catalogue's levels, loads the progress, builds one page
 /// of level buttons and one button per world, opens worlds by the stars won before them, scrolls to
-/// the right world and starts levels (a chosen one, or the last one played). It switches between
+/// the right world and starts levels (a chosen one, or the last one played). A level that only
+/// levels not made yet stand before opens with its world, so every made level can be reached. It switches between
 /// the title view and the map view, opens the skin shop, and runs the small settings panel with the
 /// sound and music toggles. The newest home screen is the one reached through <see cref="Instance"/>.
 /// </summary>
@@ -115,10 +116,15 @@ public sealed class HomeController : Component
             world.level[0].mapUnlocked = open;
             SaveSystem.Instance.SaveMapSettings();
             button.SetWorldScreen(world);
+            var behindUnmade = world.WorldUnlocked;
             for (var n = 0; n < world.level.Length; n++)
             {
                 var level = world.level[n];
                 level.worldNumber = a;
+                var made = HasScene(level.sceneName);
+                if (behindUnmade && made)
+                    level.mapUnlocked = true;
+                behindUnmade &= !made;
                 var levelButton = Engine.Instantiate(mapScreenTemplate!, page.gridTransform);
                 levelButton.SetMapScreen(level, n + 1, level.stageNumber, a);
                 totalStars += level.starsConquered;
@@ -145,7 +151,7 @@ public sealed class HomeController : Component
         AudioManager.Instance!.LoadConfigSound();
         UpdateConfigSoundIcons();
         if (continueButton != null)
-            continueButton.Interactable = HasScene(lastScene?.sceneName ?? FirstLevelScene);
+            continueButton.Interactable = lastScene != null ? HasScene(lastScene.sceneName) : FirstPlayableLevel() != null;
     }
 
     void ScrollAtStart(bool hasLastScene)
@@ -199,30 +205,38 @@ public sealed class HomeController : Component
         SendLevelStart(stageNumb + 1);
     }
 
-    /// <summary>The continue button: the last level played, or the first level when none was stored.</summary>
+    /// <summary>
+    /// The continue button: the last level played, or with none stored the first level ("Level1_1",
+    /// or while that is not made, the first open level that is). Ignored while its level has no scene.
+    /// </summary>
     public void LoadLastScene()
     {
         if (loading)
             return;
         var last = SavedTexts.LoadLastScene();
-        if (!HasScene(last?.sceneName ?? FirstLevelScene))
+        var target = last ?? FirstPlayableLevel();
+        if (target == null || !HasScene(target.sceneName))
             return;
         loading = true;
         InterfaceSounds.Instance?.PlayStartMap();
         GlobalValues.lastMap = last;
+        var number = last != null || target.sceneName != FirstLevelScene ? target.stageNumber + 1 : 1;
         Engine.Tweens.Alpha(fade!, 1f, 0.5f).OnComplete(() =>
         {
-            if (last != null)
-            {
-                SendLevelStart(last.stageNumber + 1);
-                Engine.Scenes.LoadScene(last.sceneName);
-            }
-            else
-            {
-                SendLevelStart(1);
-                Engine.Scenes.LoadScene(FirstLevelScene);
-            }
+            SendLevelStart(number);
+            Engine.Scenes.LoadScene(target.sceneName);
         });
+    }
+
+    /// <summary>The first open level of the catalogue whose scene exists; none when no open level is made.</summary>
+    MapSettings? FirstPlayableLevel()
+    {
+        var worlds = _mapSo!.Worlds;
+        for (var w = 0; w < worlds.Length; w++)
+            for (var n = 0; n < worlds[w].level.Length; n++)
+                if (worlds[w].level[n].mapUnlocked && HasScene(worlds[w].level[n].sceneName))
+                    return worlds[w].level[n];
+        return null;
     }
 
     /// <summary>

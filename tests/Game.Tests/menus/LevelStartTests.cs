@@ -40,6 +40,7 @@ public sealed class LevelStartTests
     public void OnlyAnOpenLevelWhoseSceneExistsTakesAPress(bool open, bool made, bool starts)
     {
         var rig = new HomeRig();
+        rig.MadeLevels.Add("Level1_3");
         if (made)
             rig.MadeLevels.Add("Level1_4");
         rig.Progress(map => map.Worlds[0].level[3].mapUnlocked = open);
@@ -102,6 +103,26 @@ public sealed class LevelStartTests
         }
     }
 
+    [Theory]
+    [InlineData("Level1_3", "Level1_1 Level1_3")]
+    [InlineData("Level1_1 Level1_3", "Level1_1")]
+    [InlineData("Level1_2 Level1_3", "Level1_1 Level1_2")]
+    [InlineData("Level1_2 Level1_4", "Level1_1 Level1_2")]
+    [InlineData("Level2_1 Level2_2", "Level1_1")]
+    public void OnAFirstRunALevelWithOnlyUnmadeLevelsBeforeItOpensWithItsWorld(string made, string open)
+    {
+        var rig = new HomeRig();
+        rig.MadeLevels.UnionWith(made.Split(' '));
+        rig.OpenHome();
+
+        var opened = new List<string>();
+        for (var w = 0; w < 3; w++)
+            foreach (var button in rig.LevelButtons(w))
+                if (button.unlocked)
+                    opened.Add(button.sceneName);
+        Assert.Equal(open, string.Join(" ", opened));
+    }
+
     [Fact]
     public void ALevelStartIsIgnoredWhileAnotherIsLoading()
     {
@@ -123,6 +144,7 @@ public sealed class LevelStartTests
     [Theory]
     [InlineData(false, "Level1_1", 1)]
     [InlineData(true, "Level2_3", 13)]
+    [InlineData(false, "Level1_3", 4)]
     public void ContinueStartsTheLastLevelOrTheFirstWhenNoneIsStored(bool stored, string scene, int number)
     {
         var rig = new HomeRig().Progress(_ => { });
