@@ -17,10 +17,18 @@ public sealed partial class SkinController
         VerifyBuyButton();
     }
 
-    /// <summary>The close button: hides the shop, and over a won level gives the score screen back.</summary>
+    /// <summary>The close button: hides the shop, giving back the home screen's view it came from, or the score screen over a won level.</summary>
     public void CloseSkinMenu()
     {
-        if (Engine.Scenes.ActiveScene.Name != "Home" && GlobalValues.currentGameState == GameState.Score)
+        if (Engine.Scenes.ActiveScene.Name == "Home")
+        {
+            var home = HomeController.Instance;
+            if (GlobalValues.menuState == MenuState.Home)
+                home?.OpenHome();
+            else if (GlobalValues.menuState == MenuState.Map)
+                home?.OpenMapSelection();
+        }
+        else if (GlobalValues.currentGameState == GameState.Score)
             ScoreManager.Instance?.CloseSkinMenu();
         InterfaceSounds.Instance?.PlayClickSound();
         skinMenu?.SetActive(false);

@@ -1,0 +1,36 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>The real shop over the shipped home scene.</summary>
+public sealed class SkinHomeTests
+{
+    [Theory]
+    [InlineData(MenuState.Home, true, false)]
+    [InlineData(MenuState.Map, false, true)]
+    public void Closing_the_shop_at_home_gives_back_the_view_it_was_opened_from(MenuState state, bool title, bool map)
+    {
+        var rig = new HomeRig().OpenHome();
+        var go = new GameObject(rig.Engine, "Skin Shop");
+        go.SetActive(false);
+        var shop = go.AddComponent<SkinController>();
+        shop._skinSo = rig.Engine.Assets.Get<SkinsSO>("data/skins.json");
+        shop.skinMenu = new GameObject(rig.Engine, "Menu", go.Transform);
+        shop.skinMenu.SetActive(false);
+        go.SetActive(true);
+        rig.Game.Frame();
+        if (state == MenuState.Map)
+            rig.Home.OpenMapSelection();
+        else
+            rig.Home.OpenHome();
+
+        rig.Home.OpenSkinMenu();
+        Assert.True(shop.skinMenu.ActiveSelf);
+        Assert.False(rig.Home.preHomeGroup!.ActiveSelf || rig.Home.mapGroup!.ActiveSelf);
+
+        shop.CloseSkinMenu();
+
+        Assert.False(shop.skinMenu.ActiveSelf);
+        Assert.Equal((state, title, map), (GlobalValues.menuState, rig.Home.preHomeGroup.ActiveSelf, rig.Home.mapGroup!.ActiveSelf));
+    }
+}
