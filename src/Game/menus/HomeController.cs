@@ -12,7 +12,7 @@ namespace BlastCourier.Game;
 /// the title view and the map view, opens the skin shop, and runs the small settings panel with the
 /// sound and music toggles. The newest home screen is the one reached through <see cref="Instance"/>.
 /// </summary>
-public sealed class HomeController : Component
+public sealed class HomeController : Component, IUpdatable
 {
     /// <summary>Layout units between the tops of two neighbouring world pages.</summary>
     public const float WorldPageStep = 1363f;
@@ -59,6 +59,10 @@ public sealed class HomeController : Component
     /// <summary>The continue button; it takes no press while the level it would start has no scene.</summary>
     public Button? continueButton;
 
+    /// <summary>The window onto <see cref="container"/>: a drag scrolls the pages, and on release they settle on the nearest world.</summary>
+    public ScrollRect? pagesScroll;
+    bool wasDragging;
+
     public static HomeController? Instance => _instance.Instance;
 
     /// <summary>Whether a level start has been asked for; later starts are ignored.</summary>
@@ -73,6 +77,18 @@ public sealed class HomeController : Component
     }
 
     protected override void OnDisable() => _instance.Release(this);
+
+    /// <summary>Settles the pages on the nearest world when a drag ends.</summary>
+    public void Update()
+    {
+        var dragging = pagesScroll != null && pagesScroll.IsDragging;
+        if (wasDragging && !dragging && worldScreenList.Count > 0)
+        {
+            var nearest = (int)MathF.Round(container!.AnchoredPosition.Y / WorldPageStep);
+            OpenWorldMapSelection(Math.Clamp(nearest, 0, worldScreenList.Count - 1));
+        }
+        wasDragging = dragging;
+    }
 
     /// <summary>Names every level "Level" + world + "_" + level, points it at the next level (or "Home"), and numbers it nine to a world.</summary>
     public void OrganizeNumbers()

@@ -167,6 +167,36 @@ public sealed class HomeSceneTests
     }
 
     [Theory]
+    [InlineData(900f, 1, 1363f)]
+    [InlineData(500f, 0, 0f)]
+    [InlineData(2400f, 2, 2726f)]
+    [InlineData(-300f, 0, 0f)]
+    public void DraggedPagesSettleOnTheNearestWorldAndSelectIt(float drag, int world, float y)
+    {
+        var rig = new HomeRig();
+        GlobalValues.menuState = MenuState.Map;
+        rig.OpenHome();
+        rig.Game.RunSeconds(0.6f);
+        var host = rig.Game.Host;
+
+        var from = new Vector2(540f, drag > 0 ? 420f : 1500f);
+        host.Press(from);
+        rig.Game.Frame();
+        for (var i = 1; i <= 10; i++)
+        {
+            host.MoveTo(from + new Vector2(0f, drag * i / 10f));
+            rig.Game.Frame();
+        }
+        host.Release();
+        rig.Game.Frame();
+        rig.Game.RunSeconds(0.5f);
+
+        Assert.Equal(y, rig.Home.container!.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(1.4f, rig.Home.worldScreenList[world].visualGroup!.LocalScale.X);
+        Assert.False(rig.Home.Loading);
+    }
+
+    [Theory]
     [InlineData(MenuState.Home, true, false)]
     [InlineData(MenuState.Map, false, true)]
     public void TheHomeScreenOpensOnTheViewTheMenuStateNames(MenuState state, bool preHome, bool map)
