@@ -56,6 +56,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>When set, the live pointer is written down into this recorder's replay frame by frame.</summary>
+    public Replay? Recording { get; init; }
+
+    /// <summary>When set, its frames' deltas drive the window (the scene opener makes it the input).</summary>
+    public ReplayPlayer? Playback { get; init; }
+
     /// <summary>Runs after each drawn frame, before it is shown (tests read the back buffer here).</summary>
     public Action<DesktopGame>? AfterFrame { get; set; }
 
@@ -70,6 +76,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         WorldRenderer.Overlay = engine => overlay.Draw(engine, batch);
         Engine.Renderer = WorldRenderer;
         Engine.Input.Source ??= new MonoGameInputSource(this);
+        if (Recording != null)
+            Engine.Input.Source = new ReplayRecorder(Engine.Input.Source, Recording);
         _openScene(Engine);
         _pace.Start();
     }
@@ -87,8 +95,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var delta = _options.FrameDelta ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var delta = Playback is { Finished: false } ? Playback.CurrentDelta : _options.FrameDelta ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
+        (Engine.Input.Source as ReplayRecorder)?.BeginFrame(delta);
         Engine.Frame(delta);
+        Playback?.Advance();
         FramesDrawn++;
         AfterFrame?.Invoke(this);
         if (_options.ScreenshotPath != null && FramesDrawn >= _options.Frames)

@@ -27,4 +27,16 @@ public sealed record DesktopOptions
 
     /// <summary>The content folder (scenes, prefabs, textures); null finds it beside the program or above the working folder.</summary>
     public string? ContentDir { get; init; }
+
+    /// <summary>Where to write a replay of this run when the window closes; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play instead of the live pointer (in the window, or with <see cref="Headless"/> without one).</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>No window: play <see cref="ReplayPath"/> or, with <see cref="VerifyLevels"/>, every shipped level's replay.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Play every replay under content/replays/ headless and fail unless each level is won.</summary>
+    public bool VerifyLevels { get; init; }
 }

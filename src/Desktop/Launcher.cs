@@ -22,10 +22,23 @@ public static class Launcher
 
     public static int Run(DesktopOptions options, TextWriter errors)
     {
+        if (options.Headless)
+            return HeadlessRuns.Run(options, Console.Out, errors);
         Engine engine;
+        Replay? replay = null;
         try
         {
             engine = CreateEngine(options);
+            if (options.ReplayPath != null)
+            {
+                replay = Replay.Load(options.ReplayPath);
+                options = options with { Width = replay.ScreenWidth, Height = replay.ScreenHeight };
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            errors.WriteLine($"Blast Courier cannot start: {e.Message}");
+            return ExitBadContent;
         }
         catch (DirectoryNotFoundException e)
         {
@@ -35,7 +48,26 @@ public static class Launcher
         using var audio = new OpenAlAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         engine.Haptics = new GamepadHaptics();
-        return Run(engine, options, errors, e => e.Scenes.LoadNow(options.Scene ?? FirstScene));
+        GameBoot.Begin(engine, options.DataDir);
+        if (replay != null)
+            return RunReplay(engine, options, errors, replay);
+        var scene = options.Scene ?? FirstScene;
+        var recording = options.RecordPath == null ? null : new Replay { Scene = scene, Seed = engine.Random.Seed };
+        var code = Run(engine, options, errors, e => e.Scenes.LoadNow(scene), recording);
+        if (recording != null)
+            recording.Save(options.RecordPath!);
+        return code;
+    }
+
+    static int RunReplay(Engine engine, DesktopOptions options, TextWriter errors, Replay replay)
+    {
+        var player = new ReplayPlayer(replay);
+        return Run(engine, options, errors, e =>
+        {
+            e.Random.Reseed(replay.Seed);
+            e.Input.Source = player;
+            e.Scenes.LoadNow(replay.Scene);
+        }, playback: player);
     }
 
     /// <summary>An engine reading scenes from the content folder, with the runtime's and the game's types and assets registered.</summary>
@@ -44,21 +76,17 @@ public static class Launcher
         var content = ContentFolder.Locate(options.ContentDir);
         var engine = new Engine();
         engine.Log.AddSink(Log.Console);
-        var registry = new ComponentRegistry().RegisterRendering().RegisterUi();
-        GameComponents.Register(registry);
-        engine.Assets.ContentRoot = content;
-        engine.Assets.RegisterRendering();
-        GameComponents.RegisterAssets(engine.Assets);
-        engine.Scenes.Source = new FileSceneSource(content, registry, new ValueReaders().RegisterRendering());
+        GameBoot.UseContent(engine, content);
         return engine;
     }
 
     /// <summary>Runs a window over a ready engine; <paramref name="openScene"/> builds the first scene once the device exists.</summary>
-    public static int Run(Engine engine, DesktopOptions options, TextWriter errors, Action<Engine> openScene)
+    public static int Run(Engine engine, DesktopOptions options, TextWriter errors, Action<Engine> openScene,
+        Replay? recording = null, ReplayPlayer? playback = null)
     {
         try
         {
-            using var game = new DesktopGame(engine, options, openScene);
+            using var game = new DesktopGame(engine, options, openScene) { Recording = recording, Playback = playback };
             game.Run();
             return 0;
         }

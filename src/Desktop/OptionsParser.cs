@@ -6,7 +6,8 @@ namespace BlastCourier.Desktop;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE --frames N] [--data-dir DIR] [--content DIR]";
+        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE --frames N] [--data-dir DIR] [--content DIR]\n" +
+        "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels]";
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -16,7 +17,17 @@ public static class OptionsParser
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
-            if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content"))
+            if (flag == "--headless")
+            {
+                options = options with { Headless = true };
+                continue;
+            }
+            if (flag == "--verify-levels")
+            {
+                options = options with { VerifyLevels = true };
+                continue;
+            }
+            if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay"))
             {
                 error = $"unknown option \"{flag}\"";
                 return false;
@@ -58,6 +69,12 @@ public static class OptionsParser
                 case "--content":
                     options = options with { ContentDir = value };
                     break;
+                case "--record":
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = value };
+                    break;
             }
         }
         if (framesGiven && options.ScreenshotPath == null)
@@ -65,7 +82,21 @@ public static class OptionsParser
             error = "--frames goes with --screenshot FILE";
             return false;
         }
-        return true;
+        return CheckModes(options, out error);
+    }
+
+    static bool CheckModes(DesktopOptions options, out string error)
+    {
+        error = options switch
+        {
+            { RecordPath: not null, ReplayPath: not null } => "--record and --replay cannot go together",
+            { VerifyLevels: true, Headless: false } => "--verify-levels goes with --headless",
+            { Headless: true, VerifyLevels: true, ReplayPath: not null } => "--headless plays either --replay FILE or --verify-levels",
+            { Headless: true, VerifyLevels: false, ReplayPath: null } => "--headless needs --replay FILE or --verify-levels",
+            { Headless: true, RecordPath: not null } => "--record needs the window, not --headless",
+            _ => "",
+        };
+        return error.Length == 0;
     }
 
     /// <summary>"W×H" or "WxH", both at least 1.</summary>

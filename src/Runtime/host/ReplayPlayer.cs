@@ -15,6 +15,12 @@ public sealed class ReplayPlayer : IInputSource
 
     public int FrameIndex => _next;
 
+    /// <summary>The real delta of the frame about to run (the last frame's once finished).</summary>
+    public float CurrentDelta => _replay.Frames[Math.Min(_next, _replay.Frames.Count - 1)].Delta;
+
+    /// <summary>A host that runs the frames itself calls this after each one.</summary>
+    public void Advance() => _next++;
+
     public void Read(PointerState state)
     {
         var f = _replay.Frames[Math.Min(_next, _replay.Frames.Count - 1)];
@@ -32,8 +38,8 @@ public sealed class ReplayPlayer : IInputSource
         engine.Scenes.LoadNow(_replay.Scene);
         while (!Finished)
         {
-            engine.Frame(_replay.Frames[_next].Delta);
-            _next++;
+            engine.Frame(CurrentDelta);
+            Advance();
             if (afterFrame != null && !afterFrame())
                 break;
         }

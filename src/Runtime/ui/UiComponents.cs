@@ -15,5 +15,6 @@ public static class UiComponents
         .Register<GridLayoutGroup>()
         .Register<VerticalLayoutGroup>()
         .Register<HorizontalLayoutGroup>()
-        .Register<ScrollRect>();
+        .Register<ScrollRect>()
+        .Register<OverlayFollower>();
 }

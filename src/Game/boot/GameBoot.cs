@@ -1,0 +1,39 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// Start-up of the game inside an engine, the same for the window and the headless runs: every
+/// component type a scene file may name, the game's data assets, scenes read from the content
+/// folder, and a game session over the player's preference store.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>The runtime's and the game's component types.</summary>
+    public static ComponentRegistry Components() => GameComponents.Register(new ComponentRegistry()
+        .RegisterRendering()
+        .RegisterUi()
+        .Register<Rigidbody2D>()
+        .Register<ConstantForce2D>()
+        .Register<BoxCollider2D>()
+        .Register<CircleCollider2D>()
+        .Register<PolygonCollider2D>()
+        .Register<AudioSource>());
+
+    /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>.</summary>
+    public static void UseContent(Engine engine, string contentRoot)
+    {
+        engine.Assets.ContentRoot = contentRoot;
+        engine.Assets.RegisterRendering();
+        GameComponents.RegisterAssets(engine.Assets);
+        engine.Scenes.Source = new FileSceneSource(contentRoot, Components(), new ValueReaders().RegisterRendering().RegisterPhysics());
+    }
+
+    /// <summary>Begins the game's session with the preference store in the data directory (<c>--data-dir</c>, else the usual place).</summary>
+    public static PreferenceStore Begin(Engine engine, string? dataDir)
+    {
+        var store = new PreferenceStore(DataDirectory.Resolve(dataDir), engine.Log);
+        GameSession.Begin(engine, store);
+        return store;
+    }
+}

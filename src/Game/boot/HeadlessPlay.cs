@@ -1,0 +1,49 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// Plays a replay with no window and no sound, in a session of its own over a fresh preference
+/// store in <paramref name="dataDir"/>, and tells how it ended. The level is won once stage-over has
+/// been raised and the game state is <see cref="GameState.Score"/>.
+/// </summary>
+public sealed class HeadlessPlay
+{
+    readonly string _contentRoot;
+    readonly string _dataDir;
+
+    public HeadlessPlay(string contentRoot, string dataDir)
+    {
+        _contentRoot = contentRoot;
+        _dataDir = dataDir;
+    }
+
+    /// <summary>The engine of the last play, left as the replay ended.</summary>
+    public Engine? Engine { get; private set; }
+
+    /// <summary>Whether the level's stage-over event was raised during the last play.</summary>
+    public bool StageOver { get; private set; }
+
+    public ReplayOutcome Play(Replay replay)
+    {
+        var engine = new Engine(replay.Seed) { RethrowErrors = true };
+        Engine = engine;
+        StageOver = false;
+        GameBoot.UseContent(engine, _contentRoot);
+        GameBoot.Begin(engine, _dataDir);
+        var player = new ReplayPlayer(replay);
+        var listening = false;
+        player.Run(engine, () =>
+        {
+            if (!listening && GameController.Instance is { } controller)
+            {
+                controller.stageOverEvent.AddListener(() => StageOver = true);
+                listening = true;
+            }
+            return true;
+        });
+        var bomb = BombExplosion.Instance;
+        return new ReplayOutcome(replay.Scene, StageOver && GlobalValues.currentGameState == GameState.Score,
+            bomb?.explosionCount ?? 0, player.FrameIndex, engine.Time.Time, engine.Time.RealTime);
+    }
+}
