@@ -21,6 +21,9 @@ public sealed class HeadlessPlay
     /// <summary>The engine of the last play, left as the replay ended.</summary>
     public Engine? Engine { get; private set; }
 
+    /// <summary>Runs after every frame with the number of frames played so far (figures and tests look in here).</summary>
+    public Action<Engine, int>? AfterFrame { get; set; }
+
     /// <summary>Whether the level's stage-over event was raised during the last play.</summary>
     public bool StageOver { get; private set; }
 
@@ -40,6 +43,7 @@ public sealed class HeadlessPlay
                 controller.stageOverEvent.AddListener(() => StageOver = true);
                 listening = true;
             }
+            AfterFrame?.Invoke(engine, player.FrameIndex);
             return true;
         });
         var bomb = BombExplosion.Instance;

@@ -14,11 +14,8 @@ public sealed class InputManager : Component, IUpdatable
     public Camera? mainCamera;
     public Dictionary<int, List<ITouchable>> iTouchables = new();
 
-    protected override void Awake()
-    {
-        Engine.Input.SimulateMouseWithTouches = false;
-        mainCamera = Engine.MainCamera;
-    }
+    /// <summary>The mouse keeps playing the first finger: on the desktop it is the player's finger.</summary>
+    protected override void Awake() => mainCamera = Engine.MainCamera;
 
     protected override void Start() => bomb = BombExplosion.Instance;
 

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using BlastCourier.Game;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Bench;
+
+/// <summary>
+/// The shipped level Level1_3 played headless from its winning replay: how many simulated seconds
+/// pass per wall-clock second, the managed bytes allocated per frame of play once the level has
+/// started (the replay's second run, so nothing is cold), and the time from the scene file to the
+/// first frame drawn, the best of several loads in fresh engines.
+/// </summary>
+public sealed class LevelFigures : IFigureGroup
+{
+    const string Level = "Level1_3";
+
+    /// <summary>Frames left out of the allocation count: the scene's load and its start.</summary>
+    const int WarmUpFrames = 60;
+    const int Loads = 7;
+
+    public string Name => "level";
+
+    public IEnumerable<Figure> Measure()
+    {
+        var content = ContentFolder.Locate();
+        var replay = Replay.Load(Path.Combine(content, "replays", Level + ".replay"));
+        var saves = Path.Combine(Path.GetTempPath(), "blast-courier-bench", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var play = new HeadlessPlay(content, saves);
+            play.Play(replay);
+
+            var clock = Stopwatch.StartNew();
+            var outcome = play.Play(replay);
+            clock.Stop();
+            if (!outcome.Won)
+                throw new InvalidOperationException($"the {Level} replay no longer wins: {outcome}");
+
+            long before = 0;
+            long after = 0;
+            play.AfterFrame = (_, frame) =>
+            {
+                if (frame == WarmUpFrames)
+                    before = GC.GetAllocatedBytesForCurrentThread();
+                after = GC.GetAllocatedBytesForCurrentThread();
+            };
+            var counted = play.Play(replay).Frames - WarmUpFrames;
+            play.AfterFrame = null;
+
+            yield return new Figure("level_sim_speed", outcome.GameSeconds / clock.Elapsed.TotalSeconds, "sim s per s");
+            yield return new Figure("level_alloc_bytes_per_frame", (after - before) / (double)counted, "bytes");
+            yield return new Figure("level_load_ms", BestLoad(content, saves), "ms");
+        }
+        finally
+        {
+            if (Directory.Exists(saves))
+                Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    static double BestLoad(string content, string saves)
+    {
+        var best = double.MaxValue;
+        for (var i = 0; i < Loads; i++)
+        {
+            var engine = new Engine { RethrowErrors = true };
+            GameBoot.UseContent(engine, content);
+            GameBoot.Begin(engine, saves);
+            var clock = Stopwatch.StartNew();
+            engine.Scenes.LoadNow(Level);
+            engine.Frame(1f / 60f);
+            clock.Stop();
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+        }
+        return best;
+    }
+}
