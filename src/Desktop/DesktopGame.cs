@@ -24,6 +24,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     int _windowedWidth;
     int _windowedHeight;
     bool _resizing;
+    volatile bool _exitRequested;
     OverlayDrawer? _overlay;
     SpriteBatch? _overlayBatch;
 
@@ -82,8 +83,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _pace.Start();
     }
 
+    /// <summary>Asks the window to close at its next frame, from any thread (a terminate signal does).</summary>
+    public void RequestExit() => _exitRequested = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (_exitRequested)
+            Exit();
         var keys = Keyboard.GetState();
         if (keys.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11))
             ToggleFullScreen();

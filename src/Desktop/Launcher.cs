@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BlastCourier.Game;
 using BlastCourier.Runtime;
 using Microsoft.Xna.Framework.Graphics;
@@ -87,6 +88,11 @@ public static class Launcher
         try
         {
             using var game = new DesktopGame(engine, options, openScene) { Recording = recording, Playback = playback };
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+            {
+                signal.Cancel = true;
+                game.RequestExit();
+            });
             game.Run();
             return 0;
         }
