@@ -5,8 +5,9 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Bench;
 
 /// <summary>
-/// The shipped level Level1_3 played headless from its winning replay: how many simulated seconds
-/// pass per wall-clock second, the managed bytes allocated per frame of play once the level has
+/// The shipped level Level1_3 played headless from its winning replay: how many seconds of play
+/// (the recorded frames' real deltas, slow motion and the frozen score screen included) are
+/// simulated per wall-clock second, the managed bytes allocated per frame of play once the level has
 /// started (the replay's second run, so nothing is cold), and the time from the scene file to the
 /// first frame drawn, the best of several loads in fresh engines.
 /// </summary>
@@ -47,7 +48,7 @@ public sealed class LevelFigures : IFigureGroup
             var counted = play.Play(replay).Frames - WarmUpFrames;
             play.AfterFrame = null;
 
-            yield return new Figure("level_sim_speed", outcome.GameSeconds / clock.Elapsed.TotalSeconds, "sim s per s");
+            yield return new Figure("level_sim_speed", outcome.RealSeconds / clock.Elapsed.TotalSeconds, "sim s per s");
             yield return new Figure("level_alloc_bytes_per_frame", (after - before) / (double)counted, "bytes");
             yield return new Figure("level_load_ms", BestLoad(content, saves), "ms");
         }

@@ -30,10 +30,33 @@ public sealed class CommandLineTests
     [InlineData("--frames 0 --screenshot a.png", "--frames wants a whole number")]
     [InlineData("--frames 30", "--frames goes with --screenshot")]
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--record a.replay --replay b.replay", "--record and --replay cannot go together")]
+    [InlineData("--headless", "--headless needs --replay FILE or --verify-levels")]
+    [InlineData("--verify-levels", "--verify-levels goes with --headless")]
+    [InlineData("--headless --verify-levels --replay a.replay", "--headless plays either")]
+    [InlineData("--headless --replay a.replay --record b.replay", "--record and --replay cannot go together")]
     public void BadLinesSayWhatIsWrong(string line, string message)
     {
         Assert.False(OptionsParser.TryParse(Split(line), out _, out var error));
         Assert.StartsWith(message, error);
+    }
+
+    public static TheoryData<string, string?, string?, bool, bool> ReplayLines => new()
+    {
+        // command line, record file, replay file, headless, verify levels
+        { "--scene Level1_3 --record run.replay", "run.replay", null, false, false },
+        { "--replay run.replay", null, "run.replay", false, false },
+        { "--headless --replay run.replay", null, "run.replay", true, false },
+        { "--verify-levels --headless", null, null, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReplayLines))]
+    public void ReplayLinesBecomeOptions(string line, string? record, string? replay, bool headless, bool verify)
+    {
+        Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
+        Assert.Equal((record, replay, headless, verify), (o.RecordPath, o.ReplayPath, o.Headless, o.VerifyLevels));
     }
 
     static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

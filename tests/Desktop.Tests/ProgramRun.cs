@@ -32,7 +32,7 @@ public sealed class ProgramRun
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         Errors = process.StandardError.ReadToEnd();
-        output.Wait();
+        Output = output.Result;
         if (!process.WaitForExit(120_000))
         {
             process.Kill();
@@ -47,6 +47,9 @@ public sealed class ProgramRun
     public int ExitCode { get; }
 
     public string Errors { get; }
+
+    /// <summary>What it wrote to standard output.</summary>
+    public string Output { get; } = "";
 
     /// <summary>The repository's content folder, found above the test's folder.</summary>
     public static string RepositoryContent()

@@ -1,0 +1,51 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Desktop.Tests;
+
+public sealed class HeadlessRunTests
+{
+    [Fact]
+    public void VerifyLevelsWinsEveryShippedLevelWithoutAWindow()
+    {
+        var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", ProgramRun.RepositoryContent());
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("Level1_3: won with 1 explosion", run.Output);
+        Assert.Contains("1 of 1 levels won", run.Output);
+    }
+
+    [Fact]
+    public void VerifyLevelsFailsOnAReplayThatStopsBeforeTheWin()
+    {
+        var content = CopyOfContent();
+        var replay = Replay.Load(Path.Combine(content, "replays", "Level1_3.replay"));
+        replay.Frames.RemoveRange(replay.Frames.Count / 3, replay.Frames.Count - replay.Frames.Count / 3);
+        replay.Save(Path.Combine(content, "replays", "Level1_3.replay"));
+
+        var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", content);
+        Assert.Equal(Launcher.ExitFailed, run.ExitCode);
+        Assert.Contains("Level1_3: not won", run.Output);
+        Assert.Contains("0 of 1 levels won", run.Output);
+    }
+
+    [Fact]
+    public void OneReplayIsPlayedAndItsOutcomePrinted()
+    {
+        var content = ProgramRun.RepositoryContent();
+        var run = ProgramRun.WithoutDisplay("--headless", "--replay", Path.Combine(content, "replays", "Level1_3.replay"), "--content", content);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("Level1_3: won with 1 explosion", run.Output);
+    }
+
+    static string CopyOfContent()
+    {
+        var from = ProgramRun.RepositoryContent();
+        var to = Path.Combine(Path.GetTempPath(), "blast-courier-content", Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return to;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>
+/// The shipped level scenes as a player gets them: built from their files and the shared prefabs,
+/// and played from their recorded winning replays on the headless host.
+/// </summary>
+public sealed class ShippedLevelTests
+{
+    static HeadlessPlay NewPlay() =>
+        new(Repo.Content(""), Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+
+    static Replay ReplayOf(string level) => Replay.Load(Repo.Content(Path.Combine("replays", level + ".replay")));
+
+    [Theory]
+    [InlineData("Level1_3", 1, 3, 3)]
+    public void TheWinningReplayDeliversEveryPackageAndTheWinIsCounted(string level, int world, int stage, int stars)
+    {
+        var play = NewPlay();
+        var outcome = play.Play(ReplayOf(level));
+
+        Assert.True(play.StageOver);
+        Assert.Equal(GameState.Score, GlobalValues.currentGameState);
+        Assert.True(outcome.Won, outcome.ToString());
+        Assert.Equal(1, outcome.Explosions);
+        Assert.Equal(1, BombExplosion.Instance!.explosionCount);
+        Assert.All(play.Engine!.FindObjectsByType<FinishArea>(), area => Assert.True(area.stageIsOver));
+        Assert.All(GameController.Instance!.boxList, pack => Assert.True(pack.isOver));
+
+        var record = play.Engine.Assets.Get<MapSo>("data/levels.json").Worlds[world - 1].level[stage - 1];
+        Assert.Equal((stars, 1), (record.starsConquered, record.bestExplosionCount));
+        var saved = SavedTexts.TryLoad(SavedTexts.DataKey, SaveJson.Default.BaseWorldSaveInfos, out var progress);
+        Assert.True(saved);
+        Assert.NotNull(progress);
+    }
+
+    [Fact]
+    public void PlayingTheReplayTwiceEndsWithThePackagesInTheSamePlaces()
+    {
+        var first = FinalPoses(NewPlay(), ReplayOf("Level1_3"));
+        var second = FinalPoses(NewPlay(), ReplayOf("Level1_3"));
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void AReplayCutShortOfTheCountdownIsNoWin()
+    {
+        var replay = ReplayOf("Level1_3");
+        replay.Frames.RemoveRange(replay.Frames.Count / 3, replay.Frames.Count - replay.Frames.Count / 3);
+        var play = NewPlay();
+        var outcome = play.Play(replay);
+        Assert.False(outcome.Won);
+        Assert.False(play.StageOver);
+        Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
+    }
+
+    [Fact]
+    public void TheLevelSpawnsItsPackagesAtTheirStartPointsWithArrowsUnderTheBombDisplay()
+    {
+        var engine = Loaded("Level1_3");
+        var controller = GameController.Instance!;
+        Assert.Equal([GeometryType.Box, GeometryType.Cylinder], controller.boxList.ConvertAll(p => p.curGeometryType));
+        for (var i = 0; i < controller.boxList.Count; i++)
+            Assert.InRange(Vector3.Distance(controller.startPoint[i].Position, controller.boxList[i].Transform.Position), 0f, 0.05f);
+        var bomb = BombExplosion.Instance!;
+        Assert.All(controller.boxList, p => Assert.Same(bomb.hud!.Transform, p.myArrow!.Transform.Parent));
+        Assert.Equal("Level1_3", controller.CurrentMap.sceneName);
+        Assert.NotEmpty(engine.FindObjectsByType<Collider2D>().FindAll(c => c.CompareTag("Wall") && !c.IsTrigger));
+        Assert.Single(engine.FindObjectsByType<FinishArea>());
+    }
+
+    /// <summary>Screen points of a 540 × 960 window: the bomb may be placed anywhere below the top bar.</summary>
+    [Theory]
+    [InlineData(270f, 480f, true)]
+    [InlineData(5f, 5f, true)]
+    [InlineData(535f, 855f, true)]
+    [InlineData(60f, 930f, false)]
+    [InlineData(500f, 940f, false)]
+    public void ThePlayableAreaCoversTheScreenBelowTheTopBar(float x, float y, bool playable)
+    {
+        var engine = Loaded("Level1_3");
+        var hit = engine.Physics.Raycast(new Vector2(x, y), Vector2.Zero, 1000f, BombExplosion.Instance!.rayMask);
+        Assert.Equal(playable, hit.Collider != null && hit.Collider.CompareTag("UsedGeometry"));
+    }
+
+    static Engine Loaded(string level)
+    {
+        var engine = new Engine { RethrowErrors = true };
+        engine.Input.Source = new ScriptedInput { ScreenWidth = 540, ScreenHeight = 960 };
+        GameBoot.UseContent(engine, Repo.Content(""));
+        GameBoot.Begin(engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+        engine.Scenes.LoadNow(level);
+        for (var i = 0; i < 3; i++)
+            engine.Frame(1f / 60f);
+        return engine;
+    }
+
+    static List<(Vector3, Quaternion)> FinalPoses(HeadlessPlay play, Replay replay)
+    {
+        play.Play(replay);
+        return GameController.Instance!.boxList.ConvertAll(p => (p.Transform.Position, p.Transform.Rotation));
+    }
+}
