@@ -64,9 +64,9 @@ public sealed partial class ExplosionForce
         curGeometryType = newGeometry;
         if (next == null || soundController == null)
             return;
-        var skins = Services.Find<IPackageSkins>();
-        if (skins != null)
-            soundController.hitWall = skins.ChangeSkinSound(curGeometryType);
+        var skinClip = Services.Find<IPackageSkins>()?.ChangeSkinSound(curGeometryType);
+        if (skinClip != null)
+            soundController.hitWall = skinClip;
     }
 
     /// <summary>Called by transform fields: the package changes its geometry over half a second.</summary>

@@ -85,7 +85,7 @@ public sealed partial class Engine
         clock.FrameCount++;
         unscaledDelta = Math.Max(0f, unscaledDelta);
         clock.UnscaledDeltaTime = unscaledDelta;
-        clock.RealTime += unscaledDelta;
+        clock.realTime += unscaledDelta;
         var gameDelta = Math.Min(unscaledDelta, clock.MaximumDeltaTime) * clock.TimeScale;
 
         Input.Update();
@@ -108,7 +108,7 @@ public sealed partial class Engine
         }
         clock.InterpolationAlpha = Math.Clamp(clock.accumulator / clock.FixedDeltaTime, 0f, 1f);
 
-        clock.Time += gameDelta;
+        clock.time += gameDelta;
         clock.DeltaTime = gameDelta;
         RunPendingStarts();
         _updates.BeginWalk();
@@ -175,7 +175,7 @@ public sealed partial class Engine
         }
         AdvancePhysicsTweens(step);
         StepPhysics(step);
-        clock.FixedTime += step;
+        clock.fixedTime += step;
         clock.InFixedStep = false;
     }
 

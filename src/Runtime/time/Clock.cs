@@ -10,18 +10,24 @@ public sealed class Clock
     float _timeScale = 1f;
     float _fixedDeltaTime = 0.02f;
 
+    // Running totals are kept in double so that long sessions and sums of many frame deltas
+    // stay exact enough for waits to end on the frame they should.
+    internal double time;
+    internal double realTime;
+    internal double fixedTime;
+
     /// <summary>Scaled seconds since the start.</summary>
-    public float Time { get; internal set; }
+    public float Time => (float)time;
 
     /// <summary>Unscaled seconds since the start.</summary>
-    public float RealTime { get; internal set; }
+    public float RealTime => (float)realTime;
 
     /// <summary>Scaled seconds of this frame (or of this step, inside a physics step).</summary>
     public float DeltaTime { get; internal set; }
 
     public float UnscaledDeltaTime { get; internal set; }
 
-    public float FixedTime { get; internal set; }
+    public float FixedTime => (float)fixedTime;
 
     public int FrameCount { get; internal set; }
 

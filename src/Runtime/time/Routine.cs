@@ -8,7 +8,7 @@ public sealed class Routine
     internal int generation;
     internal bool running;
     internal WaitKind kind;
-    internal float resumeAt;
+    internal double resumeAt;
     internal int frameSet;
 
     internal Routine() { }

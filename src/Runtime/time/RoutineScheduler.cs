@@ -8,6 +8,9 @@ namespace BlastCourier.Runtime;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    /// <summary>Frame deltas are floats: a wait ends when its clock is within this of the due time.</summary>
+    const double DueTolerance = 1e-5;
+
     readonly Clock _clock;
     readonly List<Routine> _frameWaits = new();
     readonly List<Routine> _endOfFrameWaits = new();
@@ -86,9 +89,9 @@ public sealed class RoutineScheduler
         r.frameSet = _clock.FrameCount;
         r.resumeAt = wait.Kind switch
         {
-            WaitKind.GameSeconds => _clock.Time + wait.Duration,
-            WaitKind.RealSeconds => _clock.RealTime + wait.Duration,
-            _ => 0f,
+            WaitKind.GameSeconds => _clock.time + wait.Duration - DueTolerance,
+            WaitKind.RealSeconds => _clock.realTime + wait.Duration - DueTolerance,
+            _ => 0d,
         };
         if (wait.Kind == WaitKind.EndOfFrame)
             _endOfFrameWaits.Add(r);
@@ -141,8 +144,8 @@ public sealed class RoutineScheduler
 
     bool IsDue(Routine r) => r.frameSet < _clock.FrameCount && r.kind switch
     {
-        WaitKind.GameSeconds => _clock.Time >= r.resumeAt,
-        WaitKind.RealSeconds => _clock.RealTime >= r.resumeAt,
+        WaitKind.GameSeconds => _clock.time >= r.resumeAt,
+        WaitKind.RealSeconds => _clock.realTime >= r.resumeAt,
         _ => true,
     };
 }

@@ -50,6 +50,19 @@ public sealed class GeometryTests
     }
 
     [Fact]
+    public void A_skin_without_a_hit_clip_leaves_the_wall_clip_the_package_has()
+    {
+        var rig = Started(GeometryType.Box);
+        var before = rig.Sounds.hitWall;
+        rig.Skins.hitClips[(int)GeometryType.Triangle] = null;
+
+        rig.Pack.ChangeGeometry(GeometryType.Triangle);
+
+        Assert.NotNull(before);
+        Assert.Same(before, rig.Sounds.hitWall);
+    }
+
+    [Fact]
     public void ChangeGeometry_to_no_known_geometry_switches_the_current_form_off_and_none_on()
     {
         var rig = Started(GeometryType.Cylinder);

@@ -48,6 +48,29 @@ public class RoutineTests
             Assert.Equal(new[] { 0, expectedFrame }, frames);
     }
 
+    // Sixths of a second at 60 frames a second: the wait must end on the 6th frame however long the
+    // game has already run, although no float sum of 1/60 lands exactly on the due time.
+    [Theory]
+    [InlineData(WaitKind.RealSeconds, 0)]
+    [InlineData(WaitKind.RealSeconds, 3)]
+    [InlineData(WaitKind.RealSeconds, 3600 * 60)]
+    [InlineData(WaitKind.GameSeconds, 7)]
+    [InlineData(WaitKind.GameSeconds, 3600 * 60)]
+    public void A_tenth_of_a_second_ends_on_the_sixth_frame_after_any_time_played(WaitKind kind, int framesBefore)
+    {
+        var (host, owner) = Setup(delta: 1f / 60f);
+        host.Engine.Time.MaxStepsPerFrame = 0;
+        host.Run(framesBefore);
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            var frames = new List<int>();
+            var started = host.Engine.Time.FrameCount;
+            owner.StartRoutine(Steps(frames, host.Engine, new Wait(kind, 0.1f)));
+            host.Run(7);
+            Assert.Equal(new[] { started, started + 6 }, frames);
+        }
+    }
+
     [Fact]
     public void End_of_frame_waits_run_after_the_frames_updates()
     {
