@@ -1,0 +1,126 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>The shipped level's score screen and pause menu, as its files build them and its replay reaches them.</summary>
+public sealed class LevelScreensTests
+{
+    static readonly Vector2 Idle = new(270f, 480f);
+
+    static HeadlessPlay NewPlay() =>
+        new(Repo.Content(""), Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+
+    /// <summary>The recorded winning replay of Level1_3, then <paramref name="seconds"/> of the pointer resting.</summary>
+    static Replay WinThenRest(float seconds)
+    {
+        var replay = Replay.Load(Repo.Content(Path.Combine("replays", "Level1_3.replay")));
+        Rest(replay, seconds);
+        return replay;
+    }
+
+    static void Rest(Replay replay, float seconds)
+    {
+        for (var i = 0; i < seconds * 60f; i++)
+            replay.Frames.Add(new ReplayFrame(1f / 60f, false, Idle));
+    }
+
+    /// <summary>The centre of a widget in the replay's screen pixels.</summary>
+    static Vector2 Centre(Component widget)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        widget.GameObject.RectTransform!.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    static bool Under(Transform t, Transform root)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p == root)
+                return true;
+        return false;
+    }
+
+    static int SortingOrderOf(Component widget) => widget.GetComponentInParent<Canvas>()!.SortingOrder;
+
+    [Fact]
+    public void TheWinShowsTheScoreScreenWithEveryStarAndTheDiamondFlightAndTheLeaveFadeCoversIt()
+    {
+        var play = NewPlay();
+        Assert.True(play.Play(WinThenRest(7f)).Won);
+        var s = ScoreManager.Instance!;
+        Assert.NotNull(s.starCurve);
+        Assert.NotNull(s.bounceCurve);
+        Assert.True(s.scoreGroup!.ActiveInHierarchy);
+        Assert.Equal(1f, s.alhpaCanvas!.Alpha);
+        Assert.Equal(0f, play.Engine!.Time.TimeScale);
+        Assert.All(s.starImageList, star => Assert.Equal(new Vector2(256f, 256f), star.RectTransform.SizeDelta));
+        Assert.Equal(new Vector2(170f, 170f), s.diamondStarConqueredImage!.RectTransform.SizeDelta);
+        Assert.Equal("1", s.totalDiamondStarTxt!.Value);
+        Assert.Equal(("01", "01"), (s.playerExplosionCount!.Value, s.bestExplosionText!.Value));
+        var controller = GameController.Instance!;
+        Assert.True(SortingOrderOf(controller.fadeImage!) > SortingOrderOf(s.title!), "the leaving fade must draw over the score screen");
+    }
+
+    /// <summary>
+    /// Star k of the score screen (popped k-th, so worth k + 1 stars) and the pause menu's star that
+    /// reads n each sit by the label of the most explosions that still earn that many stars.
+    /// </summary>
+    [Fact]
+    public void EachThresholdLabelSitsByTheStarItEarns()
+    {
+        var play = NewPlay();
+        play.Play(WinThenRest(6f));
+        var s = ScoreManager.Instance!;
+        var thresholds = GameController.Instance!.CurrentMap.maxExplosionToStar;
+        for (var k = 0; k < 3; k++)
+        {
+            var label = s.starsTextList.MinBy(t => Vector2.Distance(Centre(t), Centre(s.starImageList[k])))!;
+            Assert.Equal(CountText.TwoDigits(thresholds[2 - k]), label.Value);
+        }
+
+        var pause = GameController.Instance!.GetComponent<PauseController>()!;
+        pause.pauseGroup!.SetActive(true);
+        var goals = play.Engine!.FindObjectsByType<Text>().FindAll(t => t.GameObject.Name == "Stars" && Under(t.Transform, pause.pauseGroup.Transform));
+        Assert.Equal(3, goals.Count);
+        foreach (var label in pause.starsTextList)
+        {
+            var star = goals.MinBy(g => Vector2.Distance(Centre(g), Centre(label!)))!;
+            var stars = int.Parse(star.Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(CountText.TwoDigits(thresholds[3 - stars]), label!.Value);
+        }
+    }
+
+    [Fact]
+    public void ThePauseButtonFreezesTheLevelAndResumeGivesItBack()
+    {
+        var replay = new Replay { Scene = "Level1_3", ScreenWidth = 540, ScreenHeight = 960 };
+        Rest(replay, 2.5f);
+        var play = NewPlay();
+        Button? pauseButton = null;
+        play.AfterFrame = (e, frame) =>
+        {
+            if (frame == 1)
+            {
+                pauseButton = GameController.Instance!.pauseButtonGo!.GetComponent<Button>();
+                var at = Centre(pauseButton!);
+                for (var i = 0; i < 3; i++)
+                    replay.Frames.Add(new ReplayFrame(1f / 60f, true, at));
+                Rest(replay, 1f);
+            }
+        };
+        play.Play(replay);
+        var pause = GameController.Instance!.GetComponent<PauseController>()!;
+        Assert.NotNull(pauseButton);
+        Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
+        Assert.Equal(0f, play.Engine!.Time.TimeScale);
+        Assert.True(pause.pauseGroup!.ActiveInHierarchy);
+
+        var resume = pause.pauseGroup.Transform.Find("Panel/Resume Button")!.GetComponent<Button>()!;
+        resume.Click();
+        play.Engine.Frame(1f / 60f);
+        Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
+        Assert.Equal(1f, play.Engine.Time.TimeScale);
+        Assert.False(pause.pauseGroup.ActiveInHierarchy);
+    }
+}
