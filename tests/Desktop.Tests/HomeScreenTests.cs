@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+using BlastCourier.Runtime;
+using StbImageSharp;
+
+namespace BlastCourier.Desktop.Tests;
+
+/// <summary>The real program from its first scene: the splash gives way to the home screen, and Play shows the map.</summary>
+[Collection("Window")]
+public sealed class HomeScreenTests : IDisposable
+{
+    const int Tolerance = 12;
+    readonly string _folder = Path.Combine(Path.GetTempPath(), $"bc-home-{Guid.NewGuid():N}");
+
+    public HomeScreenTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    (ProgramRun run, ImageResult? image) Shot(params string[] args)
+    {
+        var png = Path.Combine(_folder, "shot.png");
+        var run = new ProgramRun([.. args, "--screenshot", png, "--data-dir", Path.Combine(_folder, "data"), "--content", ProgramRun.RepositoryContent()]);
+        return (run, File.Exists(png) ? ProgramRun.ReadPng(png) : null);
+    }
+
+    [Theory]
+    [InlineData("60", "splash background", 8, 8, "#ffc83b")]
+    [InlineData("200", "play button", 410, 425, "#ffb13b")]
+    [InlineData("200", "skins button", 410, 200, "#a77bff")]
+    public void TheGameOpensOnTheSplashAndComesToTheHomeScreen(string frames, string what, int x, int y, string hex)
+    {
+        var (run, image) = Shot("--frames", frames);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        AssertColour(image!, what, x, y, hex);
+    }
+
+    [Fact]
+    public void PressingPlayShowsTheFirstWorldsPage()
+    {
+        var replay = new StringBuilder("{\"scene\":\"Home\",\"seed\":1,\"screen\":[540,960],\"frames\":[");
+        for (var i = 0; i < 70; i++)
+            replay.Append(i == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"[0.0166667,{(i is >= 40 and <= 42 ? 1 : 0)},270,425]");
+        var file = Path.Combine(_folder, "play.replay");
+        File.WriteAllText(file, replay.Append("]}").ToString());
+
+        var (run, image) = Shot("--replay", file, "--frames", "70");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        AssertColour(image!, "first world's page", 33, 524, "#4fb8e8");
+        AssertColour(image!, "home button", 30, 930, "#ff9a2e");
+    }
+
+    static void AssertColour(ImageResult image, string what, int x, int yUp, string hex)
+    {
+        var i = ((image.Height - 1 - yUp) * image.Width + x) * 4;
+        var expected = Color.Parse(hex);
+        var (r, g, b) = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        var near = Math.Abs(r - expected.R * 255f) <= Tolerance && Math.Abs(g - expected.G * 255f) <= Tolerance &&
+                   Math.Abs(b - expected.B * 255f) <= Tolerance;
+        Assert.True(near, $"{what} at pixel ({x}, {yUp}): expected {hex}, got #{r:x2}{g:x2}{b:x2}");
+    }
+}
