@@ -6,7 +6,7 @@ namespace BlastCourier.Runtime;
 /// The runtime: clock, scenes, routines, input and the services built on them, driven one frame
 /// at a time by a host. One thread; nothing here takes a lock.
 ///
-/// A frame, in order: input; pending starts; physics steps while the fixed clock lags (each:
+/// A frame, in order: the clocks advance (game time by the capped delta times the time scale); input; pending starts; physics steps while the fixed clock lags (each:
 /// every-step handlers, physics-step tweens, the physics world, contact reports); every-frame
 /// handlers; routine waits; tweens; drawing; end-of-frame waits; destroys; a requested scene load.
 /// </summary>
@@ -87,6 +87,7 @@ public sealed partial class Engine
         clock.UnscaledDeltaTime = unscaledDelta;
         clock.realTime += unscaledDelta;
         var gameDelta = Math.Min(unscaledDelta, clock.MaximumDeltaTime) * clock.TimeScale;
+        clock.time += gameDelta;
 
         Input.Update();
         ProcessUiInput();
@@ -108,7 +109,6 @@ public sealed partial class Engine
         }
         clock.InterpolationAlpha = Math.Clamp(clock.accumulator / clock.FixedDeltaTime, 0f, 1f);
 
-        clock.time += gameDelta;
         clock.DeltaTime = gameDelta;
         RunPendingStarts();
         _updates.BeginWalk();
