@@ -6,9 +6,10 @@ namespace BlastCourier.Runtime;
 /// The runtime: clock, scenes, routines, input and the services built on them, driven one frame
 /// at a time by a host. One thread; nothing here takes a lock.
 ///
-/// A frame, in order: the clocks advance (game time by the capped delta times the time scale); input; pending starts; physics steps while the fixed clock lags (each:
-/// every-step handlers, physics-step tweens, the physics world, contact reports); every-frame
-/// handlers; routine waits; tweens; drawing; end-of-frame waits; destroys; a requested scene load.
+/// A frame, in order: the clocks advance (game time by the capped delta times the time scale);
+/// input; pending starts; physics steps while the fixed clock lags (each: every-step handlers,
+/// physics-step tweens, the physics world, contact reports); every-frame handlers; routine
+/// waits; tweens; drawing; end-of-frame waits; destroys; a requested scene load.
 /// </summary>
 public sealed partial class Engine
 {
