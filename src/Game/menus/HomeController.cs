@@ -287,11 +287,11 @@ public sealed class HomeController : Component, IUpdatable
         mapGroup!.SetActive(true);
     }
 
-    /// <summary>Hides both views and opens the skin shop; while the scenes hold no shop, the views stay as they are.</summary>
+    /// <summary>Hides both views and opens the skin shop; while the shop has no screen of its own, the views stay as they are.</summary>
     public void OpenSkinMenu()
     {
         var shop = SkinController.Instance;
-        if (shop == null)
+        if (shop?.skinMenu == null)
             return;
         preHomeGroup!.SetActive(false);
         mapGroup!.SetActive(false);

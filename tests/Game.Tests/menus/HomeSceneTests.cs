@@ -220,16 +220,36 @@ public sealed class HomeSceneTests
         Assert.Equal((MenuState.Home, true, false), (GlobalValues.menuState, rig.Home.preHomeGroup.ActiveSelf, rig.Home.mapGroup.ActiveSelf));
     }
 
-    [Fact]
-    public void TheSkinButtonKeepsTheViewsWhileNoShopIsInTheScenes()
+    [Theory]
+    [InlineData(MenuState.Home, false)]
+    [InlineData(MenuState.Map, false)]
+    [InlineData(MenuState.Home, true)]
+    [InlineData(MenuState.Map, true)]
+    public void TheSkinButtonOpensTheShopsScreenAndClosingItGivesBackTheView(MenuState state, bool screen)
     {
-        var rig = new HomeRig().OpenHome();
+        var rig = new HomeRig();
+        GlobalValues.menuState = state;
+        rig.OpenHome();
         rig.Game.RunSeconds(0.6f);
+        var shop = SkinController.Instance!;
+        Assert.Equal("Skin Shop", shop.Name);
+        if (screen)
+        {
+            shop.skinMenu = new GameObject(rig.Engine, "Shop Screen");
+            shop.skinMenu.SetActive(false);
+        }
 
-        rig.Tap(Find(rig, "Skins Button"));
+        rig.Home.OpenSkinMenu();
 
-        Assert.True(rig.Home.preHomeGroup!.ActiveSelf);
-        Assert.Empty(rig.Game.Errors);
+        Assert.Equal(!screen && state == MenuState.Home, rig.Home.preHomeGroup!.ActiveSelf);
+        Assert.Equal(!screen && state == MenuState.Map, rig.Home.mapGroup!.ActiveSelf);
+        if (!screen)
+            return;
+        Assert.True(shop.skinMenu!.ActiveSelf);
+        shop.CloseSkinMenu();
+        Assert.Equal(state == MenuState.Home, rig.Home.preHomeGroup.ActiveSelf);
+        Assert.Equal(state == MenuState.Map, rig.Home.mapGroup.ActiveSelf);
+        Assert.False(shop.skinMenu.ActiveSelf);
     }
 
     [Fact]
