@@ -5,10 +5,10 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// Keeps a piece of screen overlay over a point of the world: a label beside an arrow head, a
 /// countdown above a finish area. The overlay is an object with its own <see cref="Canvas"/>,
-/// authored under this world object (so templates clone it along) and inactive; when this
-/// component is first enabled the overlay leaves the world hierarchy for the scene's root, where
-/// overlay canvases belong, and from then on it is shown and hidden with this component and
-/// destroyed with it. Every frame <see cref="Content"/> is placed over <see cref="Target"/>'s
+/// authored under this world object (so templates clone it along) and inactive; once this
+/// component is enabled with an overlay set, the overlay leaves the world hierarchy for the scene's
+/// root, where overlay canvases belong, and from then on it is shown and hidden with this component
+/// and destroyed with it. Every frame <see cref="Content"/> is placed over <see cref="Target"/>'s
 /// screen point, shifted by <see cref="Offset"/> layout units.
 /// </summary>
 public sealed class OverlayFollower : Component, IUpdatable
@@ -24,15 +24,7 @@ public sealed class OverlayFollower : Component, IUpdatable
 
     public Vector2 Offset { get; set; }
 
-    protected internal override void OnEnable()
-    {
-        if (Overlay == null || Overlay.IsDestroyed)
-            return;
-        if (Overlay.Transform.Parent != null)
-            Overlay.Transform.SetParent(null, worldPositionStays: false);
-        Overlay.SetActive(true);
-        Place();
-    }
+    protected internal override void OnEnable() => Show();
 
     protected internal override void OnDisable()
     {
@@ -46,7 +38,19 @@ public sealed class OverlayFollower : Component, IUpdatable
             Engine.Destroy(Overlay);
     }
 
-    public void Update() => Place();
+    public void Update() => Show();
+
+    /// <summary>Takes the overlay out to the scene's root the first time, shows it, and places the content.</summary>
+    void Show()
+    {
+        if (Overlay == null || Overlay.IsDestroyed)
+            return;
+        if (Overlay.Transform.Parent != null)
+            Overlay.Transform.SetParent(null, worldPositionStays: false);
+        if (!Overlay.ActiveSelf)
+            Overlay.SetActive(true);
+        Place();
+    }
 
     void Place()
     {
