@@ -1,3 +1,5 @@
+using BlastCourier.Runtime;
+
 namespace BlastCourier.Game.Tests;
 
 /// <summary>Starting levels from the home screen: level buttons, levels coming soon, the continue button, the fade and the report.</summary>
@@ -207,5 +209,24 @@ public sealed class LevelStartTests
         second.Tap(second.Home.continueButton);
         second.Game.RunSeconds(0.6f);
         Assert.Equal(["Home", "Level1_3"], second.Built);
+    }
+
+    [Fact]
+    public void TheShippedLevelWonFromItsReplayShowsItsStarsAndOpensTheNextLevelAfterARestart()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
+        var play = new HeadlessPlay(Repo.Content(""), data);
+        Assert.True(play.Play(Replay.Load(Repo.Content(Path.Combine("replays", "Level1_3.replay")))).Won);
+
+        var rig = new HomeRig(data) { RealLevels = true };
+        rig.OpenHome();
+
+        var buttons = rig.LevelButtons(0);
+        Assert.Equal(3, Array.FindAll(buttons[2].starsImage, s => s.Enabled).Length);
+        Assert.Equal("01", buttons[2].bestExplo!.Value);
+        Assert.True(buttons[3].unlocked);
+        Assert.Equal("03", rig.Home.totalStarsText!.Value);
+        Assert.Equal("Level1_3", GlobalValues.lastMap!.sceneName);
+        Assert.True(rig.Home.continueButton!.Interactable);
     }
 }
