@@ -2,7 +2,7 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Game.Tests;
 
-/// <summary>The real shop over the shipped home scene.</summary>
+/// <summary>The shipped home scene's own shop, given a screen.</summary>
 public sealed class SkinHomeTests
 {
     [Theory]
@@ -11,13 +11,9 @@ public sealed class SkinHomeTests
     public void Closing_the_shop_at_home_gives_back_the_view_it_was_opened_from(MenuState state, bool title, bool map)
     {
         var rig = new HomeRig().OpenHome();
-        var go = new GameObject(rig.Engine, "Skin Shop");
-        go.SetActive(false);
-        var shop = go.AddComponent<SkinController>();
-        shop._skinSo = rig.Engine.Assets.Get<SkinsSO>("data/skins.json");
-        shop.skinMenu = new GameObject(rig.Engine, "Menu", go.Transform);
+        var shop = SkinController.Instance!;
+        shop.skinMenu = new GameObject(rig.Engine, "Menu", shop.Transform);
         shop.skinMenu.SetActive(false);
-        go.SetActive(true);
         rig.Game.Frame();
         if (state == MenuState.Map)
             rig.Home.OpenMapSelection();
