@@ -258,11 +258,11 @@ public sealed class ScoreManager : Component
         StartRoutine(routine(GameController.Instance!));
     }
 
-    /// <summary>Opens the skin shop over the level. With no shop in the loaded scenes the screen stays as it is.</summary>
+    /// <summary>Opens the skin shop over the level; while the run has no shop with a screen of its own, the results stay as they are.</summary>
     public void OpenSkinMenu()
     {
-        var shop = Services.Find<ISkinMenu>();
-        if (shop == null)
+        var shop = SkinController.Instance;
+        if (shop?.skinMenu == null)
             return;
         scoreGroup!.SetActive(false);
         GameController.Instance!.ActiveObjectsToSkin(false);

@@ -10,7 +10,7 @@ namespace BlastCourier.Game;
 /// survives scene loads; a copy in a later scene removes its own object. Keep it on an object that
 /// stays active: the shop's screen (<see cref="skinMenu"/>) is shown and hidden below it.
 /// </summary>
-public sealed partial class SkinController : Component, IUpdatable, IPackageSkins, ISkinMaterials, ISkinShop, ISkinMenu
+public sealed partial class SkinController : Component, IUpdatable, IPackageSkins, ISkinMaterials, ISkinShop
 {
     static readonly ServiceSlot<SkinController> _instance = new(ServiceLookup.EmptyOnly);
 

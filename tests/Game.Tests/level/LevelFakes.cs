@@ -3,11 +3,9 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Game.Tests;
 
 /// <summary>Stands in for the skin shop, recording what the level asks of it.</summary>
-sealed class FakeServices : Component, ISkinShop, ISkinMenu
+sealed class FakeServices : Component, ISkinShop
 {
     public readonly List<string> calls = new();
 
     public void VerifyBuyButton() => calls.Add("buy button");
-
-    public void OpenSkinMenu() => calls.Add("skin menu");
 }

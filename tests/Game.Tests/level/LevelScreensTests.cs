@@ -60,6 +60,9 @@ public sealed class LevelScreensTests
         Assert.Equal(("01", "01"), (s.playerExplosionCount!.Value, s.bestExplosionText!.Value));
         var controller = GameController.Instance!;
         Assert.True(SortingOrderOf(controller.fadeImage!) > SortingOrderOf(s.title!), "the leaving fade must draw over the score screen");
+
+        s.scoreGroup.Transform.Find("Skins Button")!.GetComponent<Button>()!.Click();
+        Assert.True(s.scoreGroup.ActiveInHierarchy && controller.pauseButtonGo!.ActiveSelf, "a shop with no screen must not hide the results");
     }
 
     /// <summary>

@@ -189,28 +189,50 @@ public sealed class ScoreManagerTests
         Assert.Equal("Untitled", rig.Game.Engine.Scenes.ActiveScene.Name);
     }
 
-    [Fact]
-    public void SkinMenuHidesTheScreenAndTheLevelDisplayAndClosingShowsThemAgain()
+    /// <summary>The run's skin shop beside a won level: none, one without a screen, or one with its screen (hidden).</summary>
+    static SkinController? Shop(LevelRig rig, string shop)
     {
-        var rig = Level([2, 4, 6]);
-        Win(rig, 1);
-        var s = rig.Score;
-        var c = rig.Controller;
-        s.OpenSkinMenu();
-        Assert.Equal(["buy button", "skin menu"], rig.Services.calls);
-        Assert.False(s.scoreGroup!.ActiveSelf || c.expCount!.ActiveSelf || c.pauseButtonGo!.ActiveSelf || rig.MainCamera.Enabled);
-        s.CloseSkinMenu();
-        Assert.True(s.scoreGroup.ActiveSelf && c.expCount!.ActiveSelf && c.pauseButtonGo!.ActiveSelf && rig.MainCamera.Enabled);
+        if (shop == "none")
+            return null;
+        rig.Services.Enabled = false;
+        var go = new GameObject(rig.Game.Engine, "Skin Shop");
+        go.SetActive(false);
+        var s = go.AddComponent<SkinController>();
+        s._skinSo = rig.Skins;
+        if (shop == "screen")
+        {
+            s.skinMenu = new GameObject(rig.Game.Engine, "Menu", go.Transform);
+            s.skinMenu.SetActive(false);
+            s.skinButton = new GameObject(rig.Game.Engine, "Roll", s.skinMenu.Transform, rect: true).AddComponent<Button>();
+        }
+        go.SetActive(true);
+        return s;
     }
 
-    [Fact]
-    public void WithNoSkinShopTheSkinButtonLeavesTheScreenAsItIs()
+    [Theory]
+    [InlineData("screen", true)]
+    [InlineData("no screen", false)]
+    [InlineData("none", false)]
+    public void SkinButtonOpensTheShopOverTheLevelOnlyWhenTheShopHasAScreen(string shop, bool opens)
     {
         var rig = Level([2, 4, 6]);
+        var s = rig.Score;
+        var c = rig.Controller;
         Win(rig, 1);
-        rig.Services.Enabled = false;
-        rig.Score.OpenSkinMenu();
-        Assert.True(rig.Score.scoreGroup!.ActiveSelf && rig.MainCamera.Enabled && rig.Controller.pauseButtonGo!.ActiveSelf);
+        var skins = Shop(rig, shop);
+        s.OpenSkinMenu();
+        Assert.Equal(opens, skins?.skinMenu?.ActiveSelf ?? false);
+        Assert.Equal(opens ? "0000" : "1111", Shown(rig));
+        s.CloseSkinMenu();
+        Assert.Equal("1111", Shown(rig));
+    }
+
+    /// <summary>Whether the results, the explosion counter, the pause button and the level's camera are shown.</summary>
+    static string Shown(LevelRig rig)
+    {
+        var c = rig.Controller;
+        bool[] shown = [rig.Score.scoreGroup!.ActiveSelf, c.expCount!.ActiveSelf, c.pauseButtonGo!.ActiveSelf, rig.MainCamera.Enabled];
+        return string.Concat(shown.Select(b => b ? "1" : "0"));
     }
 
     [Fact]
