@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using BlastCourier.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -131,14 +132,8 @@ public sealed class WorldRenderer : IRenderer, IDisposable
         var source = _list.Vertices;
         if (_vertices.Length < source.Length)
             _vertices = new VertexPositionColorTexture[Math.Max(source.Length, _vertices.Length * 2)];
-        for (var i = 0; i < source.Length; i++)
-        {
-            ref readonly var v = ref source[i];
-            ref var o = ref _vertices[i];
-            o.Position = new Vector3(v.Position.X, v.Position.Y, v.Position.Z);
-            o.Color = new XnaColor(v.Color);
-            o.TextureCoordinate = new Vector2(v.Uv.X, v.Uv.Y);
-        }
+        // Both are a position, a colour packed red lowest and a texture coordinate, in that order.
+        MemoryMarshal.Cast<DrawVertex, VertexPositionColorTexture>(source).CopyTo(_vertices);
     }
 
     public void Dispose()

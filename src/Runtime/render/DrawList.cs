@@ -77,6 +77,31 @@ public sealed class DrawList
         return _vertexCount++;
     }
 
+    /// <summary>Copies a block of vertices in; returns the number of the first.</summary>
+    public int AddVertices(ReadOnlySpan<DrawVertex> vertices)
+    {
+        if (_batchStart < 0)
+            SetTexture(null);
+        var first = _vertexCount;
+        if (first + vertices.Length > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(first + vertices.Length, _vertices.Length * 2));
+        vertices.CopyTo(_vertices.AsSpan(first));
+        _vertexCount += vertices.Length;
+        return first;
+    }
+
+    /// <summary>Triangles as index triples counted from the vertex numbered <paramref name="first"/>.</summary>
+    public void AddTriangles(ReadOnlySpan<int> corners, int first)
+    {
+        if (_indexCount + corners.Length > _indices.Length)
+            Array.Resize(ref _indices, Math.Max(_indexCount + corners.Length, _indices.Length * 2));
+        var into = _indices.AsSpan(_indexCount, corners.Length);
+        var offset = first - _batchVertex;
+        for (var i = 0; i < corners.Length; i++)
+            into[i] = corners[i] + offset;
+        _indexCount += corners.Length;
+    }
+
     public void AddTriangle(int a, int b, int c)
     {
         if (_indexCount + 3 > _indices.Length)

@@ -9,6 +9,8 @@ namespace BlastCourier.Runtime;
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
+    readonly MeshDrawCache _cache = new();
+
     /// <summary>Outline width in world units; 0 draws none.</summary>
     public float OutlineWidth { get; set; } = 0.06f;
 
@@ -24,9 +26,16 @@ public sealed class MeshRenderer : Renderer
         var material = SharedMaterial;
         var color = material?.Color ?? Color.White;
         var world = DrawMatrix(context.Alpha);
-        if (OutlineWidth > 0f)
-            ShapeEmitter.Outline(list, mesh.Outline, world, OutlineWidth, Texture2D.Pack(OutlineColor ?? Darken(color)));
-        ShapeEmitter.Fill(list, mesh, world, Texture2D.Pack(color), material?.MainTexture,
+        var width = OutlineWidth;
+        var outlineColor = width > 0f ? Texture2D.Pack(OutlineColor ?? Darken(color)) : 0u;
+        _cache.Update(mesh, world, width, outlineColor, Texture2D.Pack(color),
             material?.MainTextureScale ?? Vector2.One, material?.MainTextureOffset ?? Vector2.Zero);
+        if (_cache.Outline.Length > 0)
+        {
+            list.SetTexture(null);
+            list.AddTriangles(_cache.OutlineFan, list.AddVertices(_cache.Outline));
+        }
+        list.SetTexture(material?.MainTexture);
+        list.AddTriangles(mesh.Triangles, list.AddVertices(_cache.Fill));
     }
 }

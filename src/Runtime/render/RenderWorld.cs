@@ -5,7 +5,8 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// The enabled cameras, renderers and animated pieces, and the builder of each camera's
 /// triangles. Renderers are sorted with a cached comparison into a reused array, so building a
-/// steady frame allocates nothing.
+/// steady frame allocates nothing; the renderers are kept in the last drawing order, so a frame
+/// where nothing changed places only checks that order.
 /// </summary>
 public sealed class RenderWorld
 {
@@ -120,12 +121,36 @@ public sealed class RenderWorld
             _items[n++] = new SortItem(r, r.SortingOrder, depth, r.serial);
         }
         var span = _items.AsSpan(0, n);
-        span.Sort(s_order);
+        if (!InOrder(span))
+        {
+            span.Sort(s_order);
+            if (n == _renderers.Count)
+                KeepOrder(span);
+        }
         var context = new DrawContext(camera, alpha);
         for (var i = 0; i < n; i++)
             span[i].Renderer.Emit(list, context);
         span.Clear();
         list.Finish();
+    }
+
+    static bool InOrder(ReadOnlySpan<SortItem> items)
+    {
+        for (var i = 1; i < items.Length; i++)
+            if (s_order(items[i - 1], items[i]) > 0)
+                return false;
+        return true;
+    }
+
+    /// <summary>Stores the renderers in drawing order, so the next frame finds them sorted unless something moved between orders.</summary>
+    void KeepOrder(ReadOnlySpan<SortItem> sorted)
+    {
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            var r = sorted[i].Renderer;
+            _renderers[i] = r;
+            r.renderIndex = i;
+        }
     }
 
     readonly record struct SortItem(Renderer Renderer, int Order, float Depth, long Serial);
