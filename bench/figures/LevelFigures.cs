@@ -7,9 +7,11 @@ namespace BlastCourier.Bench;
 /// <summary>
 /// The shipped level Level1_3 played headless from its winning replay: how many seconds of play
 /// (the recorded frames' real deltas, slow motion and the frozen score screen included) are
-/// simulated per wall-clock second, the managed bytes allocated per frame of play once the level has
+/// simulated per wall-clock second once the scene is up (its load has a figure of its own), the managed bytes allocated per frame of play once the level has
 /// started (the replay's second run, so nothing is cold), and the time from the scene file to the
-/// first frame drawn, the best of several loads in fresh engines.
+/// first frame: the best of several reloads in a running engine (a restart or the next level: its
+/// generated textures and sounds are made already), and the best of several loads in fresh engines,
+/// which make all of those first.
 /// </summary>
 public sealed class LevelFigures : IFigureGroup
 {
@@ -31,7 +33,13 @@ public sealed class LevelFigures : IFigureGroup
             var play = new HeadlessPlay(content, saves);
             play.Play(replay);
 
-            var clock = Stopwatch.StartNew();
+            var clock = new Stopwatch();
+            var firstDelta = replay.Frames[0].Delta;
+            play.AfterFrame = (_, frame) =>
+            {
+                if (frame == 1)
+                    clock.Start();
+            };
             var outcome = play.Play(replay);
             clock.Stop();
             if (!outcome.Won)
@@ -48,15 +56,35 @@ public sealed class LevelFigures : IFigureGroup
             var counted = play.Play(replay).Frames - WarmUpFrames;
             play.AfterFrame = null;
 
-            yield return new Figure("level_sim_speed", outcome.RealSeconds / clock.Elapsed.TotalSeconds, "sim s per s");
+            yield return new Figure("level_sim_speed", (outcome.RealSeconds - firstDelta) / clock.Elapsed.TotalSeconds, "sim s per s");
             yield return new Figure("level_alloc_bytes_per_frame", (after - before) / (double)counted, "bytes");
-            yield return new Figure("level_load_ms", BestLoad(content, saves), "ms");
+            yield return new Figure("level_load_ms", BestReload(content, saves), "ms");
+            yield return new Figure("level_cold_load_ms", BestLoad(content, saves), "ms");
         }
         finally
         {
             if (Directory.Exists(saves))
                 Directory.Delete(saves, recursive: true);
         }
+    }
+
+    static double BestReload(string content, string saves)
+    {
+        var engine = new Engine { RethrowErrors = true };
+        GameBoot.UseContent(engine, content);
+        GameBoot.Begin(engine, saves);
+        engine.Scenes.LoadNow(Level);
+        engine.Frame(1f / 60f);
+        var best = double.MaxValue;
+        for (var i = 0; i < Loads; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            engine.Scenes.LoadNow(Level);
+            engine.Frame(1f / 60f);
+            clock.Stop();
+            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+        }
+        return best;
     }
 
     static double BestLoad(string content, string saves)

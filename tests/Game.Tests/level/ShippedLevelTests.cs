@@ -71,6 +71,24 @@ public sealed class ShippedLevelTests
         Assert.Single(engine.FindObjectsByType<FinishArea>());
     }
 
+    [Fact]
+    public void RestartingTheLevelKeepsOnlyTheRunServicesAndBuildsAWorkingLevelAgain()
+    {
+        var engine = Loaded("Level1_3");
+        var firstSaves = SaveSystem.Instance;
+        engine.Scenes.LoadNow("Level1_3");
+        for (var i = 0; i < 3; i++)
+            engine.Frame(1f / 60f);
+
+        Assert.Equal(["Run Services"], engine.Scenes.Persistent.Roots.Select(r => r.Name));
+        Assert.Same(firstSaves, SaveSystem.Instance);
+        Assert.Single(engine.FindObjectsByType<SaveSystem>());
+        Assert.Single(engine.FindObjectsByType<CameraController>());
+        var controller = GameController.Instance!;
+        Assert.Same(controller.boxList[0].Transform, CameraController.Instance!.target);
+        Assert.Equal(2, engine.FindObjectsByType<ExplosionForce>().Count);
+    }
+
     /// <summary>Screen points of a 540 × 960 window: the bomb may be placed anywhere below the top bar.</summary>
     [Theory]
     [InlineData(270f, 480f, true)]
