@@ -66,6 +66,38 @@ public sealed class DrawOrderTests
         Assert.Equal([null, "a", "b", null, "a"], list.Batches.ToArray().Select(x => x.Texture?.Name));
     }
 
+    public static TheoryData<int[], float[], int[]> LaterChanges => new()
+    {
+        { [0, 0, 0, 0], [0f, 0f, 0f, 0f], [0, 1, 2, 3] },
+        { [3, 2, 1, 0], [0f, 0f, 0f, 0f], [3, 2, 1, 0] },
+        { [0, 0, 1, 0], [0f, 0f, 0f, 0f], [0, 1, 3, 2] },
+        { [0, 0, 0, 0], [0f, 4f, 0f, 0f], [1, 0, 2, 3] },
+        { [0, 0, 0, -1], [9f, 0f, 0f, 0f], [3, 0, 1, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterChanges))]
+    public void ANewOrderOrDepthOnALaterFrameReordersTheDrawing(int[] orders, float[] depths, int[] expected)
+    {
+        var rig = new RenderRig();
+        var renderers = new MeshRenderer[4];
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            renderers[i] = rig.Mesh("r" + i, Vector3.Zero, material: Tinted(0.1f * (i + 1)));
+            renderers[i].SortingOrder = -i;
+        }
+        rig.Build();
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            renderers[i].SortingOrder = orders[i];
+            renderers[i].Transform.Position = new Vector3(0f, 0f, depths[i]);
+        }
+        rig.Build();
+        Assert.Equal(expected.Select(i => Packed(0.1f * (i + 1))), RenderRig.ColorsInOrder(rig.Build()));
+        renderers[expected[0]].Enabled = false;
+        Assert.Equal(expected.Skip(1).Select(i => Packed(0.1f * (i + 1))), RenderRig.ColorsInOrder(rig.Build()));
+    }
+
     public static TheoryData<int[]> RemovalOrders => new()
     {
         new[] { 0 },
