@@ -60,7 +60,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>When set, the live pointer is written down into this recorder's replay frame by frame.</summary>
     public Replay? Recording { get; init; }
 
-    /// <summary>When set, its frames' deltas drive the window (the scene opener makes it the input).</summary>
+    /// <summary>When set, its frames' deltas drive the window (the scene opener makes it the input); once it has played, the mouse takes over.</summary>
     public ReplayPlayer? Playback { get; init; }
 
     /// <summary>Runs after each drawn frame, before it is shown (tests read the back buffer here).</summary>
@@ -105,6 +105,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         (Engine.Input.Source as ReplayRecorder)?.BeginFrame(delta);
         Engine.Frame(delta);
         Playback?.Advance();
+        if (Playback is { Finished: true } && Engine.Input.Source == Playback)
+            Engine.Input.Source = new MonoGameInputSource(this);
         FramesDrawn++;
         AfterFrame?.Invoke(this);
         if (_options.ScreenshotPath != null && FramesDrawn >= _options.Frames)
