@@ -6,7 +6,9 @@ namespace BlastCourier.Game;
 /// <summary>
 /// The one reader of touches in a level. Every frame the first touch drives the bomb (charging while
 /// the finger is down, detonating on the lift) and is routed to the touch-reactive objects under it,
-/// kept per finger: entry 0 of a finger's list is the object the finger is on.
+/// kept per finger: entry 0 of a finger's list is the object the finger is on. A touch that went
+/// down on the overlay (a button, a panel, a full-screen blocker) belongs to the overlay until it
+/// lifts, and the level leaves it alone.
 /// </summary>
 public sealed class InputManager : Component, IUpdatable
 {
@@ -25,6 +27,8 @@ public sealed class InputManager : Component, IUpdatable
         if (input.TouchCount == 0)
             return;
         var touch = input.GetTouch(0);
+        if (Engine.Ui.IsTouchOverUi(touch))
+            return;
         var world = WorldPoint(touch.Position);
         var finger = touch.FingerId;
         var screen = new Vector3(touch.Position, 0f);
