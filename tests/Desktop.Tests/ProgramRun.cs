@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using BlastCourier.Tests;
 using StbImageSharp;
 
 namespace BlastCourier.Desktop.Tests;
@@ -13,12 +13,8 @@ public sealed class ProgramRun
 
     ProgramRun(bool display, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var start = ChildDotnet.StartInfo(Path.Combine(AppContext.BaseDirectory, "BlastCourier.Desktop.dll"), args);
+        start.WorkingDirectory = AppContext.BaseDirectory;
         if (!display)
         {
             // A video driver that does not exist: the window system cannot start, as on a machine without one.
@@ -26,19 +22,10 @@ public sealed class ProgramRun
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment["SDL_VIDEODRIVER"] = "none-here";
         }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "BlastCourier.Desktop.dll"));
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        Errors = process.StandardError.ReadToEnd();
-        Output = output.Result;
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill();
-            throw new TimeoutException("the program did not finish within two minutes");
-        }
-        ExitCode = process.ExitCode;
+        var run = ChildDotnet.Run(start, TimeSpan.FromMinutes(2));
+        ExitCode = run.ExitCode;
+        Errors = run.Errors;
+        Output = run.Output;
     }
 
     /// <summary>The program run where no window can be opened.</summary>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Reflection;
 using BlastCourier.StoreWriter;
+using BlastCourier.Tests;
 using Xunit.Abstractions;
 
 namespace BlastCourier.Runtime.Tests;
@@ -9,21 +9,7 @@ public class StoreKillTests(ITestOutputHelper output)
 {
     const int Kills = 40;
 
-    static string WriterPath =>
-        typeof(StoreKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "StoreWriterPath").Value!;
-
-    /// <summary>The dotnet host that runs this test, to start the writer with.</summary>
-    static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli))
-            return fromCli;
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
-            return self;
-        return "dotnet";
-    }
+    static string WriterPath => ChildDotnet.BuiltPath(typeof(StoreKillTests).Assembly, "StoreWriterPath");
 
     [Fact]
     public void A_writer_killed_at_any_moment_leaves_a_whole_file()
@@ -55,15 +41,7 @@ public class StoreKillTests(ITestOutputHelper output)
 
     void KillWhileSaving(string directory, int delayMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(WriterPath);
-        start.ArgumentList.Add(directory);
-        using var writer = Process.Start(start)!;
+        using var writer = Process.Start(ChildDotnet.StartInfo(WriterPath, directory))!;
         var firstLine = writer.StandardOutput.ReadLineAsync();
         if (!firstLine.Wait(TimeSpan.FromSeconds(60)) || firstLine.Result != "saved")
         {

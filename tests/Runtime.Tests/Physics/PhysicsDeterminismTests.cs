@@ -1,7 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using BlastCourier.PhysicsScenarios;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Runtime.Tests.Physics;
 
@@ -13,20 +12,7 @@ public class PhysicsDeterminismTests
     /// <summary>The transform hash this scenario gave when it was recorded; a change in the physics or its order shows here.</summary>
     const string Golden = "ba2bc469f18c6fa1";
 
-    static string ScenariosPath =>
-        typeof(PhysicsDeterminismTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "PhysicsScenariosPath").Value!;
-
-    static string DotnetHost()
-    {
-        var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromCli))
-            return fromCli;
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet")
-            return self;
-        return "dotnet";
-    }
+    static string ScenariosPath => ChildDotnet.BuiltPath(typeof(PhysicsDeterminismTests).Assembly, "PhysicsScenariosPath");
 
     static string HashAfter(int steps)
     {
@@ -37,20 +23,11 @@ public class PhysicsDeterminismTests
 
     static string HashInAnotherProcess()
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { ScenariosPath, "hash", Scenario, Steps.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, errors);
-        return output.Trim();
+        var run = ChildDotnet.Run(
+            ChildDotnet.StartInfo(ScenariosPath, "hash", Scenario, Steps.ToString(CultureInfo.InvariantCulture)),
+            TimeSpan.FromMinutes(5));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return run.Output.Trim();
     }
 
     [Fact]
