@@ -15,47 +15,32 @@ public sealed class AppEventsService
 {
     public const string FileName = "analytics-app-events.jsonl";
 
-    readonly JsonLinesFile _file;
-    readonly TimeProvider _clock;
-    readonly List<Pending> _pending = new();
-    string _applicationId = "";
+    readonly HeldJsonLines<Event> _lines;
     string _locale = "";
 
     public AppEventsService(string? directory, Log log, TimeProvider? clock = null)
     {
-        _file = new JsonLinesFile(directory, FileName, log);
-        _clock = clock ?? TimeProvider.System;
+        _lines = new HeldJsonLines<Event>(directory, FileName, log, clock, WriteFields);
     }
 
-    public bool IsInitialized { get; private set; }
+    public bool IsInitialized => _lines.IsOpen;
 
     /// <summary>The file the events go to; none when there is no data directory.</summary>
-    public string? FilePath => _file.Path;
+    public string? FilePath => _lines.Path;
 
     public void Initialize(string applicationId, string locale)
     {
-        _applicationId = applicationId;
         _locale = locale;
-        IsInitialized = true;
-        foreach (var p in _pending)
-            Write(p);
-        _pending.Clear();
+        _lines.Open(applicationId);
     }
 
     /// <summary>Logs one event. Parameter values are written as numbers, texts, booleans, null, or enumerators by name.</summary>
     public void LogEvent(string eventName, float? valueToSum, IReadOnlyDictionary<string, object>? parameters)
-    {
-        var p = new Pending(_clock.GetUtcNow(), eventName, valueToSum, parameters == null ? [] : [.. parameters]);
-        if (IsInitialized)
-            Write(p);
-        else
-            _pending.Add(p);
-    }
+        => _lines.Add(new Event(eventName, valueToSum, parameters == null ? [] : [.. parameters]));
 
-    void Write(Pending p) => _file.Append(p.time, _applicationId, (p, _locale), static (json, state) =>
+    void WriteFields(Utf8JsonWriter json, Event e)
     {
-        var (e, locale) = state;
-        json.WriteString("locale", locale);
+        json.WriteString("locale", _locale);
         json.WriteString("name", e.name);
         if (e.valueToSum is { } sum)
             json.WriteNumber("valueToSum", sum);
@@ -68,7 +53,7 @@ public sealed class AppEventsService
             WriteValue(json, value);
         }
         json.WriteEndObject();
-    });
+    }
 
     static void WriteValue(Utf8JsonWriter json, object value)
     {
@@ -104,5 +89,5 @@ public sealed class AppEventsService
         }
     }
 
-    readonly record struct Pending(DateTimeOffset time, string name, float? valueToSum, KeyValuePair<string, object>[] parameters);
+    readonly record struct Event(string name, float? valueToSum, KeyValuePair<string, object>[] parameters);
 }

@@ -12,38 +12,26 @@ public sealed class ProgressionService
 {
     public const string FileName = "analytics-progression.jsonl";
 
-    readonly JsonLinesFile _file;
-    readonly TimeProvider _clock;
-    readonly List<Pending> _pending = new();
-    string _applicationId = "";
+    readonly HeldJsonLines<Progression> _lines;
 
     public ProgressionService(string? directory, Log log, TimeProvider? clock = null)
     {
-        _file = new JsonLinesFile(directory, FileName, log);
-        _clock = clock ?? TimeProvider.System;
+        _lines = new HeldJsonLines<Progression>(directory, FileName, log, clock, static (json, e) =>
+        {
+            json.WriteString("status", StatusText(e.status));
+            json.WriteString("name", e.progression);
+            json.WriteNumber("score", e.score);
+        });
     }
 
-    public bool IsInitialized { get; private set; }
+    public bool IsInitialized => _lines.IsOpen;
 
-    public string? FilePath => _file.Path;
+    public string? FilePath => _lines.Path;
 
-    public void Initialize()
-    {
-        _applicationId = AnalyticsSettings.ApplicationId;
-        IsInitialized = true;
-        foreach (var p in _pending)
-            Write(p);
-        _pending.Clear();
-    }
+    public void Initialize() => _lines.Open(AnalyticsSettings.ApplicationId);
 
-    public void AddProgressionEvent(ProgressionStatus status, string progression, int score)
-    {
-        var p = new Pending(_clock.GetUtcNow(), status, progression, score);
-        if (IsInitialized)
-            Write(p);
-        else
-            _pending.Add(p);
-    }
+    public void AddProgressionEvent(ProgressionStatus status, string progression, int score) =>
+        _lines.Add(new Progression(status, progression, score));
 
     /// <summary>The status as the records write it.</summary>
     public static string StatusText(ProgressionStatus status) => status switch
@@ -54,12 +42,5 @@ public sealed class ProgressionService
         _ => throw new ArgumentOutOfRangeException(nameof(status), status, "no such progression status"),
     };
 
-    void Write(Pending p) => _file.Append(p.time, _applicationId, p, static (json, e) =>
-    {
-        json.WriteString("status", StatusText(e.status));
-        json.WriteString("name", e.progression);
-        json.WriteNumber("score", e.score);
-    });
-
-    readonly record struct Pending(DateTimeOffset time, ProgressionStatus status, string progression, int score);
+    readonly record struct Progression(ProgressionStatus status, string progression, int score);
 }
