@@ -52,14 +52,7 @@ sealed class LevelRig
         var trigger = bombObject.AddComponent<CircleCollider2D>();
         trigger.IsTrigger = true;
         trigger.Enabled = false;
-        var blastSound = bombObject.AddComponent<AudioSource>();
-        blastSound.playOnAwake = false;
-        Bomb = bombObject.AddComponent<BombExplosion>();
-        Bomb.hud = new GameObject(e, "Hud", bombObject.Transform);
-        Bomb.explosionArea = new GameObject(e, "Area", bombObject.Transform).AddComponent<SpriteRenderer>();
-        Bomb.explosionParticle = new GameObject(e, "Particles", bombObject.Transform).AddComponent<ParticleSystem>();
-        Bomb.explosionParticle.PlayOnAwake = false;
-        Bomb._audioSource = blastSound;
+        Bomb = ControllerParts.AddBomb(bombObject);
         Bomb.explosionClip = AudioClip.FromFloat("blast", new float[441], 1, 44100);
         Bomb.Radius = 2.5f;
         Bomb.maxPower = 30f;
@@ -94,21 +87,7 @@ sealed class LevelRig
             c.startPoint[i].Position = new Vector3(20f + 3f * i, 10f + i, 0f);
             c.packList.Add(new GeometryCount { myGeometry = (GeometryType)(i % 3) });
         }
-        Music = new GameObject(e, "Music").AddComponent<AudioSource>();
-        Music.playOnAwake = false;
-        c._audioSource = Music;
-        c.minExpGroup = new GameObject(e, "MinExp");
-        c.minExpText = Ui<Text>("MinExpText");
-        c.explosionText = Ui<Text>("ExplosionText");
-        c.winText = Ui<Text>("WinText");
-        c.startBackground = Ui<Image>("StartBackground");
-        c.startTtileText = Ui<Text>("StartTitle");
-        c.fadeImage = Ui<Image>("Fade");
-        c.resetButton = Ui<Button>("Reset");
-        c.homeButton = Ui<Button>("Home");
-        c.starsLeft = [Ui<Image>("Star 0"), Ui<Image>("Star 1"), Ui<Image>("Star 2")];
-        c.expCount = new GameObject(e, "ExpCount");
-        c.pauseButtonGo = new GameObject(e, "PauseButton");
+        Music = ControllerParts.WireInterface(c, e);
         c.ResetPropsPosition.AddListener(() => PropsResets++);
         go.SetActive(true);
     }
@@ -213,6 +192,4 @@ sealed class LevelRig
             s += star.Enabled ? "*" : "-";
         return s;
     }
-
-    T Ui<T>(string name) where T : Component, new() => new GameObject(Game.Engine, name, rect: true).AddComponent<T>();
 }

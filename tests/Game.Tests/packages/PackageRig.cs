@@ -42,14 +42,7 @@ sealed class PackageRig
         bombObject.SetActive(false);
         Area = bombObject.AddComponent<CircleCollider2D>();
         Area.IsTrigger = true;
-        var blastSound = bombObject.AddComponent<AudioSource>();
-        blastSound.playOnAwake = false;
-        Bomb = bombObject.AddComponent<BombExplosion>();
-        Bomb.hud = new GameObject(e, "Hud", bombObject.Transform);
-        Bomb.explosionArea = new GameObject(e, "Area", bombObject.Transform).AddComponent<SpriteRenderer>();
-        Bomb.explosionParticle = new GameObject(e, "Particles", bombObject.Transform).AddComponent<ParticleSystem>();
-        Bomb.explosionParticle.PlayOnAwake = false;
-        Bomb._audioSource = blastSound;
+        Bomb = ControllerParts.AddBomb(bombObject);
         Bomb.Radius = BombRadius;
         bombObject.SetActive(true);
 
@@ -73,21 +66,7 @@ sealed class PackageRig
             c.startPoint[i].Position = new Vector3(first.X + 10f * i, first.Y, 0f);
             c.packList.Add(new GeometryCount { myGeometry = i == 0 ? geometry : (GeometryType)(i % 3) });
         }
-        var music = new GameObject(e, "Music").AddComponent<AudioSource>();
-        music.playOnAwake = false;
-        c._audioSource = music;
-        c.minExpGroup = new GameObject(e, "MinExp");
-        c.minExpText = Ui<Text>("MinExpText");
-        c.explosionText = Ui<Text>("ExplosionText");
-        c.winText = Ui<Text>("WinText");
-        c.startBackground = Ui<Image>("StartBackground");
-        c.startTtileText = Ui<Text>("StartTitle");
-        c.fadeImage = Ui<Image>("Fade");
-        c.resetButton = Ui<Button>("Reset");
-        c.homeButton = Ui<Button>("Home");
-        c.starsLeft = [Ui<Image>("Star 0"), Ui<Image>("Star 1"), Ui<Image>("Star 2")];
-        c.expCount = new GameObject(e, "ExpCount");
-        c.pauseButtonGo = new GameObject(e, "PauseButton");
+        ControllerParts.WireInterface(c, e);
         go.SetActive(true);
 
         Pack = Package(0);
@@ -177,6 +156,4 @@ sealed class PackageRig
         box.IsTrigger = true;
         return box;
     }
-
-    T Ui<T>(string name) where T : Component, new() => new GameObject(Engine, name, rect: true).AddComponent<T>();
 }
