@@ -15,6 +15,13 @@ sealed class CodeScenes : ISceneSource
         return this;
     }
 
+    /// <summary>Takes a scene away again, as if its file had never been made.</summary>
+    public CodeScenes Remove(string name)
+    {
+        _builders.Remove(name);
+        return this;
+    }
+
     public bool Exists(string name) => _builders.ContainsKey(name);
 
     public void Build(string name, Engine engine)

@@ -226,7 +226,10 @@ public sealed class GameController : Component
         GlobalValues.currentGameState = GameState.InGame;
     }
 
-    /// <summary>Goes on after a win: the next level's scene, or home after a world's last level.</summary>
+    /// <summary>
+    /// Goes on after a win: the next level's scene, or home on the map view after a world's last
+    /// level, and likewise while the next level has no scene yet.
+    /// </summary>
     public IEnumerator<Wait> CallNextScene()
     {
         VerifyIfUnlockedNewWorld();
@@ -246,11 +249,17 @@ public sealed class GameController : Component
                 following.WorldUnlocked = true;
             }
         }
+        var target = nextStage;
+        if (target != "Home" && Engine.Scenes.Source?.Exists(target) != true)
+        {
+            GlobalValues.menuState = MenuState.Map;
+            target = "Home";
+        }
         SaveSystem.Instance!.SaveMapSettings();
         yield return Wait.EndOfFrame;
         Engine.Tweens.Alpha(fadeImage!, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
-        Engine.Scenes.LoadScene(nextStage);
+        Engine.Scenes.LoadScene(target);
     }
 
     public IEnumerator<Wait> LoadHome()

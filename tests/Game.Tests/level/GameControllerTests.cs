@@ -319,6 +319,21 @@ public sealed class GameControllerTests
         Assert.Equal("Level1_5", scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void GoingOnToANextLevelWithNoSceneYetOpensHomeOnTheMapAndLeavesTheOtherWorldsAlone()
+    {
+        var rig = new LevelRig(world: 1, stage: 4).Play();
+        rig.Game.Scenes.Remove("Level1_5");
+        rig.Services.StartRoutine(rig.Controller.CallNextScene());
+        Assert.Equal(["LevelStart Start 4 LevelNumber=4 sum=none keys=1"], rig.Analytics!.events);
+        Assert.Equal(MenuState.Map, GlobalValues.menuState);
+        Assert.False(rig.Map.Worlds[1].WorldUnlocked);
+        Assert.False(rig.Map.Worlds[1].level[0].mapUnlocked);
+        rig.Game.RunSeconds(0.6f);
+        Assert.Empty(rig.Game.Errors);
+        Assert.Equal("Home", rig.Game.Engine.Scenes.ActiveScene.Name);
+    }
+
     [Theory]
     [InlineData(3, 1, true)]
     [InlineData(3, 2, false)]
