@@ -39,11 +39,12 @@ public static class GameComponents
         .Register<WorldScreen>()
         .Register<MapScreen>();
 
-    /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared, and the materials the skins dress.</summary>
+    /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared, the materials the skins dress and the skins' pictures.</summary>
     public static void RegisterAssets(AssetStore assets)
     {
         assets.RegisterLoader<MapSo>(".json", path => LevelCatalogue.Load(path, assets));
         assets.RegisterLoader<SkinsSO>(".json", SkinCatalogue.Load);
         SkinMaterials.Register(assets);
+        SkinTextures.Register(assets);
     }
 }

@@ -20,9 +20,10 @@ public static class GameBoot
         .Register<PolygonCollider2D>()
         .Register<AudioSource>());
 
-    /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>.</summary>
+    /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>; the music starts rendering in the background so the first level need not wait for it.</summary>
     public static void UseContent(Engine engine, string contentRoot)
     {
+        ProceduralSounds.PrepareMusic();
         engine.Assets.ContentRoot = contentRoot;
         engine.Assets.RegisterRendering();
         GameComponents.RegisterAssets(engine.Assets);

@@ -168,8 +168,11 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
         }
         _worn[group] = skin;
         var material = playerGeometryMaterials[group];
-        if (material != null)
-            material.MainTexture = _assets.Texture(Engine, Catalogue.skinGroup[group].skins[skin].texture);
+        if (material == null)
+            return;
+        var texture = _assets.Texture(Engine, Catalogue.skinGroup[group].skins[skin].texture);
+        material.MainTexture = texture;
+        material.Color = texture != null ? Color.White : SkinMaterials.PlainColor((GeometryType)group);
     }
 
     SkinsSO Catalogue => _skinSo ?? throw new InvalidOperationException($"{Name}: the skin shop has no skin catalogue (_skinSo)");
