@@ -15,6 +15,9 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     static readonly ServiceSlot<SkinController> _instance = new(ServiceLookup.EmptyOnly);
 
     /// <summary>The colour of a locked skin on the preview model: a near-black silhouette.</summary>
+    /// <summary>Each package material's own colour, kept while a skin's picture, drawn untinted, is on it and given back when a skin without one is worn.</summary>
+    readonly Dictionary<Material, Color> _plainColors = new();
+
     public static readonly Color Silhouette = new(0.059f, 0.059f, 0.059f, 1f);
 
     /// <summary>The index of the group whose page is shown.</summary>
@@ -172,7 +175,13 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
             return;
         var texture = _assets.Texture(Engine, Catalogue.skinGroup[group].skins[skin].texture);
         material.MainTexture = texture;
-        material.Color = texture != null ? Color.White : SkinMaterials.PlainColor((GeometryType)group);
+        if (texture != null)
+        {
+            _plainColors.TryAdd(material, material.Color);
+            material.Color = Color.White;
+        }
+        else if (_plainColors.Remove(material, out var plain))
+            material.Color = plain;
     }
 
     SkinsSO Catalogue => _skinSo ?? throw new InvalidOperationException($"{Name}: the skin shop has no skin catalogue (_skinSo)");

@@ -19,9 +19,6 @@ public static class SkinMaterials
 
     public static string Package(GeometryType geometry) => "materials/package-" + s_geometries[(int)geometry].Geometry;
 
-    /// <summary>The colour a package of that geometry shows without a skin picture; a picture is drawn untinted.</summary>
-    public static Color PlainColor(GeometryType geometry) => s_geometries[(int)geometry].Color;
-
     public static string Preview(GeometryType geometry) => "materials/preview-" + s_geometries[(int)geometry].Geometry;
 
     public static void Register(AssetStore assets)
