@@ -141,7 +141,7 @@ public sealed partial class Physics2D
                 if (wasTouching)
                     Push(ref _exits, ref _exitCount, _touching[i++]);
                 Push(ref _enters, ref _enterCount, last.Pair);
-                Add(ref merged, last.Pair);
+                Push(ref _spare, ref merged, last.Pair);
             }
             Array.Clear(_touching, 0, _touchingCount);
             (_touching, _spare) = (_spare, _touching);
@@ -160,16 +160,9 @@ public sealed partial class Physics2D
     /// <summary>Carries a pair into the new set; a trigger pair that was already there stays.</summary>
     void Keep(ref int merged, in ContactPair pair)
     {
-        Add(ref merged, pair);
+        Push(ref _spare, ref merged, pair);
         if (pair.Trigger)
             Push(ref _stays, ref _stayCount, pair);
-    }
-
-    void Add(ref int merged, in ContactPair pair)
-    {
-        if (merged == _spare.Length)
-            Array.Resize(ref _spare, _spare.Length * 2);
-        _spare[merged++] = pair;
     }
 
     static void Push(ref ContactPair[] list, ref int count, in ContactPair pair)
