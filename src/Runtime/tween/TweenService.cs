@@ -85,20 +85,24 @@ public sealed class TweenService
     public TweenHandle Float(Func<float> getter, Action<float> setter, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var handle = Start(TweenKind.Float, null, new Vector4(to, 0f, 0f, 0f), duration);
+        var handle = StartFloat(to, duration, setter);
         handle.Tween!.getter = getter;
-        handle.Tween.setter = setter;
         return handle;
     }
 
     /// <summary>Runs a plain value from a given start to an end, written through <paramref name="setter"/>.</summary>
     public TweenHandle Float(float from, float to, float duration, Action<float> setter)
     {
+        var handle = StartFloat(to, duration, setter);
+        handle.Tween!.from = new Vector4(from, 0f, 0f, 0f);
+        return handle;
+    }
+
+    TweenHandle StartFloat(float to, float duration, Action<float> setter)
+    {
         ArgumentNullException.ThrowIfNull(setter);
         var handle = Start(TweenKind.Float, null, new Vector4(to, 0f, 0f, 0f), duration);
-        handle.Tween!.from = new Vector4(from, 0f, 0f, 0f);
-        handle.Tween.setter = setter;
+        handle.Tween!.setter = setter;
         return handle;
     }
 
@@ -187,25 +191,12 @@ public sealed class TweenService
         Finish(t);
     }
 
-    internal void AdvanceFrame(float gameDelta, float realDelta)
-    {
-        var count = _tweens.Count;
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var t = _tweens[i];
-                if (t.active && t.clock != TweenClock.PhysicsStep)
-                    Guard(t, s_advance, t.clock == TweenClock.Game ? gameDelta : realDelta);
-            }
-        }
-        finally
-        {
-            Compact();
-        }
-    }
+    internal void AdvanceFrame(float gameDelta, float realDelta) => AdvanceClocks(false, gameDelta, realDelta);
 
-    internal void AdvanceStep(float step)
+    internal void AdvanceStep(float step) => AdvanceClocks(true, step, step);
+
+    /// <summary>Advances the tweens on the physics step, or those on the frame's game and real clocks.</summary>
+    void AdvanceClocks(bool physicsStep, float gameDelta, float realDelta)
     {
         var count = _tweens.Count;
         try
@@ -213,8 +204,8 @@ public sealed class TweenService
             for (var i = 0; i < count; i++)
             {
                 var t = _tweens[i];
-                if (t.active && t.clock == TweenClock.PhysicsStep)
-                    Guard(t, s_advance, step);
+                if (t.active && (t.clock == TweenClock.PhysicsStep) == physicsStep)
+                    Guard(t, s_advance, t.clock == TweenClock.Real ? realDelta : gameDelta);
             }
         }
         finally
