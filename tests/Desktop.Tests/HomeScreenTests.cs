@@ -51,13 +51,6 @@ public sealed class HomeScreenTests : IDisposable
         AssertColour(image!, "home button", 30, 930, "#ff9a2e");
     }
 
-    static void AssertColour(ImageResult image, string what, int x, int yUp, string hex)
-    {
-        var i = ((image.Height - 1 - yUp) * image.Width + x) * 4;
-        var expected = Color.Parse(hex);
-        var (r, g, b) = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        var near = Math.Abs(r - expected.R * 255f) <= Tolerance && Math.Abs(g - expected.G * 255f) <= Tolerance &&
-                   Math.Abs(b - expected.B * 255f) <= Tolerance;
-        Assert.True(near, $"{what} at pixel ({x}, {yUp}): expected {hex}, got #{r:x2}{g:x2}{b:x2}");
-    }
+    static void AssertColour(ImageResult image, string what, int x, int yUp, string hex) =>
+        ScreenshotColour.AssertNear(image, what, x, yUp, hex, Tolerance);
 }

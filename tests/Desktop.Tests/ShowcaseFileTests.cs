@@ -57,12 +57,7 @@ public sealed class ShowcaseFileTests : IClassFixture<ShowcaseFileRun>
     void AssertColour(string what, int x, int yUp, string hex)
     {
         var image = _run.Image ?? throw new InvalidOperationException("no screenshot: " + _run.Run.Errors);
-        var i = ((image.Height - 1 - yUp) * image.Width + x) * 4;
-        var expected = Color.Parse(hex);
-        var (r, g, b) = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        var near = Math.Abs(r - expected.R * 255f) <= Tolerance && Math.Abs(g - expected.G * 255f) <= Tolerance &&
-                   Math.Abs(b - expected.B * 255f) <= Tolerance;
-        Assert.True(near, $"{what} at pixel ({x}, {yUp}): expected {hex}, got #{r:x2}{g:x2}{b:x2}");
+        ScreenshotColour.AssertNear(image, what, x, yUp, hex, Tolerance);
     }
 
     /// <summary>A camera as the showcase file sets it, on a screen the size of the screenshot.</summary>
