@@ -77,13 +77,7 @@ public sealed class LevelFigures : IFigureGroup
         engine.Frame(1f / 60f);
         var best = double.MaxValue;
         for (var i = 0; i < Loads; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            engine.Scenes.LoadNow(Level);
-            engine.Frame(1f / 60f);
-            clock.Stop();
-            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
-        }
+            best = Math.Min(best, TimedLoad(engine));
         return best;
     }
 
@@ -95,12 +89,18 @@ public sealed class LevelFigures : IFigureGroup
             var engine = new Engine { RethrowErrors = true };
             GameBoot.UseContent(engine, content);
             GameBoot.Begin(engine, saves);
-            var clock = Stopwatch.StartNew();
-            engine.Scenes.LoadNow(Level);
-            engine.Frame(1f / 60f);
-            clock.Stop();
-            best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+            best = Math.Min(best, TimedLoad(engine));
         }
         return best;
+    }
+
+    /// <summary>Milliseconds to load the level and run its first frame.</summary>
+    static double TimedLoad(Engine engine)
+    {
+        var clock = Stopwatch.StartNew();
+        engine.Scenes.LoadNow(Level);
+        engine.Frame(1f / 60f);
+        clock.Stop();
+        return clock.Elapsed.TotalMilliseconds;
     }
 }
