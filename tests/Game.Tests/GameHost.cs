@@ -31,6 +31,19 @@ sealed class GameHost
 
     public List<string> Errors { get; } = new();
 
+    /// <summary>
+    /// Writes <paramref name="json"/> as the scene file <paramref name="name"/> in a content folder of this
+    /// session's own and loads it, its components built from <paramref name="registry"/>.
+    /// </summary>
+    public void LoadSceneFile(string name, string json, ComponentRegistry registry)
+    {
+        var folder = Path.Combine(DataFolder, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
+        File.WriteAllText(Path.Combine(folder, "scenes", name + ".json"), json);
+        Engine.Scenes.Source = new FileSceneSource(folder, registry);
+        Engine.Scenes.LoadNow(name);
+    }
+
     public T Add<T>(string name = "Object") where T : Component, new() => new GameObject(Engine, name).AddComponent<T>();
 
     public void Frame() => Host.Frame();

@@ -38,12 +38,8 @@ public sealed class SoundSceneTests
         var meter = new VoiceMeter();
         game.Engine.Audio.Output = meter;
         game.Preferences.SetInt("isSoundsMuted", 1);
-        var folder = Path.Combine(game.DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        File.WriteAllText(Path.Combine(folder, "scenes", "Home.json"), Home);
         var registry = GameComponents.Register(new ComponentRegistry()).Register<AudioSource>();
-        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
-        game.Engine.Scenes.LoadNow("Home");
+        game.LoadSceneFile("Home", Home, registry);
         game.Frame();
         var assets = game.Engine.Assets;
         string Name(string asset) => assets.Get<AudioClip>(asset).Name;

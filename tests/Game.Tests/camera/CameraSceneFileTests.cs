@@ -23,12 +23,8 @@ public sealed class CameraSceneFileTests
     public void SceneFilesNameTheCameraItsQuadHolderAndZonesWithTheirFields()
     {
         var game = new GameHost();
-        var folder = Path.Combine(game.DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        File.WriteAllText(Path.Combine(folder, "scenes", "Camera.json"), Scene);
         var registry = GameComponents.Register(new ComponentRegistry()).Register<Camera>().Register<BoxCollider2D>();
-        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
-        game.Engine.Scenes.LoadNow("Camera");
+        game.LoadSceneFile("Camera", Scene, registry);
 
         var cam = CameraController.Instance!;
         Assert.Equal("Main Camera", cam.Name);

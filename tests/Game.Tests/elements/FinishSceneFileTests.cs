@@ -25,14 +25,10 @@ public sealed class FinishSceneFileTests
     public void SceneFilesNameTheFinishAreaAndItsSoundPlayerWithTheirFields()
     {
         var game = new GameHost();
-        var folder = Path.Combine(game.DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        File.WriteAllText(Path.Combine(folder, "scenes", "Finish.json"), Scene);
         game.Engine.Assets.ContentRoot = Repo.Content("");
         var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
             .Register<BoxCollider2D>().Register<AudioSource>();
-        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
-        game.Engine.Scenes.LoadNow("Finish");
+        game.LoadSceneFile("Finish", Scene, registry);
 
         var area = game.Engine.FindFirstObjectByType<FinishArea>()!;
         var source = area.GetComponent<AudioSource>();

@@ -71,16 +71,12 @@ public sealed class LevelSceneTests
     public void LevelSceneFileWiresTheControllerToTheSharedCatalogueTheBombAndItsDisplay()
     {
         var game = new GameHost();
-        var folder = Path.Combine(game.DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        File.WriteAllText(Path.Combine(folder, "scenes", "Level1_2.json"), Level);
         game.Engine.Assets.ContentRoot = Repo.Content("");
         GameComponents.RegisterAssets(game.Engine.Assets);
         var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
             .Register<Camera>().Register<CircleCollider2D>().Register<AudioSource>().Register<SpriteRenderer>().Register<ParticleSystem>()
             .Register<FakeServices>();
-        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
-        game.Engine.Scenes.LoadNow("Level1_2");
+        game.LoadSceneFile("Level1_2", Level, registry);
         game.Frame();
 
         var controller = GameController.Instance!;

@@ -8,18 +8,14 @@ public sealed class SaveSceneTests
     public void ASceneFileConfiguresTheSaveServiceWithTheSharedShippedCatalogues()
     {
         var game = new GameHost();
-        var folder = Path.Combine(game.DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        File.WriteAllText(Path.Combine(folder, "scenes", "Boot.json"), """
+        game.Engine.Assets.ContentRoot = Repo.Content("");
+        GameComponents.RegisterAssets(game.Engine.Assets);
+        game.LoadSceneFile("Boot", """
             { "objects": [
               { "id": "save", "name": "Save System",
                 "components": [ { "type": "SaveSystem", "_mapSo": "asset:data/levels.json", "_skinsSO": "asset:data/skins.json" } ] }
             ] }
-            """);
-        game.Engine.Assets.ContentRoot = Repo.Content("");
-        GameComponents.RegisterAssets(game.Engine.Assets);
-        game.Engine.Scenes.Source = new FileSceneSource(folder, GameComponents.Register(new ComponentRegistry()));
-        game.Engine.Scenes.LoadNow("Boot");
+            """, GameComponents.Register(new ComponentRegistry()));
 
         var saves = SaveSystem.Instance;
         Assert.NotNull(saves);

@@ -24,15 +24,10 @@ public sealed class SkinSceneTests
     public void A_scene_file_shares_each_package_material_between_the_package_visuals_and_the_shop()
     {
         var game = new GameHost();
-        var folder = Path.Combine(game.DataFolder, "content");
-        Directory.CreateDirectory(Path.Combine(folder, "scenes"));
-        File.WriteAllText(Path.Combine(folder, "scenes", "Home.json"), Scene);
         game.Engine.Assets.ContentRoot = Repo.Content("");
         GameComponents.RegisterAssets(game.Engine.Assets);
         var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi().RegisterRendering().Register<AudioSource>();
-        game.Engine.Scenes.Source = new FileSceneSource(folder, registry);
-
-        game.Engine.Scenes.LoadNow("Home");
+        game.LoadSceneFile("Home", Scene, registry);
         game.Frame();
 
         var shop = SkinController.Instance!;
