@@ -13,14 +13,21 @@ sealed class AnalyticsFiles
     readonly string _folder;
 
     public AnalyticsFiles(GameHost game, string name = "Analytics")
+        : this(game.DataFolder)
     {
-        _folder = game.DataFolder;
         var go = new GameObject(game.Engine, name);
         go.SetActive(false);
         Manager = go.AddComponent<AnalyticsManager>();
         Manager.appEventsManager = go.AddComponent<AppEventsManager>();
         Manager.progressionEventsManager = go.AddComponent<ProgressionEventsManager>();
         go.SetActive(true);
+    }
+
+    /// <summary>Reads what the game's own analytics manager wrote to <paramref name="folder"/>; <see cref="Manager"/> stays unset.</summary>
+    public AnalyticsFiles(string folder)
+    {
+        _folder = folder;
+        Manager = null!;
     }
 
     public AnalyticsManager Manager { get; }

@@ -44,6 +44,31 @@ sealed class ShippedGame
 
     public string Scene => Engine.Scenes.ActiveScene.Name;
 
+    /// <summary>A copy of the shipped content folder with scene files of the test's own added.</summary>
+    public static string ContentWith(params (string name, string json)[] scenes)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "blast-courier-end-to-end", "content-" + Guid.NewGuid().ToString("N"));
+        var shipped = Repo.Content("");
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(root, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        foreach (var (name, json) in scenes)
+            File.WriteAllText(Path.Combine(root, "scenes", name + ".json"), json);
+        return root;
+    }
+
+    /// <summary>The shipped Level1_3 scene as another level of world 1: the same layout, its controller numbered <paramref name="stage"/>.</summary>
+    public static (string, string) LevelLike13(int stage)
+    {
+        var json = File.ReadAllText(Repo.Content("scenes/Level1_3.json"));
+        const string number = "\"Game Controller/GameController.stageNumber\": 3";
+        Assert.Contains(number, json);
+        return ("Level1_" + stage, json.Replace(number, "\"Game Controller/GameController.stageNumber\": " + stage, StringComparison.Ordinal));
+    }
+
     /// <summary>Runs frames until the scene named is the active one; fails after <paramref name="seconds"/>.</summary>
     public void RunUntilScene(string name, float seconds = 10f)
     {
@@ -79,25 +104,34 @@ sealed class ShippedGame
 
     /// <summary>
     /// Hands the pointer and the frame deltas to a replay from the moment its scene is loaded, whoever
-    /// loads it, with the random numbers seeded as a replay run seeds them; gives the pointer back when it ends.
+    /// loads it (the next load only), with the random numbers seeded as a replay run seeds them.
     /// </summary>
     public ReplayPlayer PlayOnLoad(Replay replay)
     {
         var player = new ReplayPlayer(replay);
-        Engine.Scenes.SceneLoaded += scene =>
+        void Attach(Scene scene)
         {
-            if (scene.Name != replay.Scene || Engine.Input.Source == player)
+            if (scene.Name != replay.Scene)
                 return;
+            Engine.Scenes.SceneLoaded -= Attach;
             Engine.Random.Reseed(replay.Seed);
             Engine.Input.Source = player;
-        };
+        }
+        Engine.Scenes.SceneLoaded += Attach;
         return player;
     }
 
-    /// <summary>Runs the replay's frames once it has the engine, then gives the pointer back to the script.</summary>
+    /// <summary>
+    /// Runs the script's frames until the replay's scene has been loaded (at most three seconds), then
+    /// the replay's frames, then gives the pointer back to the script.
+    /// </summary>
     public void RunReplay(ReplayPlayer player)
     {
-        Assert.Same(player, Engine.Input.Source);
+        for (var t = 0f; Engine.Input.Source != player; t += Host.Delta)
+        {
+            Assert.True(t < 3f, "the replay's scene was not loaded");
+            Host.Frame();
+        }
         while (!player.Finished)
         {
             Engine.Frame(player.CurrentDelta);
