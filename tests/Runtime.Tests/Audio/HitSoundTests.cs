@@ -57,16 +57,4 @@ public class HitSoundTests
                 Assert.False(sameLength && sameBrightness, $"{clips[i].Name} and {clips[j].Name} sound alike ({a:0} Hz, {b:0} Hz)");
             }
     }
-
-    [Fact]
-    public void Music_handed_out_by_two_engines_is_one_render()
-    {
-        ProceduralSounds.PrepareMusic();
-
-        var first = new Engine().Assets.Get<AudioClip>("music/world2");
-        var second = new Engine().Assets.Get<AudioClip>("music/world2");
-
-        Assert.Same(first, second);
-        Assert.Equal("music/world2", first.Name);
-    }
 }

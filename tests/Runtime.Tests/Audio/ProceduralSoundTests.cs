@@ -94,4 +94,19 @@ public class ProceduralSoundTests
             dir.Delete(true);
         }
     }
+
+    [Fact]
+    public void Music_handed_out_by_two_engines_is_one_render()
+    {
+        ProceduralSounds.PrepareMusic();
+
+        var first = new Engine().Assets.Get<AudioClip>("music/world2");
+        var second = new Engine().Assets.Get<AudioClip>("music/world2");
+
+        Assert.Same(first, second);
+        Assert.Equal("music/world2", first.Name);
+        var fresh = ProceduralSounds.Make("music/world2");
+        Assert.Equal(fresh.Frames, first.Frames);
+        Assert.Equal(fresh.Sample(fresh.Frames / 3, 1), first.Sample(first.Frames / 3, 1));
+    }
 }
