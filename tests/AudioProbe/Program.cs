@@ -9,7 +9,8 @@ namespace BlastCourier.AudioProbe;
 /// A child process for the sound tests: opens the desktop sound output (OpenAL reads its
 /// configuration once, at the first open, so each configuration needs a fresh process), plays a
 /// looping tone through the effects group in real time, and closes the device. Usage:
-/// <c>--audio-probe [tone=Hz] [pitch=P] [db=SfxVol] [seconds=S] [silence-at=S]</c>.
+/// <c>--audio-probe [tone=Hz] [pitch=P] [db=SfxVol] [seconds=S] [silence-at=S]</c>, or
+/// <c>--audio-probe scene …</c> for the game's own sound setup (see <see cref="SceneProbe"/>).
 /// Log lines go to standard output as "log: …".
 /// </summary>
 public static class Program
@@ -21,13 +22,17 @@ public static class Program
             Console.Error.WriteLine("usage: --audio-probe [tone=Hz] [pitch=P] [db=SfxVol] [seconds=S] [silence-at=S]");
             return 2;
         }
-        float Arg(string key, float fallback)
+        string? Text(string key)
         {
             foreach (var a in args)
                 if (a.StartsWith(key + "=", StringComparison.Ordinal))
-                    return float.Parse(a[(key.Length + 1)..], CultureInfo.InvariantCulture);
-            return fallback;
+                    return a[(key.Length + 1)..];
+            return null;
         }
+        if (args.Length > 1 && args[1] == "scene")
+            return SceneProbe.Run(Text, args.Where(a => a.StartsWith("set=", StringComparison.Ordinal)).Select(a => a[4..]));
+        float Arg(string key, float fallback) =>
+            Text(key) is { } text ? float.Parse(text, CultureInfo.InvariantCulture) : fallback;
         var tone = Arg("tone", 440f);
         var seconds = Arg("seconds", 1f);
         var silenceAt = Arg("silence-at", float.PositiveInfinity);
@@ -65,7 +70,7 @@ public static class Program
     }
 
     /// <summary>One second of a sine, a whole number of cycles so it loops cleanly.</summary>
-    static AudioClip Tone(float hz)
+    internal static AudioClip Tone(float hz)
     {
         const int rate = 44100;
         var samples = new short[rate];

@@ -15,6 +15,9 @@ internal sealed partial class AudioProbeRun : IDisposable
 
     public string WavePath => Path.Combine(_dir.FullName, "out.wav");
 
+    /// <summary>A folder of this run's own, removed with it.</summary>
+    public string Folder => _dir.FullName;
+
     public string Output { get; private set; } = "";
 
     public int ExitCode { get; private set; }
