@@ -11,7 +11,7 @@ namespace BlastCourier.AudioProbe;
 /// as a level plays it, then, after the music stops, one effect through the game's own player of it.
 /// The device opens once all is built and its clips rendered, so the file's time is the play's:
 /// music from 0 to 0.3 s, the effect at 0.4 s. Arguments (all optional):
-/// <c>content=DIR data=DIR catalogue=FILE world=N clip=tone|game effect=interface|bomb|score|none
+/// <c>content=DIR data=DIR world=N clip=tone|game effect=interface|bomb|score|none
 /// sounds-muted=0|1 music-muted=0|1 set=Param:dB</c> (set may repeat; it is applied after the manager).
 /// "tone" replaces every clip by a one-second 440 Hz sine at half scale, so levels can be compared.
 /// </summary>
@@ -45,7 +45,7 @@ internal static class SceneProbe
                 throw new ArgumentException($"the mixer exposes no '{parameter}'");
         }
 
-        var catalogue = LevelCatalogue.Load(arg("catalogue") ?? Path.Combine(content, "data", "levels.json"), engine.Assets);
+        var catalogue = LevelCatalogue.Load(Path.Combine(content, "data", "levels.json"), engine.Assets);
         var world = catalogue.Worlds[int.Parse(arg("world") ?? "1") - 1];
         var music = new GameObject(engine, "Game Controller").AddComponent<AudioSource>();
         music.playOnAwake = false;

@@ -1,27 +1,28 @@
-using System.Text.Json.Nodes;
-
 namespace BlastCourier.Desktop.Tests;
 
-/// <summary>A level plays, on its music source, the clip its world names in the level catalogue.</summary>
+/// <summary>A level plays, on its music source, the clip its world names in the shipped level catalogue.</summary>
 public class WorldMusicTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_level_plays_the_music_its_world_names(int world)
+    [InlineData(1, "music/world1")]
+    [InlineData(2, "music/world2")]
+    [InlineData(3, "music/world3")]
+    public void Each_world_is_heard_with_its_own_music(int world, string music)
     {
         using var scene = new GameSoundScene();
-        var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(GameSoundScene.ContentRoot, "data", "levels.json")))!;
-        var worlds = catalogue["Worlds"]!.AsArray();
-        for (var i = 0; i < worlds.Count; i++)
-            worlds[i]!["musicWorld"] = $"asset:music/world{i + 1}";
-        var path = Path.Combine(scene.Folder, "levels.json");
-        File.WriteAllText(path, catalogue.ToJsonString());
+        scene.Play($"world={world}");
 
-        scene.Play($"catalogue={path}", $"world={world}");
-
-        Assert.Contains($"music: music/world{world}\n", scene.Output);
+        Assert.Contains($"music: {music}\n", scene.Output);
         Assert.True(scene.MusicRms > 0.01f, $"world {world}'s music is not heard: RMS {scene.MusicRms}");
+    }
+
+    [Fact]
+    public void The_music_toggle_silences_a_worlds_music()
+    {
+        using var scene = new GameSoundScene();
+        scene.Play("world=2", "music-muted=1");
+
+        Assert.Contains("music: music/world2\n", scene.Output);
+        Assert.Equal(0f, scene.MusicRms);
     }
 }
