@@ -33,8 +33,9 @@ public sealed class FirstRunTests
                 button = b;
         Assert.NotNull(button);
         Assert.True(button.button!.Interactable);
-        // On a first run the map's scroll view leaves the third level's button below the screen's
-        // edge, so it is pressed through its click rather than by the pointer.
+        // On a first run the level button's rectangle lies off the screen (its middle about 1316 px
+        // down a 960 px screen) and dragging the map does not move it, so it is pressed through its
+        // click rather than by the pointer.
         button.button.Click();
         Assert.True(home.Loading);
         game.RunUntilScene("Level1_3", 2f);
