@@ -7,7 +7,7 @@ public sealed class ReplayWindowTests
     const int Height = 960;
 
     /// <summary>
-    /// Where the replay holds the button (window pixel 62, 401; the bomb core is sampled just below and left of it, clear of its spark): the orange box sits there before
+    /// Where the replay holds the button (window pixel 62, 401; the bomb core is sampled just below and left of it, clear of its spark): the box in its kraft-paper skin (warm brown) sits there before
     /// the press; while the button is held the dark bomb is drawn over it.
     /// </summary>
     [Theory]
@@ -25,7 +25,7 @@ public sealed class ReplayWindowTests
         var i = (408 * image.Width + 57) * 4;
         var (r, g, b) = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
         var dark = r < 90 && g < 70 && b < 110;
-        var orange = r > 200 && g > 120 && b < 110;
-        Assert.True(bombShown ? dark : orange, $"pixel at the press is ({r}, {g}, {b}) on frame {frame}");
+        var box = r > 150 && r > g + 25 && g > b + 25;
+        Assert.True(bombShown ? dark : box, $"pixel at the press is ({r}, {g}, {b}) on frame {frame}");
     }
 }
