@@ -68,12 +68,20 @@ static class PackageTemplates
         go.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
         addCollider(go);
         var form = go.AddComponent<GeometricForm>();
+        AddVisuals(form, geometry);
+        return form;
+    }
+
+    /// <summary>Gives a form its shape (named for the geometry, with the visual and the face under it) and its outline.</summary>
+    public static void AddVisuals(GeometricForm form, string geometry)
+    {
+        var e = form.Engine;
+        var go = form.GameObject;
         var shape = new GameObject(e, geometry, go.Transform);
         form.childTrans = shape.Transform;
         form.visual = shape.AddComponent<MeshRenderer>();
         form.outline = new GameObject(e, "Outline", go.Transform).AddComponent<MeshRenderer>();
         form.face = new GameObject(e, "Face", shape.Transform);
-        return form;
     }
 
     public static GameObject Arrow(Transform parent)

@@ -173,12 +173,8 @@ public sealed class SkinWearTests
         var go = new GameObject(e, geometry + " Form");
         go.AddComponent<BoxCollider2D>();
         var form = go.AddComponent<GeometricForm>();
-        var shape = new GameObject(e, geometry, go.Transform);
-        form.childTrans = shape.Transform;
-        form.visual = shape.AddComponent<MeshRenderer>();
-        form.outline = new GameObject(e, "Outline", go.Transform).AddComponent<MeshRenderer>();
-        form.face = new GameObject(e, "Face", shape.Transform);
-        form.face.SetActive(!form.face.ActiveSelf);
+        PackageTemplates.AddVisuals(form, geometry);
+        form.face!.SetActive(!form.face.ActiveSelf);
         form.myScale = Vector3.One;
         return form;
     }
