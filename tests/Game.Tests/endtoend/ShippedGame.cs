@@ -13,12 +13,12 @@ sealed class ShippedGame
     public const int Width = 540;
     public const int Height = 960;
 
-    public ShippedGame(string? contentRoot = null)
+    public ShippedGame(string? contentRoot = null, string? dataDir = null)
     {
         Host.Pointer.ScreenWidth = Width;
         Host.Pointer.ScreenHeight = Height;
         ContentRoot = contentRoot ?? Repo.Content("");
-        DataDir = Path.Combine(Path.GetTempPath(), "blast-courier-end-to-end", Guid.NewGuid().ToString("N"));
+        DataDir = dataDir ?? NewDataDir();
         Engine.Log.AddSink((level, line) =>
         {
             if (level == LogLevel.Error)
@@ -28,6 +28,9 @@ sealed class ShippedGame
         GameBoot.UseContent(Engine, ContentRoot);
         GameBoot.Begin(Engine, DataDir);
     }
+
+    /// <summary>A fresh data directory of the test's own, not yet created.</summary>
+    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "blast-courier-end-to-end", Guid.NewGuid().ToString("N"));
 
     public HeadlessHost Host { get; } = new();
 
