@@ -185,33 +185,13 @@ internal static class SkinPatterns
     {
         var canvas = new Color(0.30f, 0.72f, 0.42f) * Shade(p.X < 0f ? 1.08f : 0.92f);
         Vector2[] door = [new(-22f, -62f), new(22f, -62f), new(0f, -8f)];
-        var opening = Polygon(p, door);
+        var opening = ShapeTextures.Polygon(p, door);
         if (opening < 0f)
             return opening > -2.5f ? new Color(0.95f, 0.85f, 0.4f) : new Color(0.10f, 0.26f, 0.16f);
         if (MathF.Abs(p.X) < 1.5f)
             return canvas * Shade(0.7f);
         var stitch = MathF.Abs(d + 10f) < 1f && Wrap(p.X + p.Y, 10f) > 0f;
         return stitch ? canvas * Shade(0.75f) : canvas;
-    }
-
-    /// <summary>Signed distance to a simple polygon, negative inside.</summary>
-    public static float Polygon(Vector2 p, Vector2[] v)
-    {
-        var d = Vector2.DistanceSquared(p, v[0]);
-        var sign = 1f;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-        {
-            var e = v[j] - v[i];
-            var w = p - v[i];
-            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-            d = MathF.Min(d, Vector2.Dot(b, b));
-            var c1 = p.Y >= v[i].Y;
-            var c2 = p.Y < v[j].Y;
-            var c3 = e.X * w.Y > e.Y * w.X;
-            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3))
-                sign = -sign;
-        }
-        return sign * MathF.Sqrt(d);
     }
 
     static Color Shade(float k) => new(k, k, k, 1f);

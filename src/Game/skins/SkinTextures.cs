@@ -95,6 +95,6 @@ public static class SkinTextures
     {
         GeometryType.Box => MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) - Size / 2f,
         GeometryType.Cylinder => p.Length() - Edge,
-        _ => SkinPatterns.Polygon(p, s_triangle),
+        _ => ShapeTextures.Polygon(p, s_triangle),
     };
 }

@@ -158,7 +158,7 @@ public static class ShapeTextures
     }
 
     /// <summary>Signed distance to a simple polygon, negative inside.</summary>
-    internal static float Polygon(Vector2 p, Vector2[] v)
+    public static float Polygon(Vector2 p, Vector2[] v)
     {
         var d = Vector2.DistanceSquared(p, v[0]);
         var sign = 1f;
