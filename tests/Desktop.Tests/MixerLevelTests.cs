@@ -23,14 +23,6 @@ public class MixerLevelTests(ToneScale scale) : IClassFixture<ToneScale>
     [InlineData("interface", "set=SfxVol:-80", -3f, -4f)]
     [InlineData("bomb", "set=InterfaceVol:-80", -3f, 0f)]
     [InlineData("bomb", "set=MusicVol:-80", Silent, 0f)]
-    public void Each_level_sets_the_loudness_of_its_own_group(string effect, string setting, float musicDb, float effectDb)
-    {
-        using var scene = new GameSoundScene();
-        scene.Play("clip=tone", $"effect={effect}", setting);
-
-        scale.AssertLevel(musicDb, scene.MusicRms, "music");
-        scale.AssertLevel(effectDb, scene.ToneEffectRms, effect);
-        if (effectDb == Silent)
-            Assert.Equal(0f, scene.EffectPeak);
-    }
+    public void Each_level_sets_the_loudness_of_its_own_group(string effect, string setting, float musicDb, float effectDb) =>
+        scale.AssertHeard(effect, setting, musicDb, effectDb);
 }

@@ -15,16 +15,8 @@ public class MuteToggleTests(ToneScale scale) : IClassFixture<ToneScale>
     [InlineData("bomb", "music-muted=1", Silent, 0f)]
     [InlineData("interface", "music-muted=1", Silent, -4f)]
     [InlineData("score", "music-muted=1", Silent, 0f)]
-    public void A_toggle_silences_its_sounds_and_leaves_the_others_playing(string effect, string setting, float musicDb, float effectDb)
-    {
-        using var scene = new GameSoundScene();
-        scene.Play("clip=tone", $"effect={effect}", setting);
-
-        scale.AssertLevel(musicDb, scene.MusicRms, "music");
-        scale.AssertLevel(effectDb, scene.ToneEffectRms, effect);
-        if (effectDb == Silent)
-            Assert.Equal(0f, scene.EffectPeak);
-    }
+    public void A_toggle_silences_its_sounds_and_leaves_the_others_playing(string effect, string setting, float musicDb, float effectDb) =>
+        scale.AssertHeard(effect, setting, musicDb, effectDb);
 
     [Theory]
     [InlineData("interface", "", true)]

@@ -30,4 +30,16 @@ public sealed class ToneScale
         var expected = Rms * MathF.Pow(10f, db / 20f);
         Assert.True(MathF.Abs(rms - expected) <= expected * 0.03f, $"{what} at {db} dB: RMS {rms}, expected {expected}");
     }
+
+    /// <summary>Plays the tone through one effect and the music under a setting, and checks both levels (an effect meant silent must not peak either).</summary>
+    public void AssertHeard(string effect, string setting, float musicDb, float effectDb)
+    {
+        using var scene = new GameSoundScene();
+        scene.Play("clip=tone", $"effect={effect}", setting);
+
+        AssertLevel(musicDb, scene.MusicRms, "music");
+        AssertLevel(effectDb, scene.ToneEffectRms, effect);
+        if (effectDb == Silent)
+            Assert.Equal(0f, scene.EffectPeak);
+    }
 }
