@@ -18,7 +18,7 @@ internal static class Cloner
     {
         var map = new CloneMap();
         var copies = new List<(Component original, Component copy)>();
-        var root = CopyHierarchy(engine, template, parent, map, copies);
+        var root = CopyHierarchy(engine, template, parent, map, copies, isRoot: true);
         foreach (var (_, copy) in copies)
             RemapFields(copy, map);
         if (position.HasValue)
@@ -29,12 +29,11 @@ internal static class Cloner
         return root;
     }
 
-    static GameObject CopyHierarchy(Engine engine, GameObject source, Transform? parent, CloneMap map, List<(Component, Component)> copies)
+    /// <summary>The copy's root starts inactive, so that nothing in it is created before every field points into the copy.</summary>
+    static GameObject CopyHierarchy(Engine engine, GameObject source, Transform? parent, CloneMap map, List<(Component, Component)> copies, bool isRoot = false)
     {
         var copy = new GameObject(engine, source.Name, parent, source.Transform is RectTransform);
-        if (parent == null)
-            copy.SetActiveQuietly(false);
-        else if (!source.ActiveSelf)
+        if (isRoot || !source.ActiveSelf)
             copy.SetActiveQuietly(false);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;

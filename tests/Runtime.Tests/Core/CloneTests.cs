@@ -80,4 +80,25 @@ public class CloneTests
         Assert.Equal(1, copy.GetComponent<Linker>()!.Awakes);
         Assert.Same(parent.Transform, copy.Transform.Parent);
     }
+
+    [Fact]
+    public void A_clone_of_an_active_template_made_under_a_parent_is_created_once_it_is_wired()
+    {
+        var engine = new HeadlessHost().Engine;
+        engine.Scenes.NewScene("Test");
+        var template = new GameObject(engine, "Template");
+        var child = new GameObject(engine, "Child", template.Transform);
+        var linker = template.AddComponent<Linker>();
+        linker.Target = child;
+        var inner = child.AddComponent<Linker>();
+        var parent = new GameObject(engine, "Parent");
+
+        var copy = engine.Instantiate(template, parent.Transform);
+
+        var c = copy.GetComponent<Linker>()!;
+        Assert.Equal(linker.Awakes + 1, c.Awakes);
+        Assert.True(c.AwakeSawTarget);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Equal(inner.Awakes + 1, copy.Transform.GetChild(0).GameObject.GetComponent<Linker>()!.Awakes);
+    }
 }
