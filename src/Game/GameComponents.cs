@@ -19,6 +19,7 @@ public static class GameComponents
         .Register<GeometricForm>()
         .Register<RayTest>()
         .Register<FinishArea>()
+        .Register<CheckGround>()
         .Register<FinishAreaSound>()
         .Register<CameraController>()
         .Register<SetCamera>()
