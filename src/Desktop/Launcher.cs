@@ -41,11 +41,6 @@ public static class Launcher
             errors.WriteLine($"Blast Courier cannot start: {e.Message}");
             return ExitBadContent;
         }
-        catch (DirectoryNotFoundException e)
-        {
-            errors.WriteLine($"Blast Courier cannot start: {e.Message}");
-            return ExitBadContent;
-        }
         using var audio = new OpenAlAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         engine.Haptics = new GamepadHaptics();

@@ -18,7 +18,7 @@ public sealed class CameraWindowTests
     }
 
     [Fact]
-    public void EachCameraClearsAndDrawsOnlyItsOwnRectangle()
+    public void Each_camera_clears_and_draws_only_its_own_rectangle()
     {
         var run = new WindowRun(engine =>
         {
@@ -37,7 +37,7 @@ public sealed class CameraWindowTests
     }
 
     [Fact]
-    public void WithNoCameraTheWindowIsBlack()
+    public void With_no_camera_the_window_is_black()
     {
         var run = new WindowRun(engine => engine.Scenes.NewScene("Empty"), frames: 2);
         Assert.Equal((0, 0, 0), Rgb(run.At(270, 480)));

@@ -15,7 +15,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void GoodLinesBecomeOptions(string line, string? scene, int width, int height, string? shot, int frames, string? dataDir)
+    public void Good_lines_become_options(string line, string? scene, int width, int height, string? shot, int frames, string? dataDir)
     {
         Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
         Assert.Equal((scene, width, height, shot, frames, dataDir), (o.Scene, o.Width, o.Height, o.ScreenshotPath, o.Frames, o.DataDir));
@@ -36,7 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--verify-levels", "--verify-levels goes with --headless")]
     [InlineData("--headless --verify-levels --replay a.replay", "--headless plays either")]
     [InlineData("--headless --replay a.replay --record b.replay", "--record and --replay cannot go together")]
-    public void BadLinesSayWhatIsWrong(string line, string message)
+    public void Bad_lines_say_what_is_wrong(string line, string message)
     {
         Assert.False(OptionsParser.TryParse(Split(line), out _, out var error));
         Assert.StartsWith(message, error);
@@ -53,7 +53,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(ReplayLines))]
-    public void ReplayLinesBecomeOptions(string line, string? record, string? replay, bool headless, bool verify)
+    public void Replay_lines_become_options(string line, string? record, string? replay, bool headless, bool verify)
     {
         Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
         Assert.Equal((record, replay, headless, verify), (o.RecordPath, o.ReplayPath, o.Headless, o.VerifyLevels));

@@ -5,7 +5,7 @@ namespace BlastCourier.Desktop.Tests;
 public sealed class HeadlessRunTests
 {
     [Fact]
-    public void VerifyLevelsWinsEveryShippedLevelWithoutAWindow()
+    public void Verify_levels_wins_every_shipped_level_without_a_window()
     {
         var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", ProgramRun.RepositoryContent());
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
@@ -14,7 +14,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void VerifyLevelsFailsOnAReplayThatStopsBeforeTheWin()
+    public void Verify_levels_fails_on_a_replay_that_stops_before_the_win()
     {
         var content = CopyOfContent();
         var replay = Replay.Load(Path.Combine(content, "replays", "Level1_3.replay"));
@@ -28,7 +28,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void OneReplayIsPlayedAndItsOutcomePrinted()
+    public void One_replay_is_played_and_its_outcome_printed()
     {
         var content = ProgramRun.RepositoryContent();
         var run = ProgramRun.WithoutDisplay("--headless", "--replay", Path.Combine(content, "replays", "Level1_3.replay"), "--content", content);

@@ -27,7 +27,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData("60", "splash background", 8, 8, "#ffc83b")]
     [InlineData("200", "play button", 410, 425, "#ffb13b")]
     [InlineData("200", "skins button", 410, 200, "#a77bff")]
-    public void TheGameOpensOnTheSplashAndComesToTheHomeScreen(string frames, string what, int x, int y, string hex)
+    public void The_game_opens_on_the_splash_and_comes_to_the_home_screen(string frames, string what, int x, int y, string hex)
     {
         var (run, image) = Shot("--frames", frames);
 
@@ -36,7 +36,7 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void PressingPlayShowsTheFirstWorldsPage()
+    public void Pressing_play_shows_the_first_worlds_page()
     {
         var replay = new StringBuilder("{\"scene\":\"Home\",\"seed\":1,\"screen\":[540,960],\"frames\":[");
         for (var i = 0; i < 70; i++)

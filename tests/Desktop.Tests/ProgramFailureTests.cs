@@ -4,7 +4,7 @@ namespace BlastCourier.Desktop.Tests;
 public sealed class ProgramFailureTests
 {
     [Fact]
-    public void AnUnknownSceneIsAMessageAndAFailingExit()
+    public void An_unknown_scene_is_a_message_and_a_failing_exit()
     {
         var run = new ProgramRun("--scene", "NoSuchScene", "--content", ProgramRun.RepositoryContent(), "--screenshot", Path.GetTempFileName(), "--frames", "1");
         Assert.Equal(Launcher.ExitBadContent, run.ExitCode);
@@ -14,7 +14,7 @@ public sealed class ProgramFailureTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AnUnreadableOrMissingTextureIsAMessageAndAFailingExit(bool fileThere)
+    public void An_unreadable_or_missing_texture_is_a_message_and_a_failing_exit(bool fileThere)
     {
         var content = Path.Combine(Path.GetTempPath(), $"bc-content-{Guid.NewGuid():N}");
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
@@ -44,7 +44,7 @@ public sealed class ProgramFailureTests
     }
 
     [Fact]
-    public void AMissingContentFolderIsAMessageAndAFailingExit()
+    public void A_missing_content_folder_is_a_message_and_a_failing_exit()
     {
         var run = new ProgramRun("--content", "/nonexistent/content");
         Assert.Equal(Launcher.ExitBadContent, run.ExitCode);
@@ -52,7 +52,7 @@ public sealed class ProgramFailureTests
     }
 
     [Fact]
-    public void ABadCommandLineShowsTheUsage()
+    public void A_bad_command_line_shows_the_usage()
     {
         var run = new ProgramRun("--windowed", "big");
         Assert.Equal(Launcher.ExitUsage, run.ExitCode);
@@ -60,7 +60,7 @@ public sealed class ProgramFailureTests
     }
 
     [Fact]
-    public void NoDisplayIsAMessageAndAFailingExit()
+    public void No_display_is_a_message_and_a_failing_exit()
     {
         var run = ProgramRun.WithoutDisplay("--scene", "Showcase", "--content", ProgramRun.RepositoryContent());
         Assert.Equal(Launcher.ExitNoDisplay, run.ExitCode);

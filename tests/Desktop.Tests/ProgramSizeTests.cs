@@ -6,7 +6,7 @@ public sealed class ProgramSizeTests
     [Theory]
     [InlineData("360x640", 360, 640)]
     [InlineData("480×720", 480, 720)]
-    public void TheWindowedSizeIsTheScreenshotsSize(string size, int width, int height)
+    public void The_windowed_size_is_the_screenshots_size(string size, int width, int height)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"bc-size-{Guid.NewGuid():N}.png");
         var run = new ProgramRun("--scene", "Showcase", "--windowed", size, "--screenshot", shot, "--frames", "2", "--content", ProgramRun.RepositoryContent());

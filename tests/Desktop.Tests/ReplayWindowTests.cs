@@ -13,7 +13,7 @@ public sealed class ReplayWindowTests
     [Theory]
     [InlineData(200, false)]
     [InlineData(245, true)]
-    public void TheReplayDrivesTheWindowFrameByFrame(int frame, bool bombShown)
+    public void The_replay_drives_the_window_frame_by_frame(int frame, bool bombShown)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"blast-courier-replay-{Guid.NewGuid():N}.png");
         var content = ProgramRun.RepositoryContent();

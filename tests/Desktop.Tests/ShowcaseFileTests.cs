@@ -15,7 +15,7 @@ public sealed class ShowcaseFileTests : IClassFixture<ShowcaseFileRun>
     }
 
     [Fact]
-    public void TheProgramWritesTheScreenshotAndExitsCleanly()
+    public void The_program_writes_the_screenshot_and_exits_cleanly()
     {
         Assert.True(_run.Run.ExitCode == 0, _run.Run.Errors);
         Assert.NotNull(_run.Image);
@@ -36,7 +36,7 @@ public sealed class ShowcaseFileTests : IClassFixture<ShowcaseFileRun>
 
     [Theory]
     [MemberData(nameof(WorldPoints))]
-    public void WorldPiecesAreWhereTheFilePutsThem(string what, float x, float y, string hex)
+    public void World_pieces_are_where_the_file_puts_them(string what, float x, float y, string hex)
     {
         var camera = ShowcaseCamera();
         var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0f));
@@ -52,7 +52,7 @@ public sealed class ShowcaseFileTests : IClassFixture<ShowcaseFileRun>
 
     [Theory]
     [MemberData(nameof(ScreenPoints))]
-    public void OverlayWidgetsAreDrawnOverTheWorld(string what, int x, int y, string hex) => AssertColour(what, x, y, hex);
+    public void Overlay_widgets_are_drawn_over_the_world(string what, int x, int y, string hex) => AssertColour(what, x, y, hex);
 
     void AssertColour(string what, int x, int yUp, string hex)
     {

@@ -31,7 +31,7 @@ public sealed class ShowcaseTests : IClassFixture<CodeShowcaseRun>
 
     [Theory]
     [MemberData(nameof(WorldPoints))]
-    public void PixelsUnderWorldPointsHaveTheirColours(string what, float x, float y, string hex)
+    public void Pixels_under_world_points_have_their_colours(string what, float x, float y, string hex)
     {
         var camera = _run.Engine.MainCamera!;
         var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0f));

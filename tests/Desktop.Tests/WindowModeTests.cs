@@ -4,7 +4,7 @@ namespace BlastCourier.Desktop.Tests;
 public sealed class WindowModeTests
 {
     [Fact]
-    public void FullScreenFillsTheDisplayAndTheWindowComesBackAtItsSize()
+    public void Full_screen_fills_the_display_and_the_window_comes_back_at_its_size()
     {
         var sizes = new List<(int, int)>();
         var title = "";

@@ -2,7 +2,7 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Game.Tests;
 
-/// <summary>A headless engine with a fresh game session, its log captured.</summary>
+/// <summary>A headless engine with the game's generated sounds and icons and a fresh game session, its log captured.</summary>
 sealed class GameHost
 {
     /// <param name="dataFolder">The preference store's folder; a fresh one of this test's own when none is given.</param>
@@ -10,6 +10,7 @@ sealed class GameHost
     {
         Host = new HeadlessHost();
         Engine.Scenes.Source = Scenes;
+        GameAssets.Register(Engine.Assets);
         Engine.Log.AddSink((level, line) => (level == LogLevel.Error ? Errors : Lines).Add(line));
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
         Preferences = new PreferenceStore(DataFolder, Engine.Log);

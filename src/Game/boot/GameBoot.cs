@@ -23,9 +23,10 @@ public static class GameBoot
     /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>; the music starts rendering in the background so the first level need not wait for it.</summary>
     public static void UseContent(Engine engine, string contentRoot)
     {
-        ProceduralSounds.PrepareMusic();
+        GameAssets.Sounds.PrepareMusic();
         engine.Assets.ContentRoot = contentRoot;
         engine.Assets.RegisterRendering();
+        GameAssets.Register(engine.Assets);
         GameComponents.RegisterAssets(engine.Assets);
         engine.Scenes.Source = new FileSceneSource(contentRoot, Components(), new ValueReaders().RegisterRendering().RegisterPhysics());
     }
@@ -33,7 +34,7 @@ public static class GameBoot
     /// <summary>Begins the game's session with the preference store in the data directory (<c>--data-dir</c>, else the usual place).</summary>
     public static PreferenceStore Begin(Engine engine, string? dataDir)
     {
-        var store = new PreferenceStore(DataDirectory.Resolve(dataDir), engine.Log);
+        var store = new PreferenceStore(SaveFolder.Location.Resolve(dataDir), engine.Log);
         GameSession.Begin(engine, store);
         return store;
     }

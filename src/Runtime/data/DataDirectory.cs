@@ -1,19 +1,15 @@
 namespace BlastCourier.Runtime;
 
 /// <summary>
-/// Where the player's saves live. In order: the path given on the command line (<c>--data-dir</c>),
-/// the environment variable <see cref="EnvironmentVariable"/>, <c>$XDG_DATA_HOME/blast-courier</c>,
-/// <c>~/.local/share/blast-courier</c> (Linux and the other Unix-likes), and last the OS's local
-/// application data folder with <c>blast-courier</c> under it (Windows, macOS). Empty values count as unset.
+/// Where an application's saves live. In order: the path given on the command line,
+/// the environment variable <see cref="EnvironmentVariable"/>, <c>$XDG_DATA_HOME/</c><see cref="FolderName"/>,
+/// <c>~/.local/share/</c><see cref="FolderName"/> (Linux and the other Unix-likes), and last the OS's local
+/// application data folder with <see cref="FolderName"/> under it (Windows, macOS). Empty values count as unset.
 /// </summary>
-public static class DataDirectory
+public sealed record DataDirectory(string FolderName, string EnvironmentVariable)
 {
-    public const string EnvironmentVariable = "BLAST_COURIER_DATA_DIR";
-
-    public const string FolderName = "blast-courier";
-
     /// <summary>Chooses the data directory for this machine, creates it when missing and returns its full path.</summary>
-    public static string Resolve(string? explicitPath)
+    public string Resolve(string? explicitPath)
     {
         var path = Choose(
             explicitPath,
@@ -26,7 +22,7 @@ public static class DataDirectory
     }
 
     /// <summary>The choice alone, from the given environment, without touching the disk.</summary>
-    internal static string Choose(string? explicitPath, Func<string, string?> environment, string home, string localAppData, bool unixLayout)
+    internal string Choose(string? explicitPath, Func<string, string?> environment, string home, string localAppData, bool unixLayout)
     {
         if (!string.IsNullOrEmpty(explicitPath))
             return Path.GetFullPath(explicitPath);

@@ -6,13 +6,12 @@ public sealed partial class Engine
     public AudioSystem Audio { get; private set; } = null!;
 
     /// <summary>
-    /// Sound assets: the generated sounds under their names, ".wav" files as clips, and the mixer
+    /// Sound assets: ".wav" files as clips, and the mixer
     /// as "mixer" with each of its groups as "mixer/" + the group's name.
     /// </summary>
     partial void InitAudio()
     {
         Audio = new AudioSystem();
-        ProceduralSounds.RegisterAll(Assets);
         Assets.RegisterLoader(".wav", path => AudioClip.FromWav(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
         Assets.Register("mixer", () => Audio.Mixer);
         foreach (var group in Audio.Mixer.Groups)

@@ -21,8 +21,7 @@ public static class RenderComponents
     }
 
     /// <summary>
-    /// The generated shapes and icons under their names (see <see cref="ShapeTextures"/> and
-    /// <see cref="IconTextures"/>), PNG files as
+    /// The generated shapes under their names (see <see cref="ShapeTextures"/>), PNG files as
     /// textures, and animator controller files (".json") as controllers.
     /// </summary>
     public static AssetStore RegisterRendering(this AssetStore assets)
@@ -31,11 +30,6 @@ public static class RenderComponents
         {
             var shape = name;
             assets.Register(shape, () => ShapeTextures.Create(shape));
-        }
-        foreach (var (name, _) in IconTextures.Names)
-        {
-            var icon = name;
-            assets.Register(icon, () => IconTextures.Create(icon, 256));
         }
         assets.RegisterLoader(".png", path => Texture2D.FromFile(path));
         assets.RegisterLoader(".json", path => AnimatorControllerFile.Load(path, assets));

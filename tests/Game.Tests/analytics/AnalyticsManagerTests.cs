@@ -44,7 +44,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void AValueToSumIsWrittenAsANumber()
+    public void A_value_to_sum_is_written_as_a_number()
     {
         var game = new GameHost();
         var analytics = new AnalyticsFiles(game);
@@ -54,7 +54,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void EveryLineCarriesTheUtcTimeAndTheApplicationIdentifierAndTheAppEventsTheLocale()
+    public void Every_line_carries_the_utc_time_and_the_application_identifier_and_the_app_events_the_locale()
     {
         var game = new GameHost();
         var analytics = new AnalyticsFiles(game);
@@ -76,13 +76,13 @@ public sealed class AnalyticsManagerTests
     [InlineData("", AnalyticsSettings.DefaultApplicationId)]
     [InlineData("   ", AnalyticsSettings.DefaultApplicationId)]
     [InlineData("  courier-test-7  ", "courier-test-7")]
-    public void TheApplicationIdentifierComesFromTheEnvironmentOrTheDefault(string? variable, string chosen)
+    public void The_application_identifier_comes_from_the_environment_or_the_default(string? variable, string chosen)
     {
         Assert.Equal(chosen, AnalyticsSettings.ChooseApplicationId(name => name == "BLAST_COURIER_APP_ID" ? variable : "wrong variable"));
     }
 
     [Fact]
-    public void TheIdentifierSetInTheEnvironmentReachesBothFilesAndNeverTheLog()
+    public void The_identifier_set_in_the_environment_reaches_both_files_and_never_the_log()
     {
         const string id = "secret-courier-id-123";
         var old = Environment.GetEnvironmentVariable(AnalyticsSettings.ApplicationIdVariable);
@@ -103,7 +103,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void EventsFiredBeforeTheAdaptersStartAreWrittenWhenTheyStartInTheirOrder()
+    public void Events_fired_before_the_adapters_start_are_written_when_they_start_in_their_order()
     {
         var game = new GameHost();
         var analytics = new AnalyticsFiles(game);
@@ -119,7 +119,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void AHeldEventKeepsTheTimeItWasFiredAt()
+    public void A_held_event_keeps_the_time_it_was_fired_at()
     {
         var clock = new StepClock();
         var folder = new GameHost().DataFolder;
@@ -141,7 +141,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void ASecondManagerInALaterSceneRemovesItselfAndEventsKeepGoingThroughTheFirst()
+    public void A_second_manager_in_a_later_scene_removes_itself_and_events_keep_going_through_the_first()
     {
         var game = new GameHost();
         AnalyticsFiles? copy = null;
@@ -162,7 +162,7 @@ public sealed class AnalyticsManagerTests
     [Theory]
     [InlineData(true, false, "progressionEventsManager")]
     [InlineData(false, true, "appEventsManager")]
-    public void AManagerWithoutAnAdapterIsAConfigurationError(bool keepApp, bool keepProgression, string named)
+    public void A_manager_without_an_adapter_is_a_configuration_error(bool keepApp, bool keepProgression, string named)
     {
         var game = new GameHost();
         var analytics = new AnalyticsFiles(game);
@@ -178,7 +178,7 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void AFileThatCannotBeWrittenIsLoggedOnceWithoutTheIdentifierAndLaterEventsAreStillTried()
+    public void A_file_that_cannot_be_written_is_logged_once_without_the_identifier_and_later_events_are_still_tried()
     {
         var game = new GameHost();
         var analytics = new AnalyticsFiles(game);

@@ -21,7 +21,7 @@ public sealed class LevelEventsTests
     [InlineData(9, "win,next", new[] { "DimondStar Complete 19 LevelNumber=19 sum=none keys=1", Clear0 })]
     [InlineData(9, "die,restart", new[] { "LevelDefeat Fail 9 LevelNumber=9 sum=none keys=1", "LevelRestart Start 9 LevelNumber=9 sum=none keys=1" })]
     [InlineData(4, "win,home", new[] { "DimondStar Complete 14 LevelNumber=14 sum=none keys=1", Clear0 })]
-    public void ALevelReportsItsDefeatsRestartsAndTheNextLevelsStart(int stage, string script, string[] events)
+    public void A_level_reports_its_defeats_restarts_and_the_next_levels_start(int stage, string script, string[] events)
     {
         var rig = new LevelRig(world: 2, stage: stage).Play();
         var manager = rig.Analytics!.Manager;
@@ -34,7 +34,7 @@ public sealed class LevelEventsTests
     }
 
     [Fact]
-    public void AfterLeavingTheLevelTheManagerStillReportsFromTheNextScene()
+    public void After_leaving_the_level_the_manager_still_reports_from_the_next_scene()
     {
         var rig = new LevelRig(world: 1, stage: 2).Play();
         Run(rig, "restart");

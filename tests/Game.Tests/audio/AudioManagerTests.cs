@@ -14,7 +14,7 @@ public sealed class AudioManagerTests
     [InlineData(1, 1, true, true, "-80/-80/-80")]
     [InlineData(Absent, 5, false, true, "0/-4/-80")]
     [InlineData(-1, Absent, true, false, "-80/-80/-3")]
-    public void CreationReadsTheStoredFlagsAndSetsTheMixer(int sounds, int music, bool soundsMuted, bool musicMuted, string levels)
+    public void Creation_reads_the_stored_flags_and_sets_the_mixer(int sounds, int music, bool soundsMuted, bool musicMuted, string levels)
     {
         var rig = new SoundRig();
         var store = rig.Game.Preferences;
@@ -32,7 +32,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void LoadingWritesMissingKeysWithoutFlushingAndIgnoresFlagsSetInMemory()
+    public void Loading_writes_missing_keys_without_flushing_and_ignores_flags_set_in_memory()
     {
         var rig = new SoundRig();
         var manager = rig.Manager();
@@ -51,7 +51,7 @@ public sealed class AudioManagerTests
     [InlineData(false, true, 0, 1, "0/-4/-80")]
     [InlineData(false, false, 0, 0, "0/-4/-3")]
     [InlineData(true, true, 1, 1, "-80/-80/-80")]
-    public void SavingStoresTheFlagsDurablyAndSetsTheMixer(bool soundsMuted, bool musicMuted, int storedSounds, int storedMusic, string levels)
+    public void Saving_stores_the_flags_durably_and_sets_the_mixer(bool soundsMuted, bool musicMuted, int storedSounds, int storedMusic, string levels)
     {
         var rig = new SoundRig();
         var manager = rig.Manager();
@@ -66,7 +66,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void AnOddStoredValueReadsAsMutedAndIsSavedBackAsOne()
+    public void An_odd_stored_value_reads_as_muted_and_is_saved_back_as_one()
     {
         var rig = new SoundRig();
         rig.Game.Preferences.SetInt("isMusicMuted", 5);
@@ -75,7 +75,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void TogglingSoundsLeavesMusicAndTogglingMusicLeavesSounds()
+    public void Toggling_sounds_leaves_music_and_toggling_music_leaves_sounds()
     {
         var rig = new SoundRig();
         var manager = rig.Manager();
@@ -95,7 +95,7 @@ public sealed class AudioManagerTests
     [InlineData(true, false, 0f, 0f, 0.708f)]
     [InlineData(false, true, 1f, 0.631f, 0f)]
     [InlineData(true, true, 0f, 0f, 0f)]
-    public void TheSettingsChangeTheLoudnessOfEverySoundAlreadyPlaying(bool soundsMuted, bool musicMuted, float sfx, float ui, float music)
+    public void The_settings_change_the_loudness_of_every_sound_already_playing(bool soundsMuted, bool musicMuted, float sfx, float ui, float music)
     {
         var rig = new SoundRig();
         var manager = rig.Manager();
@@ -118,7 +118,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void SetVolumeSetsTheNamedParameterToWholeDecibels()
+    public void Set_volume_sets_the_named_parameter_to_whole_decibels()
     {
         var rig = new SoundRig();
         var manager = rig.Manager();
@@ -128,7 +128,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void TheNewestManagerReplacesTheOlderAndTheSlotKeepsItEvenOnceDestroyed()
+    public void The_newest_manager_replaces_the_older_and_the_slot_keeps_it_even_once_destroyed()
     {
         var rig = new SoundRig();
         var first = rig.Manager("First");
@@ -145,7 +145,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void AHomeSceneManagerTakesOverFromTheLevelsAtCreation()
+    public void A_home_scene_manager_takes_over_from_the_levels_at_creation()
     {
         var rig = new SoundRig();
         rig.Game.Preferences.SetInt("isMusicMuted", 1);

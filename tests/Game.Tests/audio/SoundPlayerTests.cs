@@ -27,7 +27,7 @@ public sealed class SoundPlayerTests
     [InlineData("change", true, "")]
     [InlineData("start", true, "")]
     [InlineData("skin", true, "")]
-    public void EachInterfaceOperationPlaysItsClipOnceUnlessSoundsAreMuted(string operation, bool muted, string played)
+    public void Each_interface_operation_plays_its_clip_once_unless_sounds_are_muted(string operation, bool muted, string played)
     {
         var rig = new SoundRig();
         var sounds = Interface(rig);
@@ -44,7 +44,7 @@ public sealed class SoundPlayerTests
     }
 
     [Fact]
-    public void InterfaceClipsOverlapAndAreHeardAtTheInterfaceLevel()
+    public void Interface_clips_overlap_and_are_heard_at_the_interface_level()
     {
         var rig = new SoundRig();
         rig.Manager();
@@ -58,7 +58,7 @@ public sealed class SoundPlayerTests
     }
 
     [Fact]
-    public void TheNewestInterfacePlayerReplacesTheOlder()
+    public void The_newest_interface_player_replaces_the_older()
     {
         var rig = new SoundRig();
         var a = Interface(rig, "A");
@@ -70,7 +70,7 @@ public sealed class SoundPlayerTests
     }
 
     [Fact]
-    public void APlayerDisabledLeavesTheSlotAndTheNextCallFindsAndRegistersAnother()
+    public void A_player_disabled_leaves_the_slot_and_the_next_call_finds_and_registers_another()
     {
         var rig = new SoundRig();
         var a = Interface(rig, "A");
@@ -94,7 +94,7 @@ public sealed class SoundPlayerTests
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 0f)]
-    public void ScoreSoundsPlayEvenWhenMutedAndSetTheirPitchOnTheSource(bool muted, float gain)
+    public void Score_sounds_play_even_when_muted_and_set_their_pitch_on_the_source(bool muted, float gain)
     {
         var rig = new SoundRig();
         rig.Game.Preferences.SetInt("isSoundsMuted", muted ? 1 : 0);
@@ -120,7 +120,7 @@ public sealed class SoundPlayerTests
     }
 
     [Fact]
-    public void EachStarStartsAtItsOwnPitch()
+    public void Each_star_starts_at_its_own_pitch()
     {
         var rig = new SoundRig();
         var score = rig.Source("Sfx", "Score").GameObject.AddComponent<ScoreSoundController>();
@@ -140,7 +140,7 @@ public sealed class SoundPlayerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void BombSoundsPlayTheirClipsWhateverTheMuteFlag(bool muted)
+    public void Bomb_sounds_play_their_clips_whatever_the_mute_flag(bool muted)
     {
         var rig = new SoundRig();
         GlobalValues.isSoundsMuted = muted;

@@ -32,7 +32,7 @@ public sealed class SoundSceneTests
         """;
 
     [Fact]
-    public void ASceneFileWiresTheSoundPlayersToTheMixerAndTheAnalyticsToTheDataFolder()
+    public void A_scene_file_wires_the_sound_players_to_the_mixer_and_the_analytics_to_the_data_folder()
     {
         var game = new GameHost();
         var meter = new VoiceMeter();

@@ -16,7 +16,7 @@ public sealed class CameraControllerTests
     [InlineData(0.25f, -14.5f, -6.5f)]
     [InlineData(3f, -58f, -26f)]
     [InlineData(-1f, 0f, 0f)]
-    public void EachPhysicsStepCoversTheSmoothFractionOfTheWayToTheTargetPlusOffset(float smooth, float x, float y)
+    public void Each_physics_step_covers_the_smooth_fraction_of_the_way_to_the_target_plus_offset(float smooth, float x, float y)
     {
         var rig = new CameraRig(smooth: 0f, xPos: 2f, yPos: 4f).Play();
         rig.Camera.smooth = smooth;
@@ -38,7 +38,7 @@ public sealed class CameraControllerTests
     [InlineData(1f)]
     [InlineData(0.2f)]
     [InlineData(0.5f)]
-    public void SlowMotionWithAShorterPhysicsStepApproachesAsFastInRealTime(float timeScale)
+    public void Slow_motion_with_a_shorter_physics_step_approaches_as_fast_in_real_time(float timeScale)
     {
         var rig = new CameraRig(smooth: 0f).Play();
         rig.MovePack(0, new Vector2(-100f, 0f));
@@ -67,7 +67,7 @@ public sealed class CameraControllerTests
     [InlineData(5f, 8f, 2f, 8f)]
     [InlineData(9f, 8f, 2f, 2f)]
     [InlineData(0f, 8f, 2f, 8f)]
-    public void BoundsClampEachAxisTestingTheLowerBoundFirst(float desired, float min, float max, float expected)
+    public void Bounds_clamp_each_axis_testing_the_lower_bound_first(float desired, float min, float max, float expected)
     {
         var rig = new CameraRig(smooth: 1f).Play();
         rig.Bounds(min, max, min + 100f, max + 100f);
@@ -81,7 +81,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void WithoutATargetOrWhileFrozenTheCameraStaysWhereItIs()
+    public void Without_a_target_or_while_frozen_the_camera_stays_where_it_is()
     {
         var rig = new CameraRig(smooth: 1f).Play();
         rig.Place(new Vector3(7f, 8f, CameraRig.Depth));
@@ -104,7 +104,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void TheLevelControllerMakesTheCameraFollowTheFirstPackageWithTheAuthoredOffset()
+    public void The_level_controller_makes_the_camera_follow_the_first_package_with_the_authored_offset()
     {
         var rig = new CameraRig(smooth: 1f, xPos: 3f, yPos: -2f).Play();
         Assert.Same(rig.Level.Pack(0).Transform, rig.Camera.target);
@@ -117,7 +117,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void SetCamTakesTheVerticalOffsetFirstAndLeavesTheAuthoredOffsetAlone()
+    public void Set_cam_takes_the_vertical_offset_first_and_leaves_the_authored_offset_alone()
     {
         var rig = new CameraRig(smooth: 1f, xPos: 3f, yPos: -2f).Play();
         rig.Camera.SetCam(1f, 10f, -20f, false);
@@ -133,7 +133,7 @@ public sealed class CameraControllerTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void ADeathStopsTheCameraAtOnceUntilTheLevelControllerRestartsTheAttempt(int dying)
+    public void A_death_stops_the_camera_at_once_until_the_level_controller_restarts_the_attempt(int dying)
     {
         var rig = new CameraRig(smooth: 1f, xPos: 1f, yPos: 1f).Play();
         var before = rig.Position;
@@ -163,7 +163,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void TheNewestCameraIsTheServiceAndItsSlotEmptiesWhenDisabled()
+    public void The_newest_camera_is_the_service_and_its_slot_empties_when_disabled()
     {
         var rig = new CameraRig();
         var first = rig.Camera;

@@ -20,7 +20,7 @@ public sealed class CameraSceneFileTests
         """;
 
     [Fact]
-    public void SceneFilesNameTheCameraItsQuadHolderAndZonesWithTheirFields()
+    public void Scene_files_name_the_camera_its_quad_holder_and_zones_with_their_fields()
     {
         var game = new GameHost();
         var registry = GameComponents.Register(new ComponentRegistry()).Register<Camera>().Register<BoxCollider2D>();

@@ -17,7 +17,7 @@ public sealed class SetCameraTests
     [InlineData(true, 0)]
     [InlineData(false, 1)]
     [InlineData(true, 1)]
-    public void EnteringAZoneReaimsTheCameraAndLeavingItRestoresNothing(bool changeLimit, int entering)
+    public void Entering_a_zone_reaims_the_camera_and_leaving_it_restores_nothing(bool changeLimit, int entering)
     {
         var rig = new CameraRig(smooth: 0.5f, xPos: 1f, yPos: 2f).Play();
         var zone = rig.Zone(ZoneAt, smooth: 1f, xPos: 5f, yPos: 7f);
@@ -46,7 +46,7 @@ public sealed class SetCameraTests
     }
 
     [Fact]
-    public void AFreezingZoneHoldsTheCameraWhereItIsAndALaterFollowingZoneReleasesIt()
+    public void A_freezing_zone_holds_the_camera_where_it_is_and_a_later_following_zone_releases_it()
     {
         var rig = new CameraRig(smooth: 1f).Play();
         rig.Zone(ZoneAt, smooth: 1f, xPos: 0f, yPos: 0f, fixedCamera: true, name: "Freeze");
@@ -72,7 +72,7 @@ public sealed class SetCameraTests
     }
 
     [Fact]
-    public void OnlyPackageCollidersTriggerAZone()
+    public void Only_package_colliders_trigger_a_zone()
     {
         var rig = new CameraRig(smooth: 0f).Play();
         rig.Zone(ZoneAt, smooth: 1f, xPos: 5f, yPos: 5f);

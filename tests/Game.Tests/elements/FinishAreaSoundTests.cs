@@ -8,7 +8,7 @@ public sealed class FinishAreaSoundTests
     [InlineData(nameof(FinishAreaSound.PlayEnteringSound), "entering")]
     [InlineData(nameof(FinishAreaSound.PlayTimeSound), "time")]
     [InlineData(nameof(FinishAreaSound.PlayeDeliveredSound), "delivered")]
-    public void EachOperationPlaysItsClipOnceOnTheSourceOfItsOwnObject(string operation, string clip)
+    public void Each_operation_plays_its_clip_once_on_the_source_of_its_own_object(string operation, string clip)
     {
         var game = new GameHost();
         var audio = new RecordingAudio();

@@ -19,7 +19,7 @@ public sealed class FinishAreaTests
     [InlineData("BB", false, false, true)]
     [InlineData("AA-", false, false, false)]
     [InlineData("AAA", false, true, false)]
-    public void CountdownStartsOnlyWhenEveryPackageIsInsideOneArea(string placement, bool foreignBodyInA, bool aCounts, bool bCounts)
+    public void Countdown_starts_only_when_every_package_is_inside_one_area(string placement, bool foreignBodyInA, bool aCounts, bool bCounts)
     {
         var rig = new FinishRig(packages: placement.Length, areas: 2);
         if (foreignBodyInA)
@@ -38,7 +38,7 @@ public sealed class FinishAreaTests
     }
 
     [Fact]
-    public void TheLastPackageInStartsTheCountdownTheFirstOneAloneDoesNot()
+    public void The_last_package_in_starts_the_countdown_the_first_one_alone_does_not()
     {
         var rig = new FinishRig(packages: 2);
         rig.MoveIn(0);
@@ -60,7 +60,7 @@ public sealed class FinishAreaTests
     [InlineData(3.5f, "3", 1.2f, 95f, "beep,beep,beep", true, false)]
     [InlineData(3.98f, "3", 1.2f, 3.8f, "beep,beep,beep", true, false)]
     [InlineData(4.5f, "", 1f, 0f, "beep,beep,beep,delivered", false, true)]
-    public void CountdownShowsASilentSecondThenOneTwoThreeWithRisingBeepsAndFill(
+    public void Countdown_shows_a_silent_second_then_one_two_three_with_rising_beeps_and_fill(
         float after, string label, float pitch, float fill, string sounds, bool timerOn, bool delivered)
     {
         var rig = new FinishRig();
@@ -82,7 +82,7 @@ public sealed class FinishAreaTests
     }
 
     [Fact]
-    public void APackageLeavingCancelsTheCountdownAndEnteringAgainStartsItFromTheSilentSecond()
+    public void A_package_leaving_cancels_the_countdown_and_entering_again_starts_it_from_the_silent_second()
     {
         var rig = new FinishRig(packages: 2);
         rig.MoveIn(0);
@@ -120,7 +120,7 @@ public sealed class FinishAreaTests
     [InlineData("object hidden")]
     [InlineData("death")]
     [InlineData("transformation")]
-    public void APackageWhoseColliderGoesOffInsideCountsAsLeavingAndAsEnteringWhenItReturns(string how)
+    public void A_package_whose_collider_goes_off_inside_counts_as_leaving_and_as_entering_when_it_returns(string how)
     {
         var rig = new FinishRig(packages: 2);
         rig.MoveIn(0);
@@ -172,7 +172,7 @@ public sealed class FinishAreaTests
     }
 
     [Fact]
-    public void DeliveryRaisesStageOverOnceAndTheAreaNeverCountsAgain()
+    public void Delivery_raises_stage_over_once_and_the_area_never_counts_again()
     {
         var rig = new FinishRig();
         rig.MoveIn(0);
@@ -195,7 +195,7 @@ public sealed class FinishAreaTests
     }
 
     [Fact]
-    public void AnotherPlayerColliderEnteringDuringTheCountdownDoesNotStartASecondOne()
+    public void Another_player_collider_entering_during_the_countdown_does_not_start_a_second_one()
     {
         var rig = new FinishRig();
         rig.MoveIn(0);
@@ -220,7 +220,7 @@ public sealed class FinishAreaTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AnAreaSwitchedOffDuringItsCountdownCancelsItAndCountsAfreshOnTheNextEntry(bool wholeObject)
+    public void An_area_switched_off_during_its_countdown_cancels_it_and_counts_afresh_on_the_next_entry(bool wholeObject)
     {
         var rig = new FinishRig();
         rig.MoveIn(0);
@@ -260,7 +260,7 @@ public sealed class FinishAreaTests
     }
 
     [Fact]
-    public void FinishGameEndsTheStageAtOnceWithoutSoundAndTheCountdownCannotEndItAgain()
+    public void Finish_game_ends_the_stage_at_once_without_sound_and_the_countdown_cannot_end_it_again()
     {
         var rig = new FinishRig();
         rig.MoveIn(0);
@@ -279,7 +279,7 @@ public sealed class FinishAreaTests
     }
 
     [Fact]
-    public void TimeScaleZeroHoldsTheCountdownAndItsFill()
+    public void Time_scale_zero_holds_the_countdown_and_its_fill()
     {
         var rig = new FinishRig();
         rig.MoveIn(0);
@@ -309,7 +309,7 @@ public sealed class FinishAreaTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheFinalDelayEndsTheStageAtTheEndOfTheFrameTheCountdownEnds(bool cancel)
+    public void The_final_delay_ends_the_stage_at_the_end_of_the_frame_the_countdown_ends(bool cancel)
     {
         var rig = new FinishRig();
         rig.MoveIn(0);

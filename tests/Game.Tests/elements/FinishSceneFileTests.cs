@@ -22,7 +22,7 @@ public sealed class FinishSceneFileTests
         """;
 
     [Fact]
-    public void SceneFilesNameTheFinishAreaAndItsSoundPlayerWithTheirFields()
+    public void Scene_files_name_the_finish_area_and_its_sound_player_with_their_fields()
     {
         var game = new GameHost();
         game.Engine.Assets.ContentRoot = Repo.Content("");

@@ -10,7 +10,7 @@ namespace BlastCourier.Game.Tests;
 public sealed class AnalyticsRunTests
 {
     [Fact]
-    public void APlayFromHomeThroughDeathResetRestartTwoWinsNextAWorldsLastLevelAndASkinWritesEveryEventOnce()
+    public void A_play_from_home_through_death_reset_restart_two_wins_next_a_worlds_last_level_and_a_skin_writes_every_event_once()
     {
         var game = new ShippedGame(ShippedGame.ContentWith(ShippedGame.LevelLike13(9)));
         var replay = Replay.Load(Repo.Content("replays/Level1_3.replay"));
@@ -135,7 +135,7 @@ public sealed class AnalyticsRunTests
     [Theory]
     [InlineData(false, "Level1_3", "LevelStart Start 4 LevelNumber=4 sum=none keys=1")]
     [InlineData(true, "Level1_1", "LevelStart Start 1 LevelNumber=1 sum=none keys=1")]
-    public void ContinueOnAFirstRunStartsTheFirstLevelAsNumberOneOrElseTheFirstOpenLevelByItsRecord(bool firstLevelMade, string scene, string started)
+    public void Continue_on_a_first_run_starts_the_first_level_as_number_one_or_else_the_first_open_level_by_its_record(bool firstLevelMade, string scene, string started)
     {
         var game = firstLevelMade ? new ShippedGame(ShippedGame.ContentWith(ShippedGame.LevelLike13(1))) : new ShippedGame();
         game.Engine.Scenes.LoadNow("Home");

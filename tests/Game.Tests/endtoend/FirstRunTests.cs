@@ -11,7 +11,7 @@ namespace BlastCourier.Game.Tests;
 public sealed class FirstRunTests
 {
     [Fact]
-    public void SplashHomeALevelWonByItsReplayTheScoreScreenAndNextLeaveProgressAnotherRunSees()
+    public void Splash_home_a_level_won_by_its_replay_the_score_screen_and_next_leave_progress_another_run_sees()
     {
         var game = new ShippedGame();
         var replay = Replay.Load(Repo.Content("replays/Level1_3.replay"));

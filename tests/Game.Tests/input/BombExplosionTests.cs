@@ -21,7 +21,7 @@ public sealed class BombExplosionTests
         rig.MainCamera.ScreenToWorldPoint(new Vector3(pixel, 10f)) with { Z = 0f };
 
     [Fact]
-    public void HoldingOnTheAreaPlacesTheBombAtTheTouchedPointAndEasesIntoSlowMotion()
+    public void Holding_on_the_area_places_the_bomb_at_the_touched_point_and_eases_into_slow_motion()
     {
         var (rig, _) = InPlay();
         var time = rig.Game.Engine.Time;
@@ -46,7 +46,7 @@ public sealed class BombExplosionTests
     }
 
     [Fact]
-    public void SlowMotionStartsOnceWhileTheFingerIsHeld()
+    public void Slow_motion_starts_once_while_the_finger_is_held()
     {
         var (rig, _) = InPlay();
         rig.Fingers.Put(1, OnArea);
@@ -58,7 +58,7 @@ public sealed class BombExplosionTests
     }
 
     [Fact]
-    public void LiftingDetonatesCountsTellsTheControllerAndHandsOverTheBlast()
+    public void Lifting_detonates_counts_tells_the_controller_and_hands_over_the_blast()
     {
         var (rig, blasts) = InPlay();
         rig.Fingers.Put(1, OnArea);
@@ -77,7 +77,7 @@ public sealed class BombExplosionTests
     }
 
     [Fact]
-    public void BlastWithNobodyInTheAreaCountsNothingButTimeStillReturnsToNormal()
+    public void Blast_with_nobody_in_the_area_counts_nothing_but_time_still_returns_to_normal()
     {
         var rig = new LevelRig().Play();
         rig.Fingers.Put(1, OnArea);
@@ -91,7 +91,7 @@ public sealed class BombExplosionTests
     }
 
     [Fact]
-    public void SlidingOffTheAreaEndsSlowMotionAtOnceAndSlidingBackStartsItAgain()
+    public void Sliding_off_the_area_ends_slow_motion_at_once_and_sliding_back_starts_it_again()
     {
         var (rig, blasts) = InPlay();
         var time = rig.Game.Engine.Time;
@@ -122,7 +122,7 @@ public sealed class BombExplosionTests
     [InlineData(false, 1f, 0.2f, 1f)]
     [InlineData(true, 1f, 1f, 1f)]
     [InlineData(true, 0.5f, 0.5f, 0.5f)]
-    public void BlockedSlowMotionLeavesTheTimeScaleAlone(bool blocked, float before, float whileHeld, float afterBlast)
+    public void Blocked_slow_motion_leaves_the_time_scale_alone(bool blocked, float before, float whileHeld, float afterBlast)
     {
         var (rig, blasts) = InPlay();
         var time = rig.Game.Engine.Time;
@@ -138,7 +138,7 @@ public sealed class BombExplosionTests
     }
 
     [Fact]
-    public void OutsidePlayTheBombNeitherMovesNorDetonates()
+    public void Outside_play_the_bomb_neither_moves_nor_detonates()
     {
         var rig = new LevelRig();
         var blasts = 0;
@@ -157,7 +157,7 @@ public sealed class BombExplosionTests
     }
 
     [Fact]
-    public void StageOverEndsSlowMotionAndTheBombNeverDetonatesAgain()
+    public void Stage_over_ends_slow_motion_and_the_bomb_never_detonates_again()
     {
         var (rig, blasts) = InPlay();
         rig.Fingers.Put(1, OnArea);
@@ -177,7 +177,7 @@ public sealed class BombExplosionTests
     }
 
     [Fact]
-    public void BlastPitchStaysWithinEightTenthsAndTwelveTenths()
+    public void Blast_pitch_stays_within_eight_tenths_and_twelve_tenths()
     {
         var rig = new LevelRig();
         var pitches = new HashSet<float>();
@@ -195,7 +195,7 @@ public sealed class BombExplosionTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void BombCreatedWhileSoundsAreMutedIsSilent(bool muted, bool silent)
+    public void Bomb_created_while_sounds_are_muted_is_silent(bool muted, bool silent)
     {
         var rig = new LevelRig();
         GlobalValues.isSoundsMuted = muted;

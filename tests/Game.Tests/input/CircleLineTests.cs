@@ -24,7 +24,7 @@ public sealed class CircleLineTests
     [InlineData(20, -1f, 0f)]
     [InlineData(30, 0f, -1f)]
     [InlineData(39, 0.98769f, -0.15643f)]
-    public void DefaultCircleHasFortyPointsAndStopsOneStepShortOfTheFirst(int index, float cos, float sin)
+    public void Default_circle_has_forty_points_and_stops_one_step_short_of_the_first(int index, float cos, float sin)
     {
         var (game, circle, line) = Circle(new Vector3(2f, -1f, 5f));
         circle.radiusLine = 3f;
@@ -39,7 +39,7 @@ public sealed class CircleLineTests
     }
 
     [Fact]
-    public void FullScreenCircleSpansTheViewOfTheLevelPlaneLessTheLineWidth()
+    public void Full_screen_circle_spans_the_view_of_the_level_plane_less_the_line_width()
     {
         var (game, circle, line) = Circle(Vector3.Zero);
         circle.circleFillscreen = true;

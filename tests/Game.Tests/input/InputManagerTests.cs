@@ -43,7 +43,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void FingerDownMovingAndLiftedOnOneArea()
+    public void Finger_down_moving_and_lifted_on_one_area()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(-2f, 0f));
@@ -66,7 +66,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void TouchedPointIsOnTheLevelPlaneUnderThePerspectiveCamera()
+    public void Touched_point_is_on_the_level_plane_under_the_perspective_camera()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(-2.5f, 0.5f));
@@ -77,7 +77,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void SlidingFromOneAreaToAnotherAndOffBoth()
+    public void Sliding_from_one_area_to_another_and_off_both()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(-2f, 0f));
@@ -94,7 +94,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void FingerThatBeganOnNothingEntersTheFirstAreaItMovesOnto()
+    public void Finger_that_began_on_nothing_enters_the_first_area_it_moves_onto()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(0f, -3f));
@@ -107,7 +107,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void ColliderThatIsNotTouchableIsLoggedAndExitsTheFingersAreas()
+    public void Collider_that_is_not_touchable_is_logged_and_exits_the_fingers_areas()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(-2f, 0f));
@@ -120,7 +120,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void FingerGoingDownOnAPlainColliderIsIgnoredWithoutALogLine()
+    public void Finger_going_down_on_a_plain_collider_is_ignored_without_a_log_line()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(0f, 3f));
@@ -131,7 +131,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void FrameWithoutMovementOnlyChargesTheBomb()
+    public void Frame_without_movement_only_charges_the_bomb()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(-2f, 0f));
@@ -143,7 +143,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void CancelledTouchDetonatesLikeALift()
+    public void Cancelled_touch_detonates_like_a_lift()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(-2f, 0f));
@@ -155,7 +155,7 @@ public sealed class InputManagerTests
     }
 
     [Fact]
-    public void OnlyTheFirstTouchCounts()
+    public void Only_the_first_touch_counts()
     {
         var t = new TouchRig();
         t.Put(1, new Vector2(-2f, 0f));

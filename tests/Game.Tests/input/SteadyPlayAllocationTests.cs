@@ -5,7 +5,7 @@ namespace BlastCourier.Game.Tests;
 public sealed class SteadyPlayAllocationTests
 {
     [Fact]
-    public void HoldingAndMovingTheFingerAllocatesNothingPerFrame()
+    public void Holding_and_moving_the_finger_allocates_nothing_per_frame()
     {
         var rig = new LevelRig().Play();
         rig.Bomb.explosionEvent.AddListener((_, _, _) => { });

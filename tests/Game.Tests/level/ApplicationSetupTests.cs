@@ -10,7 +10,7 @@ public sealed class ApplicationSetupTests
     [InlineData(1080, 1920, 60.0004f)]
     [InlineData(1536, 2048, 50f)]
     [InlineData(1080, 1080, 50f)]
-    public void ScreensTallerThanSixteenByNineGetAWiderView(int width, int height, float fieldOfView)
+    public void Screens_taller_than_sixteen_by_nine_get_a_wider_view(int width, int height, float fieldOfView)
     {
         var game = new GameHost();
         game.Host.Pointer.ScreenWidth = width;

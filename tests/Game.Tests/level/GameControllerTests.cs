@@ -10,7 +10,7 @@ public sealed class GameControllerTests
     [InlineData(1, 1, 0, 0, "Stage 1 - 1")]
     [InlineData(0, 0, 0, 0, "Stage 1 - 1")]
     [InlineData(3, 9, 2, 8, "Stage 3 - 9")]
-    public void AuthoredNumbersCountFromOneAndPickTheLevelRecord(int world, int stage, int worldIndex, int levelIndex, string title)
+    public void Authored_numbers_count_from_one_and_pick_the_level_record(int world, int stage, int worldIndex, int levelIndex, string title)
     {
         var rig = new LevelRig(world, stage);
         rig.Game.Frame();
@@ -24,7 +24,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void StartPlaysTheWorldsMusic()
+    public void Start_plays_the_worlds_music()
     {
         var rig = new LevelRig(world: 2, stage: 1);
         var music = AudioClip.FromFloat("second world", new float[44100], 1, 44100);
@@ -35,7 +35,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void CreationSpawnsEachPackageAtItsStartPointAndTheCameraFollowsTheFirst()
+    public void Creation_spawns_each_package_at_its_start_point_and_the_camera_follows_the_first()
     {
         var rig = new LevelRig(packages: 3);
         var c = rig.Controller;
@@ -49,7 +49,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void StartHangsOneHiddenArrowPerPackageUnderTheBombDisplay()
+    public void Start_hangs_one_hidden_arrow_per_package_under_the_bomb_display()
     {
         var rig = new LevelRig(packages: 2);
         rig.Game.Frame();
@@ -67,7 +67,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void StartStoresTheLevelsRecordAsTheLastLevelDurably()
+    public void Start_stores_the_levels_record_as_the_last_level_durably()
     {
         var rig = new LevelRig(world: 1, stage: 3);
         rig.Map.Worlds[0].level[2].starsConquered = 2;
@@ -81,7 +81,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void NoPackageToSpawnLogsTheErrorAndTheStartStillRuns()
+    public void No_package_to_spawn_logs_the_error_and_the_start_still_runs()
     {
         var rig = new LevelRig(packages: 0);
         Assert.Equal(["NoBoxToCreate"], rig.Game.Errors);
@@ -91,7 +91,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void StartSequenceShowsTheThreeStarThresholdThenHandsOverToPlay()
+    public void Start_sequence_shows_the_three_star_threshold_then_hands_over_to_play()
     {
         var rig = new LevelRig(thresholds: [4, 7, 9]);
         var c = rig.Controller;
@@ -117,7 +117,7 @@ public sealed class GameControllerTests
     [InlineData(3, 3, "***|***|***|-**|--*|--*")]
     [InlineData(0, 0, "-**|--*|--*")]
     [InlineData(0, 9, "-**|-**|-**")]
-    public void EachBlastHidesAtMostOneStarAndNeverTheThird(int threeStars, int twoStars, string afterEachBlast)
+    public void Each_blast_hides_at_most_one_star_and_never_the_third(int threeStars, int twoStars, string afterEachBlast)
     {
         var rig = new LevelRig(thresholds: [threeStars, twoStars, 20]).Play();
         var seen = new List<string>();
@@ -130,7 +130,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void BlastShowsTheCountWithTwoDigitsAndSwapsTheHomeButtonForReset()
+    public void Blast_shows_the_count_with_two_digits_and_swaps_the_home_button_for_reset()
     {
         var rig = new LevelRig().Play();
         var c = rig.Controller;
@@ -141,7 +141,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void HundredthBlastSwapsTheButtonsButLeavesCounterAndStars()
+    public void Hundredth_blast_swaps_the_buttons_but_leaves_counter_and_stars()
     {
         var rig = new LevelRig(thresholds: [3, 5, 7]).Play();
         var c = rig.Controller;
@@ -160,7 +160,7 @@ public sealed class GameControllerTests
     [InlineData(true, false, false, "0,0", false)]
     [InlineData(false, true, false, "1,0", false)]
     [InlineData(false, false, true, "0,0", false)]
-    public void ResetButton(bool firstDelivered, bool secondTeleporting, bool deathBeingHandled, string resets, bool completes)
+    public void Reset_button(bool firstDelivered, bool secondTeleporting, bool deathBeingHandled, string resets, bool completes)
     {
         var rig = new LevelRig(thresholds: [0, 0, 5]).Play();
         var c = rig.Controller;
@@ -185,7 +185,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void StarsHiddenAfterAResetStartFromTheFirstIconAgain()
+    public void Stars_hidden_after_a_reset_start_from_the_first_icon_again()
     {
         var rig = new LevelRig(thresholds: [1, 2, 5]).Play();
         rig.Blast();
@@ -198,7 +198,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void DeathPutsEveryPackageBackAfterOneSecondOfGameTime()
+    public void Death_puts_every_package_back_after_one_second_of_game_time()
     {
         var rig = new LevelRig(world: 2, stage: 3, thresholds: [0, 0, 5]).Play();
         var c = rig.Controller;
@@ -229,7 +229,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void SecondDeathDuringTheWaitResetsTheLevelASecondTime()
+    public void Second_death_during_the_wait_resets_the_level_a_second_time()
     {
         var rig = new LevelRig().Play();
         rig.Controller.CheckpointPack.Invoke(rig.Pack(0));
@@ -245,7 +245,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void WithoutAnalyticsTheDeathAndResetStillWork()
+    public void Without_analytics_the_death_and_reset_still_work()
     {
         var rig = new LevelRig(analytics: false).Play();
         rig.Scatter();
@@ -259,7 +259,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void RepositionResetsAndMovesWithoutTouchingCounters()
+    public void Reposition_resets_and_moves_without_touching_counters()
     {
         var rig = new LevelRig(thresholds: [0, 0, 3]).Play();
         rig.Blast();
@@ -273,7 +273,7 @@ public sealed class GameControllerTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(9, false)]
-    public void WinMarksPackagesOverAndOpensTheNextLevelOfTheWorldAfterTwoSeconds(int stage, bool opensNext)
+    public void Win_marks_packages_over_and_opens_the_next_level_of_the_world_after_two_seconds(int stage, bool opensNext)
     {
         var rig = new LevelRig(world: 2, stage: stage).Play();
         var c = rig.Controller;
@@ -300,7 +300,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void GoingOnFromAMiddleLevelSendsLevelStartSavesAndLoadsTheNextScene()
+    public void Going_on_from_a_middle_level_sends_level_start_saves_and_loads_the_next_scene()
     {
         var rig = new LevelRig(world: 1, stage: 4).Play();
         var scenes = rig.Game.Engine.Scenes;
@@ -320,7 +320,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void GoingOnToANextLevelWithNoSceneYetOpensHomeOnTheMapAndLeavesTheOtherWorldsAlone()
+    public void Going_on_to_a_next_level_with_no_scene_yet_opens_home_on_the_map_and_leaves_the_other_worlds_alone()
     {
         var rig = new LevelRig(world: 1, stage: 4).Play();
         rig.Game.Scenes.Remove("Level1_5");
@@ -338,7 +338,7 @@ public sealed class GameControllerTests
     [InlineData(3, 1, true)]
     [InlineData(3, 2, false)]
     [InlineData(2, 1, false)]
-    public void GoingOnFromAWorldsLastLevelOpensTheFollowingWorldUnlessItIsTheLast(int worlds, int world, bool opensFollowing)
+    public void Going_on_from_a_worlds_last_level_opens_the_following_world_unless_it_is_the_last(int worlds, int world, bool opensFollowing)
     {
         var counts = new int[worlds];
         Array.Fill(counts, 9);
@@ -354,7 +354,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void RestartAndHomeRunOnRealTimeWhileTheGameIsFrozen()
+    public void Restart_and_home_run_on_real_time_while_the_game_is_frozen()
     {
         var rig = new LevelRig(world: 1, stage: 2).Play();
         var scenes = rig.Game.Engine.Scenes;
@@ -377,7 +377,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void LeavingRoutineEndsWithTheObjectThatStartedIt()
+    public void Leaving_routine_ends_with_the_object_that_started_it()
     {
         var rig = new LevelRig().Play();
         rig.Services.StartRoutine(rig.Controller.LoadHome());
@@ -392,7 +392,7 @@ public sealed class GameControllerTests
     [InlineData(new[] { 0, 10, 20 }, new[] { 10, 10 }, "111", true)]
     [InlineData(new[] { 0, 10, 20 }, new[] { 20, 0 }, "111", true)]
     [InlineData(new[] { 0, 0, 0 }, new[] { 0, 0 }, "111", true)]
-    public void WorldsOpenByTheStarsOfTheWorldsBeforeThem(int[] required, int[] starsOfWorld, string open, bool announced)
+    public void Worlds_open_by_the_stars_of_the_worlds_before_them(int[] required, int[] starsOfWorld, string open, bool announced)
     {
         var map = Catalogues.Make(0, 9, 9, 9);
         map.ResetWorld();
@@ -411,7 +411,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void WorldWhoseFirstLevelIsAlreadyOpenIsLeftClosed()
+    public void World_whose_first_level_is_already_open_is_left_closed()
     {
         var map = Catalogues.Make(0, 9, 9);
         map.Worlds[1].level[0].mapUnlocked = true;
@@ -421,7 +421,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void SkinCurrencyRisesByOneAndTheBuyButtonIsChecked()
+    public void Skin_currency_rises_by_one_and_the_buy_button_is_checked()
     {
         var rig = new LevelRig().Play();
         rig.Controller.AddSkinCurrency();
@@ -431,7 +431,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void SkinMenuHidesAndShowsTheLevelDisplay()
+    public void Skin_menu_hides_and_shows_the_level_display()
     {
         var rig = new LevelRig().Play();
         rig.Controller.ActiveObjectsToSkin(false);
@@ -442,7 +442,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void SecondControllerInASceneReplacesTheFirst()
+    public void Second_controller_in_a_scene_replaces_the_first()
     {
         var rig = new LevelRig();
         var first = rig.Controller;

@@ -68,7 +68,7 @@ public sealed class LevelSceneTests
         """;
 
     [Fact]
-    public void LevelSceneFileWiresTheControllerToTheSharedCatalogueTheBombAndItsDisplay()
+    public void Level_scene_file_wires_the_controller_to_the_shared_catalogue_the_bomb_and_its_display()
     {
         var game = new GameHost();
         game.Engine.Assets.ContentRoot = Repo.Content("");

@@ -44,7 +44,7 @@ public sealed class LevelScreensTests
     static int SortingOrderOf(Component widget) => widget.GetComponentInParent<Canvas>()!.SortingOrder;
 
     [Fact]
-    public void TheWinShowsTheScoreScreenWithEveryStarAndTheDiamondFlightAndTheLeaveFadeCoversIt()
+    public void The_win_shows_the_score_screen_with_every_star_and_the_diamond_flight_and_the_leave_fade_covers_it()
     {
         var play = NewPlay();
         Assert.True(play.Play(WinThenRest(7f)).Won);
@@ -70,7 +70,7 @@ public sealed class LevelScreensTests
     /// reads n each sit by the label of the most explosions that still earn that many stars.
     /// </summary>
     [Fact]
-    public void EachThresholdLabelSitsByTheStarItEarns()
+    public void Each_threshold_label_sits_by_the_star_it_earns()
     {
         var play = NewPlay();
         play.Play(WinThenRest(6f));
@@ -95,7 +95,7 @@ public sealed class LevelScreensTests
     }
 
     [Fact]
-    public void ThePauseButtonFreezesTheLevelAndResumeGivesItBack()
+    public void The_pause_button_freezes_the_level_and_resume_gives_it_back()
     {
         var replay = new Replay { Scene = "Level1_3", ScreenWidth = 540, ScreenHeight = 960 };
         Rest(replay, 2.5f);

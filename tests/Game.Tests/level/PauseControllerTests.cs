@@ -9,7 +9,7 @@ public sealed class PauseControllerTests
     [InlineData(new[] { 2, 4, 6 }, 3, new[] { "02", "04", "06" }, "03")]
     [InlineData(new[] { 7, 12, 100 }, 0, new[] { "07", "12", "100" }, "00")]
     [InlineData(new[] { 3, 3, 9 }, 10, new[] { "03", "03", "09" }, "10")]
-    public void MenuShowsTheLevelsThresholdsAndBestWithTwoDigits(int[] thresholds, int best, string[] labels, string bestLabel)
+    public void Menu_shows_the_levels_thresholds_and_best_with_two_digits(int[] thresholds, int best, string[] labels, string bestLabel)
     {
         var rig = new LevelRig(thresholds: thresholds);
         rig.Map.Worlds[0].level[0].bestExplosionCount = best;
@@ -22,7 +22,7 @@ public sealed class PauseControllerTests
     [Theory]
     [InlineData(0.1f, GameState.Starting)]
     [InlineData(2f, GameState.InGame)]
-    public void PauseFreezesTheGameAndResumeRestoresTheStateAtTheEndOfTheFrame(float after, GameState state)
+    public void Pause_freezes_the_game_and_resume_restores_the_state_at_the_end_of_the_frame(float after, GameState state)
     {
         var rig = new LevelRig();
         var time = rig.Game.Engine.Time;
@@ -49,7 +49,7 @@ public sealed class PauseControllerTests
     }
 
     [Fact]
-    public void StartSequenceWaitsOutThePauseAndGoesOnFromWhereItStopped()
+    public void Start_sequence_waits_out_the_pause_and_goes_on_from_where_it_stopped()
     {
         var rig = new LevelRig();
         var c = rig.Controller;
@@ -68,7 +68,7 @@ public sealed class PauseControllerTests
     }
 
     [Fact]
-    public void NoPauseOnceTheLevelIsWon()
+    public void No_pause_once_the_level_is_won()
     {
         var rig = new LevelRig().Play();
         rig.Controller.stageOverEvent.Invoke();
@@ -79,7 +79,7 @@ public sealed class PauseControllerTests
     }
 
     [Fact]
-    public void PressingPauseAgainWhileOpenKeepsTheStateToReturnTo()
+    public void Pressing_pause_again_while_open_keeps_the_state_to_return_to()
     {
         var rig = new LevelRig().Play();
         rig.Pause.DoPause();
@@ -90,7 +90,7 @@ public sealed class PauseControllerTests
     }
 
     [Fact]
-    public void ResumeAfterAPauseInSlowMotionGivesFullSpeedAndTheLiftStillEndsTheSlowMotion()
+    public void Resume_after_a_pause_in_slow_motion_gives_full_speed_and_the_lift_still_ends_the_slow_motion()
     {
         var rig = new LevelRig().Play();
         var time = rig.Game.Engine.Time;
@@ -115,7 +115,7 @@ public sealed class PauseControllerTests
     [InlineData("restart", "Level1_1", false, 1)]
     [InlineData("home,restart", "Home", true, 0)]
     [InlineData("restart,home,restart", "Level1_1", false, 1)]
-    public void HomeAndRestartLeaveWhileFrozenAndOnlyTheFirstPressActs(string presses, string scene, bool inGaming, int restartLines)
+    public void Home_and_restart_leave_while_frozen_and_only_the_first_press_acts(string presses, string scene, bool inGaming, int restartLines)
     {
         var rig = new LevelRig().Play();
         rig.Pause.DoPause();
@@ -136,7 +136,7 @@ public sealed class PauseControllerTests
     }
 
     [Fact]
-    public void LeavingRoutineEndsWithThePauseControllersObject()
+    public void Leaving_routine_ends_with_the_pause_controllers_object()
     {
         var rig = new LevelRig().Play();
         rig.Pause.DoPause();

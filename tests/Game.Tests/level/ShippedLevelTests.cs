@@ -16,7 +16,7 @@ public sealed class ShippedLevelTests
 
     [Theory]
     [InlineData("Level1_3", 1, 3, 3)]
-    public void TheWinningReplayDeliversEveryPackageAndTheWinIsCounted(string level, int world, int stage, int stars)
+    public void The_winning_replay_delivers_every_package_and_the_win_is_counted(string level, int world, int stage, int stars)
     {
         var play = NewPlay();
         var outcome = play.Play(ReplayOf(level));
@@ -37,7 +37,7 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void PlayingTheReplayTwiceEndsWithThePackagesInTheSamePlaces()
+    public void Playing_the_replay_twice_ends_with_the_packages_in_the_same_places()
     {
         var first = FinalPoses(NewPlay(), ReplayOf("Level1_3"));
         var second = FinalPoses(NewPlay(), ReplayOf("Level1_3"));
@@ -45,7 +45,7 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void AReplayCutShortOfTheCountdownIsNoWin()
+    public void A_replay_cut_short_of_the_countdown_is_no_win()
     {
         var replay = ReplayOf("Level1_3");
         replay.Frames.RemoveRange(replay.Frames.Count / 3, replay.Frames.Count - replay.Frames.Count / 3);
@@ -57,7 +57,7 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void TheLevelSpawnsItsPackagesAtTheirStartPointsWithArrowsUnderTheBombDisplay()
+    public void The_level_spawns_its_packages_at_their_start_points_with_arrows_under_the_bomb_display()
     {
         var engine = Loaded("Level1_3");
         var controller = GameController.Instance!;
@@ -72,7 +72,7 @@ public sealed class ShippedLevelTests
     }
 
     [Fact]
-    public void RestartingTheLevelKeepsOnlyTheRunServicesAndBuildsAWorkingLevelAgain()
+    public void Restarting_the_level_keeps_only_the_run_services_and_builds_a_working_level_again()
     {
         var engine = Loaded("Level1_3");
         var firstSaves = SaveSystem.Instance;
@@ -96,7 +96,7 @@ public sealed class ShippedLevelTests
     [InlineData(535f, 855f, true)]
     [InlineData(60f, 930f, false)]
     [InlineData(500f, 940f, false)]
-    public void ThePlayableAreaCoversTheScreenBelowTheTopBar(float x, float y, bool playable)
+    public void The_playable_area_covers_the_screen_below_the_top_bar(float x, float y, bool playable)
     {
         var engine = Loaded("Level1_3");
         var hit = engine.Physics.Raycast(new Vector2(x, y), Vector2.Zero, 1000f, BombExplosion.Instance!.rayMask);

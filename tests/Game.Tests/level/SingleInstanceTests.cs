@@ -43,7 +43,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void SecondLatestWinsInstanceRemovesTheFirstComponentButKeepsItsObject()
+    public void Second_latest_wins_instance_removes_the_first_component_but_keeps_its_object()
     {
         var game = new GameHost();
         var first = game.Add<SceneService>("First");
@@ -57,7 +57,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void KeptSlotServiceOfANewSceneRegistersBeforeAnyoneAsks()
+    public void Kept_slot_service_of_a_new_scene_registers_before_anyone_asks()
     {
         var game = new GameHost();
         game.Scenes.Add("Home", e => new GameObject(e, "Audio").AddComponent<KeptSlotService>());
@@ -70,7 +70,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void FirstWinsCopyRemovesItsOwnObjectAndNeverStarts()
+    public void First_wins_copy_removes_its_own_object_and_never_starts()
     {
         var game = new GameHost();
         game.Scenes.Add("Next", e => new GameObject(e, "Copy").AddComponent<RunService>());
@@ -89,7 +89,7 @@ public sealed class SingleInstanceTests
     [Theory]
     [InlineData(ServiceLookup.EmptyOrDestroyed, false)]
     [InlineData(ServiceLookup.EmptyOnly, true)]
-    public void LookupOfASlotHoldingADestroyedInstance(ServiceLookup kind, bool keepsTheDestroyedOne)
+    public void Lookup_of_a_slot_holding_a_destroyed_instance(ServiceLookup kind, bool keepsTheDestroyedOne)
     {
         var game = new GameHost();
         var slot = new ServiceSlot<Probe>(kind);
@@ -104,7 +104,7 @@ public sealed class SingleInstanceTests
     [Theory]
     [InlineData(ServiceLookup.EmptyOrDestroyed)]
     [InlineData(ServiceLookup.EmptyOnly)]
-    public void LookupOfAnEmptySlotStoresWhatItFindsOrNothing(ServiceLookup kind)
+    public void Lookup_of_an_empty_slot_stores_what_it_finds_or_nothing(ServiceLookup kind)
     {
         var game = new GameHost();
         var slot = new ServiceSlot<Probe>(kind);
@@ -118,7 +118,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void DisablingTheServiceEmptiesTheSlotUntilTheNextLookupFindsAnother()
+    public void Disabling_the_service_empties_the_slot_until_the_next_lookup_finds_another()
     {
         var game = new GameHost();
         var a = game.Add<SceneService>("A");
@@ -130,7 +130,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void ReplacedInstanceLeavingDoesNotEmptyItsSuccessorsSlot()
+    public void Replaced_instance_leaving_does_not_empty_its_successors_slot()
     {
         var game = new GameHost();
         var a = game.Add<SceneService>("A");
@@ -141,7 +141,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void SlotsOfAnEarlierSessionReadAsEmpty()
+    public void Slots_of_an_earlier_session_read_as_empty()
     {
         var earlier = new GameHost();
         earlier.Add<RunService>();
@@ -153,7 +153,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void SingletonLookupNamesTheDuplicateOnceAndUsesTheFirst()
+    public void Singleton_lookup_names_the_duplicate_once_and_uses_the_first()
     {
         var game = new GameHost();
         var first = game.Add<Counted>("One");
@@ -164,7 +164,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void SingletonSlotEmptiesOnlyWhenItsOwnObjectIsDestroyed()
+    public void Singleton_slot_empties_only_when_its_own_object_is_destroyed()
     {
         var game = new GameHost();
         Assert.Null(Counted.Instance);

@@ -13,7 +13,7 @@ public sealed class HomeSceneTests
     [InlineData(1, 8, "Level2_9", "Home", 18)]
     [InlineData(2, 0, "Level3_1", "Level3_2", 19)]
     [InlineData(2, 4, "Level3_5", "Level3_6", 23)]
-    public void TheHomeScreenNamesAndNumbersEveryLevelWhateverTheCatalogueSaid(int world, int level, string scene, string next, int stageNumber)
+    public void The_home_screen_names_and_numbers_every_level_whatever_the_catalogue_said(int world, int level, string scene, string next, int stageNumber)
     {
         var rig = new HomeRig();
         foreach (var w in rig.Catalogue.Worlds)
@@ -38,7 +38,7 @@ public sealed class HomeSceneTests
     [InlineData(15, 21, "open open open", false)]
     [InlineData(0, 27, "open closed closed", true)]
     [InlineData(9, 27, "open closed open", true)]
-    public void WorldsAndTheirFirstLevelsOpenExactlyWhenTheStarsOfEarlierWorldsReachTheirNeed(int starsInWorld1, int starsInWorld2, string worlds, bool hint)
+    public void Worlds_and_their_first_levels_open_exactly_when_the_stars_of_earlier_worlds_reach_their_need(int starsInWorld1, int starsInWorld2, string worlds, bool hint)
     {
         var rig = new HomeRig().Progress(map =>
         {
@@ -59,7 +59,7 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
-    public void AFirstRunOpensOnlyTheFirstLevelShowsNoStarsAndSelectsTheFirstWorld()
+    public void A_first_run_opens_only_the_first_level_shows_no_stars_and_selects_the_first_world()
     {
         var rig = new HomeRig().OpenHome();
 
@@ -84,7 +84,7 @@ public sealed class HomeSceneTests
     [InlineData(2, 12, true, "1 2", "12", false)]
     [InlineData(3, 1, true, "1 2 3", "01", true)]
     [InlineData(0, 0, false, "", "00", false)]
-    public void ALevelButtonShowsItsStarsBestCountAndPadlock(int stars, int best, bool open, string shown, string bestText, bool diamond)
+    public void A_level_button_shows_its_stars_best_count_and_padlock(int stars, int best, bool open, string shown, string bestText, bool diamond)
     {
         var rig = new HomeRig().Progress(map =>
         {
@@ -105,7 +105,7 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
-    public void LevelButtonsAreTiltedZeroMinusFourMinusEightInTurnInEveryWorld()
+    public void Level_buttons_are_tilted_zero_minus_four_minus_eight_in_turn_in_every_world()
     {
         var rig = new HomeRig().OpenHome();
 
@@ -128,7 +128,7 @@ public sealed class HomeSceneTests
     [InlineData(3, true, 1, true, false, 1363f)]
     [InlineData(3, true, 1, true, true, 2726f)]
     [InlineData(2, true, 1, true, true, 1363f)]
-    public void TheWorldListScrollsToTheLastLevelsWorldOrTheLastOpenWorld(int openWorlds, bool lastScene, int lastWorld, bool inGaming, bool newWorld, float y)
+    public void The_world_list_scrolls_to_the_last_levels_world_or_the_last_open_world(int openWorlds, bool lastScene, int lastWorld, bool inGaming, bool newWorld, float y)
     {
         var rig = new HomeRig().Progress(map =>
         {
@@ -148,7 +148,7 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
-    public void AWorldButtonSelectsItsWorldAloneAndScrollsItsPageIntoView()
+    public void A_world_button_selects_its_world_alone_and_scrolls_its_page_into_view()
     {
         var rig = new HomeRig();
         GlobalValues.menuState = MenuState.Map;
@@ -171,7 +171,7 @@ public sealed class HomeSceneTests
     [InlineData(500f, 0, 0f)]
     [InlineData(2400f, 2, 2726f)]
     [InlineData(-300f, 0, 0f)]
-    public void DraggedPagesSettleOnTheNearestWorldAndSelectIt(float drag, int world, float y)
+    public void Dragged_pages_settle_on_the_nearest_world_and_select_it(float drag, int world, float y)
     {
         var rig = new HomeRig();
         GlobalValues.menuState = MenuState.Map;
@@ -199,7 +199,7 @@ public sealed class HomeSceneTests
     [Theory]
     [InlineData(MenuState.Home, true, false)]
     [InlineData(MenuState.Map, false, true)]
-    public void TheHomeScreenOpensOnTheViewTheMenuStateNames(MenuState state, bool preHome, bool map)
+    public void The_home_screen_opens_on_the_view_the_menu_state_names(MenuState state, bool preHome, bool map)
     {
         var rig = new HomeRig();
         GlobalValues.menuState = state;
@@ -209,7 +209,7 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
-    public void PlayOpensTheMapAndTheHomeButtonComesBack()
+    public void Play_opens_the_map_and_the_home_button_comes_back()
     {
         var rig = new HomeRig().OpenHome();
         rig.Game.RunSeconds(0.6f);
@@ -225,7 +225,7 @@ public sealed class HomeSceneTests
     [InlineData(MenuState.Map, false)]
     [InlineData(MenuState.Home, true)]
     [InlineData(MenuState.Map, true)]
-    public void TheSkinButtonOpensTheShopsScreenAndClosingItGivesBackTheView(MenuState state, bool screen)
+    public void The_skin_button_opens_the_shops_screen_and_closing_it_gives_back_the_view(MenuState state, bool screen)
     {
         var rig = new HomeRig();
         GlobalValues.menuState = state;
@@ -253,7 +253,7 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
-    public void TheHomeScreenSetsTimeGoingAndFadesInFromBlack()
+    public void The_home_screen_sets_time_going_and_fades_in_from_black()
     {
         var rig = new HomeRig();
         rig.Engine.Time.TimeScale = 0f;

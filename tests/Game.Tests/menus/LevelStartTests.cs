@@ -6,7 +6,7 @@ namespace BlastCourier.Game.Tests;
 public sealed class LevelStartTests
 {
     [Fact]
-    public void AnOpenLevelWithASceneStartsAfterTheFadeAndReportsItsRecordNumber()
+    public void An_open_level_with_a_scene_starts_after_the_fade_and_reports_its_record_number()
     {
         var rig = new HomeRig();
         rig.MadeLevels.Add("Level2_3");
@@ -39,7 +39,7 @@ public sealed class LevelStartTests
     [InlineData(false, true, false)]
     [InlineData(false, false, false)]
     [InlineData(true, true, true)]
-    public void OnlyAnOpenLevelWhoseSceneExistsTakesAPress(bool open, bool made, bool starts)
+    public void Only_an_open_level_whose_scene_exists_takes_a_press(bool open, bool made, bool starts)
     {
         var rig = new HomeRig();
         rig.MadeLevels.Add("Level1_3");
@@ -62,7 +62,7 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void EveryLevelWithASceneFileCanBeStartedAndEveryOtherShowsAsComingSoon()
+    public void Every_level_with_a_scene_file_can_be_started_and_every_other_shows_as_coming_soon()
     {
         var made = new List<string>();
         foreach (var file in Directory.GetFiles(Repo.Content("scenes"), "Level*.json"))
@@ -111,7 +111,7 @@ public sealed class LevelStartTests
     [InlineData("Level1_2 Level1_3", "Level1_1 Level1_2")]
     [InlineData("Level1_2 Level1_4", "Level1_1 Level1_2")]
     [InlineData("Level2_1 Level2_2", "Level1_1")]
-    public void OnAFirstRunALevelWithOnlyUnmadeLevelsBeforeItOpensWithItsWorld(string made, string open)
+    public void On_a_first_run_a_level_with_only_unmade_levels_before_it_opens_with_its_world(string made, string open)
     {
         var rig = new HomeRig();
         rig.MadeLevels.UnionWith(made.Split(' '));
@@ -126,7 +126,7 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void ALevelStartIsIgnoredWhileAnotherIsLoading()
+    public void A_level_start_is_ignored_while_another_is_loading()
     {
         var rig = new HomeRig();
         rig.MadeLevels.UnionWith(["Level1_1", "Level1_2"]);
@@ -147,7 +147,7 @@ public sealed class LevelStartTests
     [InlineData(false, "Level1_1", 1)]
     [InlineData(true, "Level2_3", 13)]
     [InlineData(false, "Level1_3", 4)]
-    public void ContinueStartsTheLastLevelOrTheFirstWhenNoneIsStored(bool stored, string scene, int number)
+    public void Continue_starts_the_last_level_or_the_first_when_none_is_stored(bool stored, string scene, int number)
     {
         var rig = new HomeRig().Progress(_ => { });
         rig.MadeLevels.Add(scene);
@@ -168,7 +168,7 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void ContinueTakesNoPressWhileItsLevelHasNoScene()
+    public void Continue_takes_no_press_while_its_level_has_no_scene()
     {
         var rig = new HomeRig().Progress(_ => { });
         rig.MadeLevels.Add("Level1_1");
@@ -184,7 +184,7 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void AfterAWinAndARestartTheHomeScreenShowsTheStarsOpensTheNextLevelAndContinuesThere()
+    public void After_a_win_and_a_restart_the_home_screen_shows_the_stars_opens_the_next_level_and_continues_there()
     {
         var first = new HomeRig();
         first.OpenHome();
@@ -212,7 +212,7 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void TheShippedLevelWonFromItsReplayShowsItsStarsAndOpensTheNextLevelAfterARestart()
+    public void The_shipped_level_won_from_its_replay_shows_its_stars_and_opens_the_next_level_after_a_restart()
     {
         var data = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
         var play = new HeadlessPlay(Repo.Content(""), data);

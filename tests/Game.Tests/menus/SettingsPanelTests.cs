@@ -14,7 +14,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void ThePanelWidensThenShowsItsTogglesAndAPressDuringTheAnimationIsIgnored()
+    public void The_panel_widens_then_shows_its_toggles_and_a_press_during_the_animation_is_ignored()
     {
         var rig = Opened();
         var home = rig.Home;
@@ -45,7 +45,7 @@ public sealed class SettingsPanelTests
     [InlineData("Sounds", true, false, -80f, -80f, -3f)]
     [InlineData("Music", false, true, 0f, -4f, -80f)]
     [InlineData("Other", false, false, 0f, -4f, -3f)]
-    public void AToggleFlipsItsFlagSavesBothAndShowsIt(string type, bool sounds, bool music, float sfx, float ui, float musicDb)
+    public void A_toggle_flips_its_flag_saves_both_and_shows_it(string type, bool sounds, bool music, float sfx, float ui, float musicDb)
     {
         var rig = Opened();
         var home = rig.Home;
@@ -65,7 +65,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheTogglesInThePanelAnswerPressesAndTwoPressesRestoreTheSound()
+    public void The_toggles_in_the_panel_answer_presses_and_two_presses_restore_the_sound()
     {
         var rig = Opened();
         var home = rig.Home;
@@ -83,7 +83,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void StoredMuteFlagsShowOnTheTogglesWhenTheHomeScreenOpens()
+    public void Stored_mute_flags_show_on_the_toggles_when_the_home_screen_opens()
     {
         var rig = new HomeRig().Progress(_ => { });
         rig.Game.Preferences.SetInt("isMusicMuted", 5);

@@ -5,7 +5,7 @@ namespace BlastCourier.Game.Tests;
 public sealed class SplashSceneTests
 {
     [Fact]
-    public void TheShippedSplashRevealsWaitsItsTimeCoversAndLoadsHome()
+    public void The_shipped_splash_reveals_waits_its_time_covers_and_loads_home()
     {
         var rig = new HomeRig();
         rig.Engine.Scenes.LoadNow("Splash");
@@ -32,7 +32,7 @@ public sealed class SplashSceneTests
     [InlineData(0f, 0.45f, 0.55f)]
     [InlineData(2f, 2.45f, 2.55f)]
     [InlineData(3.5f, 3.95f, 4.05f)]
-    public void HomeIsAskedForHalfASecondAfterTheCoverStarts(float time, float before, float after)
+    public void Home_is_asked_for_half_a_second_after_the_cover_starts(float time, float before, float after)
     {
         var game = new GameHost();
         game.Scenes.Add("Home");
@@ -48,7 +48,7 @@ public sealed class SplashSceneTests
     }
 
     [Fact]
-    public void TheWaitIsGameTimeSoAStoppedClockHoldsTheSplash()
+    public void The_wait_is_game_time_so_a_stopped_clock_holds_the_splash()
     {
         var game = new GameHost();
         game.Scenes.Add("Home");

@@ -37,7 +37,7 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void ResetWorldLeavesOnlyTheFirstWorldAndItsFirstLevelOpenWithNoProgress()
+    public void Reset_world_leaves_only_the_first_world_and_its_first_level_open_with_no_progress()
     {
         var map = Played();
         map.ResetWorld();
@@ -52,7 +52,7 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void ResetAllMapsOfALaterWorldOpensNoLevel()
+    public void Reset_all_maps_of_a_later_world_opens_no_level()
     {
         var map = Played();
         map.ResetAllMaps(map.Worlds[1].level);
@@ -62,7 +62,7 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void UnlockAllOpensEveryWorldButResetsTheLevels()
+    public void Unlock_all_opens_every_world_but_resets_the_levels()
     {
         var map = Played();
         map.UnlockAll();
@@ -80,13 +80,13 @@ public sealed class LevelCatalogueTests
     [InlineData(5, 1)]
     [InlineData(6, 1)]
     [InlineData(40, 1)]
-    public void StarsOfAWinWithThresholds246(int explosions, int stars)
+    public void Stars_of_a_win_with_thresholds_2_4_6(int explosions, int stars)
     {
         Assert.Equal(stars, MapSo.StarsFor(Catalogues.Level(0, 0, 2, 4, 6), explosions));
     }
 
     [Fact]
-    public void ShippedCatalogueHoldsThreeWorldsOfNineLevelsWithAscendingThresholds()
+    public void Shipped_catalogue_holds_three_worlds_of_nine_levels_with_ascending_thresholds()
     {
         var map = Shipped();
         Assert.True(map.Worlds.Length >= 3);
@@ -117,7 +117,7 @@ public sealed class LevelCatalogueTests
     [Theory]
     [InlineData("\"#ff800080\"", 1f, 0.50196f, 0.50196f)]
     [InlineData("\"#00ff00\"", 0f, 1f, 1f)]
-    public void WorldColourReadsFromHex(string member, float red, float green, float alpha)
+    public void World_colour_reads_from_hex(string member, float red, float green, float alpha)
     {
         var map = LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":" + member + "}]}", new AssetStore());
         Assert.Equal(red, map.Worlds[0].myColor.R, 4);
@@ -126,7 +126,7 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void WorldPictureAndMusicComeFromTheAssetStore()
+    public void World_picture_and_music_come_from_the_asset_store()
     {
         var map = LevelCatalogue.Parse(
             "{\"Worlds\":[{\"textureWorld\":\"asset:textures/world2\",\"musicWorld\":\"asset:music/world3\"},{\"WorldName\":\"bare\"}]}",
@@ -137,20 +137,20 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void WorldPictureNamedOutsideTheAssetStoreIsRefused()
+    public void World_picture_named_outside_the_asset_store_is_refused()
     {
         Assert.ThrowsAny<KeyNotFoundException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"textureWorld\":\"asset:textures/none\"}]}", new AssetStore()));
         Assert.Throws<FormatException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"musicWorld\":\"music/world1\"}]}", new AssetStore()));
     }
 
     [Fact]
-    public void CatalogueWithABadColourIsRefused()
+    public void Catalogue_with_a_bad_colour_is_refused()
     {
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":\"red\"}]}", new AssetStore()));
     }
 
     [Fact]
-    public void LevelRecordIsWrittenOnOneLineWithItsFieldsInOrder()
+    public void Level_record_is_written_on_one_line_with_its_fields_in_order()
     {
         var map = Catalogues.Level(1, 4, 3, 5, 9);
         map.stageName = "Say \"hi\"";
@@ -165,7 +165,7 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void LevelRecordReadsByNameIgnoringUnknownAndKeepingDefaultsForAbsentMembers()
+    public void Level_record_reads_by_name_ignoring_unknown_and_keeping_defaults_for_absent_members()
     {
         var map = LevelCatalogue.ParseLevel("{\"extra\":[1,{}],\"sceneName\":\"Level3_2\",\"starsConquered\":3}");
         Assert.NotNull(map);
@@ -175,7 +175,7 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void CatalogueAssetIsLoadedOnceAndSharedByEveryone()
+    public void Catalogue_asset_is_loaded_once_and_shared_by_everyone()
     {
         var assets = WorldAssets();
         var first = assets.Get<MapSo>("data/levels.json");

@@ -14,7 +14,7 @@ public sealed class SaveFuzzTests
     [InlineData("Data", 101)]
     [InlineData("SkinData", 202)]
     [InlineData("LastScene", 303)]
-    public void BrokenTextsAreRestoredOrTreatedAsMissingAndNeverLost(string key, int seed)
+    public void Broken_texts_are_restored_or_treated_as_missing_and_never_lost(string key, int seed)
     {
         var rig = new SaveRig();
         rig.MarkPlayed();

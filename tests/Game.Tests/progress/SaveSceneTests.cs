@@ -5,7 +5,7 @@ namespace BlastCourier.Game.Tests;
 public sealed class SaveSceneTests
 {
     [Fact]
-    public void ASceneFileConfiguresTheSaveServiceWithTheSharedShippedCatalogues()
+    public void A_scene_file_configures_the_save_service_with_the_shared_shipped_catalogues()
     {
         var game = new GameHost();
         game.Engine.Assets.ContentRoot = Repo.Content("");

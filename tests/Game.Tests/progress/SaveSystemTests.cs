@@ -14,7 +14,7 @@ public sealed class SaveSystemTests
     const string FreshSummary = "+o00x00x00 -x00x00";
 
     [Fact]
-    public void EmptyStoreResetsBothCataloguesAndWritesFreshRecordsDurably()
+    public void Empty_store_resets_both_catalogues_and_writes_fresh_records_durably()
     {
         var rig = new SaveRig();
         rig.MarkPlayed();
@@ -31,7 +31,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void MissingSkinRecordPaysOneDiamondStarPerThreeStarLevelAndKeepsTheOtherKeys()
+    public void Missing_skin_record_pays_one_diamond_star_per_three_star_level_and_keeps_the_other_keys()
     {
         var rig = new SaveRig(map: Catalogues.Make(0, 4, 3));
         rig.MarkPlayed();
@@ -49,7 +49,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void SkinResetPutsTheBasicSkinOnThePackageMaterialsOncePerGroup()
+    public void Skin_reset_puts_the_basic_skin_on_the_package_materials_once_per_group()
     {
         var rig = new SaveRig(skins: SkinCatalogues.Make(2, 2, 4));
         var materials = rig.Game.Add<FakeSkinMaterials>("Skin Shop");
@@ -58,7 +58,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void RecordsOfOneWorldWithTwoLevelsReadExactly()
+    public void Records_of_one_world_with_two_levels_read_exactly()
     {
         var rig = new SaveRig(map: Catalogues.Make(0, 2), skins: SkinCatalogues.Make(2));
         var world = rig.Map.Worlds[0];
@@ -77,7 +77,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void LoadingSavedTextsAndSavingAgainReproducesThemExactly()
+    public void Loading_saved_texts_and_saving_again_reproduces_them_exactly()
     {
         var rig = new SaveRig();
         rig.MarkPlayed();
@@ -161,7 +161,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void ResetMapsErasesEveryKeyAndWritesFreshProgress()
+    public void Reset_maps_erases_every_key_and_writes_fresh_progress()
     {
         var rig = new SaveRig();
         rig.MarkPlayed();
@@ -189,7 +189,7 @@ public sealed class SaveSystemTests
     [InlineData("SkinData", "{\"SkinCurrency\":99999999999}")]
     [InlineData("SkinData", "not json at all")]
     [InlineData("SkinData", "{\"SkinsGroupInfo\":{\"unlockedSkins\":[true]}}")]
-    public void UnreadableTextIsKeptAsideWithOneLineAndTreatedAsMissing(string key, string text)
+    public void Unreadable_text_is_kept_aside_with_one_line_and_treated_as_missing(string key, string text)
     {
         var rig = new SaveRig();
         rig.MarkPlayed();
@@ -213,7 +213,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void AnIntegerUnderARecordKeyIsKeptAsideAsItsDigits()
+    public void An_integer_under_a_record_key_is_kept_aside_as_its_digits()
     {
         var rig = new SaveRig();
         rig.Store.SetInt("Data", -42);
@@ -223,7 +223,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void TextsKeptAsideInTheSameSecondGetFilesOfTheirOwn()
+    public void Texts_kept_aside_in_the_same_second_get_files_of_their_own()
     {
         var rig = new SaveRig();
         rig.Store.SetString("LastScene", "{");
@@ -235,7 +235,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void LastSceneReadsBackTheLevelRecordTheLevelControllerStores()
+    public void Last_scene_reads_back_the_level_record_the_level_controller_stores()
     {
         var rig = new SaveRig();
         Assert.Null(SavedTexts.LoadLastScene());
@@ -250,7 +250,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void ASecondSceneWithASaveServiceKeepsTheFirstOneForTheRun()
+    public void A_second_scene_with_a_save_service_keeps_the_first_one_for_the_run()
     {
         var rig = new SaveRig();
         SaveSystem? copy = null;
@@ -264,7 +264,7 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
-    public void AServiceWithoutACatalogueSaysWhichOneIsMissing()
+    public void A_service_without_a_catalogue_says_which_one_is_missing()
     {
         var rig = new SaveRig();
         rig.Saves._skinsSO = null;

@@ -48,7 +48,7 @@ public sealed class ScoreManagerTests
     [InlineData(new[] { 3, 3, 9 }, 0, 0, 4, 1, 1, 4, 0, null)]
     [InlineData(new[] { 3, 3, 9 }, 0, 0, 3, 3, 3, 3, 1, Diamond)]
     [InlineData(new[] { 5, 2, 9 }, 0, 0, 4, 2, 2, 4, 0, null)]
-    public void WinCountsStarsRaisesOnlyBetterRecordsPaysTheFirstThreeStarWinAndSaves(
+    public void Win_counts_stars_raises_only_better_records_pays_the_first_three_star_win_and_saves(
         int[] thresholds, int stars, int best, int explosions, int won, int starsAfter, int bestAfter, int paid, string? diamond)
     {
         var rig = Level(thresholds, stars, best);
@@ -69,7 +69,7 @@ public sealed class ScoreManagerTests
     }
 
     [Fact]
-    public void WithoutAnalyticsTheResultsAreStillKeptAndSaved()
+    public void Without_analytics_the_results_are_still_kept_and_saved()
     {
         var rig = Level([2, 4, 6], analytics: false);
         Win(rig, 1);
@@ -78,7 +78,7 @@ public sealed class ScoreManagerTests
     }
 
     [Fact]
-    public void ThreeStarRevealStopsTheGameRaisesThePitchAndFliesTheDiamondIntoTheCurrencyPanel()
+    public void Three_star_reveal_stops_the_game_raises_the_pitch_and_flies_the_diamond_into_the_currency_panel()
     {
         var rig = Level([2, 4, 6]);
         var s = rig.Score;
@@ -130,7 +130,7 @@ public sealed class ScoreManagerTests
     }
 
     [Fact]
-    public void RevealWithoutTheDiamondEndsAfterTheLastStarAndLeavesThePanelAside()
+    public void Reveal_without_the_diamond_ends_after_the_last_star_and_leaves_the_panel_aside()
     {
         var rig = Level([2, 4, 6], stars: 3, best: 1);
         var s = rig.Score;
@@ -155,7 +155,7 @@ public sealed class ScoreManagerTests
     [InlineData("next,home", "Level1_3", false)]
     [InlineData("home,restart,next", "Home", false)]
     [InlineData("restart,next", "Level1_2", true)]
-    public void OnlyTheFirstLeavingButtonActsAndItsRoutineRunsWhileTheGameIsStopped(string presses, string scene, bool restart)
+    public void Only_the_first_leaving_button_acts_and_its_routine_runs_while_the_game_is_stopped(string presses, string scene, bool restart)
     {
         var rig = Level([2, 4, 6]);
         Win(rig, 1);
@@ -179,7 +179,7 @@ public sealed class ScoreManagerTests
     }
 
     [Fact]
-    public void LeavingRoutineBelongsToTheScoreScreen()
+    public void Leaving_routine_belongs_to_the_score_screen()
     {
         var rig = Level([2, 4, 6]);
         Win(rig, 1);
@@ -213,7 +213,7 @@ public sealed class ScoreManagerTests
     [InlineData("screen", true)]
     [InlineData("no screen", false)]
     [InlineData("none", false)]
-    public void SkinButtonOpensTheShopOverTheLevelOnlyWhenTheShopHasAScreen(string shop, bool opens)
+    public void Skin_button_opens_the_shop_over_the_level_only_when_the_shop_has_a_screen(string shop, bool opens)
     {
         var rig = Level([2, 4, 6]);
         var s = rig.Score;
@@ -236,7 +236,7 @@ public sealed class ScoreManagerTests
     }
 
     [Fact]
-    public void NewestScoreScreenWinsAndADisabledOneLeavesTheSlot()
+    public void Newest_score_screen_wins_and_a_disabled_one_leaves_the_slot()
     {
         var game = new GameHost();
         var first = ScoreScreens.Build(game.Engine);

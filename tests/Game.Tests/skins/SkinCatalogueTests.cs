@@ -3,7 +3,7 @@ namespace BlastCourier.Game.Tests;
 public sealed class SkinCatalogueTests
 {
     [Fact]
-    public void ShippedCatalogueHoldsOneGroupPerGeometryWithAnOwnedBasicSkinAndMoreToWin()
+    public void Shipped_catalogue_holds_one_group_per_geometry_with_an_owned_basic_skin_and_more_to_win()
     {
         var skins = SkinCatalogue.Load(Repo.Content("data/skins.json"));
         Assert.Equal(0, skins.SkinCurrency);
@@ -38,7 +38,7 @@ public sealed class SkinCatalogueTests
     [InlineData("{\"skinGroup\":[{\"geometryIcon\":\"asset:i\",\"skins\":[{\"texture\":\"asset:t\",\"skinIcon\":\"asset:s\"}]}]}", "skinGroup[0].skins[0].hitSound")]
     [InlineData("{\"skinGroup\":[{\"geometryIcon\":\"asset:\",\"skins\":[]}]}", "skinGroup[0].geometryIcon")]
     [InlineData("{\"skinGroup\":[{\"geometryIcon\":\"asset:i\",\"skins\":[]}]}", "skinGroup[0] has no skins")]
-    public void CatalogueNamesTheFieldThatIsNotAnAssetReference(string json, string? problem)
+    public void Catalogue_names_the_field_that_is_not_an_asset_reference(string json, string? problem)
     {
         if (problem == null)
         {

@@ -4,7 +4,7 @@ namespace BlastCourier.Runtime;
 /// Short impact sounds of different materials: a body struck against something hard. Each is mono
 /// at 44.1 kHz, a fifth of a second or less, and dies away well before its end.
 /// </summary>
-internal static class HitSynth
+public static class HitSynth
 {
     static AudioClip Finish(string name, float[] s, float peak = 0.8f)
     {

@@ -5,4 +5,4 @@ namespace BlastCourier.Runtime;
 /// bars, as semitones above the key with minor or major thirds), the arpeggio figure (indexes
 /// into root, third, fifth, octave; −1 rests) and how busy the drums are.
 /// </summary>
-internal sealed record MusicStyle(float Bpm, int Key, int[] Chords, bool[] Minor, int[] Arpeggio, bool Kick, bool Hats);
+public sealed record MusicStyle(float Bpm, int Key, int[] Chords, bool[] Minor, int[] Arpeggio, bool Kick, bool Hats);

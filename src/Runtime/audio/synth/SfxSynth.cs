@@ -4,7 +4,7 @@ namespace BlastCourier.Runtime;
 /// Short sound effects made from a few oscillators, noise and filters. Each is mono at 44.1 kHz,
 /// peaks a little under full scale, and starts and ends without a click.
 /// </summary>
-internal static class SfxSynth
+public static class SfxSynth
 {
     static AudioClip Finish(string name, float[] s, float peak = 0.85f)
     {

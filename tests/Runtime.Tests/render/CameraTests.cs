@@ -20,7 +20,7 @@ public sealed class CameraTests
 
     [Theory]
     [MemberData(nameof(KnownScreenPoints))]
-    public void ScreenPointsLandWhereThePerspectiveSays(float sx, float sy, float depth, float wx, float wy)
+    public void Screen_points_land_where_the_perspective_says(float sx, float sy, float depth, float wx, float wy)
     {
         var rig = new RenderRig();
         var world = rig.Camera.ScreenToWorldPoint(new Vector3(sx, sy, depth));
@@ -40,7 +40,7 @@ public sealed class CameraTests
 
     [Theory]
     [MemberData(nameof(RoundTrips))]
-    public void ScreenToWorldAndBackIsTheSamePixel(int w, int h, float cx, float cy, float turn, float fov, float px, float py)
+    public void Screen_to_world_and_back_is_the_same_pixel(int w, int h, float cx, float cy, float turn, float fov, float px, float py)
     {
         var rig = new RenderRig();
         rig.Host.Pointer.ScreenWidth = w;
@@ -58,7 +58,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TheViewProjectionMatrixAgreesWithTheScreenConversion()
+    public void The_view_projection_matrix_agrees_with_the_screen_conversion()
     {
         var rig = new RenderRig();
         rig.Camera.Transform.Position = new Vector3(1.5f, -2f, -12f);
@@ -72,7 +72,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void APixelRectangleNarrowsTheConversion()
+    public void A_pixel_rectangle_narrows_the_conversion()
     {
         var rig = new RenderRig();
         rig.Camera.Rect = new RectF(0.5f, 0f, 0.5f, 1f);
@@ -84,7 +84,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TheMainCameraIsTheFirstEnabledOneTaggedSo()
+    public void The_main_camera_is_the_first_enabled_one_tagged_so()
     {
         var rig = new RenderRig();
         var main = rig.Camera;
@@ -103,7 +103,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void CamerasDrawFromTheLowestDepthUp()
+    public void Cameras_draw_from_the_lowest_depth_up()
     {
         var rig = new RenderRig();
         var overlay = rig.Add<Camera>("Front", Vector3.Zero);

@@ -44,7 +44,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void ATriggerFiresItsTransitionOnceAndIsUsedUp()
+    public void A_trigger_fires_its_transition_once_and_is_used_up()
     {
         var (rig, animator, _) = Rig();
         Assert.Equal("Idle", animator.CurrentStateName);
@@ -57,7 +57,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AnExitTimeWaitsForThatManyPlaysOfTheClip()
+    public void An_exit_time_waits_for_that_many_plays_of_the_clip()
     {
         var (rig, animator, _) = Rig();
         animator.SetBool("Open", true);
@@ -77,7 +77,7 @@ public sealed class AnimatorTests
     [Theory]
     [InlineData(5f, "Idle")]
     [InlineData(5.5f, "Fast")]
-    public void AnyStateTransitionsTestFloats(float speed, string state)
+    public void Any_state_transitions_test_floats(float speed, string state)
     {
         var (rig, animator, _) = Rig();
         animator.SetFloat("Speed", speed);
@@ -87,7 +87,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void TheClipMovesFromTheRestingPoseAndSetsScaleTurnColourAndSprite()
+    public void The_clip_moves_from_the_resting_pose_and_sets_scale_turn_colour_and_sprite()
     {
         var (rig, animator, face) = Rig();
         animator.SetBool("Open", true);
@@ -104,7 +104,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AskingForAnUnknownParameterLogsAndChangesNothing()
+    public void Asking_for_an_unknown_parameter_logs_and_changes_nothing()
     {
         var (rig, animator, _) = Rig();
         var lines = new List<string>();
@@ -117,7 +117,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void ClonesKeepTheirOwnParametersAndPose()
+    public void Clones_keep_their_own_parameters_and_pose()
     {
         var (rig, animator, _) = Rig();
         var copy = rig.Engine.Instantiate(animator);
@@ -129,7 +129,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AControllerRefusesTransitionsToUnknownStatesOrParameters()
+    public void A_controller_refuses_transitions_to_unknown_states_or_parameters()
     {
         var e1 = Assert.Throws<ArgumentException>(() => new AnimatorController("C", [], [new AnimatorState("A", null)],
             [new AnimatorTransition("A", "B", [])]));

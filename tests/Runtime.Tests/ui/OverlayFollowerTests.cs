@@ -54,7 +54,7 @@ public sealed class OverlayFollowerTests
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
     [InlineData(720, 1600)]
-    public void TheLabelStaysOverTheTargetsScreenPointAsTheWorldObjectMovesAndTurns(int width, int height)
+    public void The_label_stays_over_the_targets_screen_point_as_the_world_object_moves_and_turns(int width, int height)
     {
         var rig = new Rig(width, height);
         rig.Arrow.Transform.Position = new Vector3(-2f, 1f, 0f);
@@ -70,7 +70,7 @@ public sealed class OverlayFollowerTests
     }
 
     [Fact]
-    public void TheOverlayIsShownHiddenAndDestroyedWithItsWorldObject()
+    public void The_overlay_is_shown_hidden_and_destroyed_with_its_world_object()
     {
         var rig = new Rig(1080, 1920);
         rig.Host.Frame();
@@ -85,7 +85,7 @@ public sealed class OverlayFollowerTests
     }
 
     [Fact]
-    public void ACloneOfTheTemplateTakesAnOverlayOfItsOwn()
+    public void A_clone_of_the_template_takes_an_overlay_of_its_own()
     {
         var rig = new Rig(1080, 1920);
         rig.Arrow.SetActive(false);

@@ -8,18 +8,19 @@ public class StoreDataDirectoryTests
     static readonly string Xdg = Path.Combine(Root, "xdg");
     static readonly string Flag = Path.Combine(Root, "flag");
     static readonly string Variable = Path.Combine(Root, "variable");
+    static readonly DataDirectory App = new("some-game", "SOME_GAME_DATA_DIR");
 
     public static TheoryData<string, string?, string?, string?, string, bool, string> Choices => new()
     {
         { "the flag wins", Flag, Variable, Xdg, Home, true, Flag },
         { "then the variable", null, Variable, Xdg, Home, true, Variable },
         { "an empty flag counts as none", "", Variable, Xdg, Home, true, Variable },
-        { "then XDG_DATA_HOME", null, null, Xdg, Home, true, Path.Combine(Xdg, "blast-courier") },
-        { "a relative XDG_DATA_HOME is ignored", null, null, "relative/dir", Home, true, Path.Combine(Home, ".local", "share", "blast-courier") },
-        { "then the home folder on Unix", null, "", "", Home, true, Path.Combine(Home, ".local", "share", "blast-courier") },
-        { "the OS folder elsewhere", null, null, null, Home, false, Path.Combine(AppData, "blast-courier") },
-        { "XDG_DATA_HOME is honoured elsewhere too", null, null, Xdg, Home, false, Path.Combine(Xdg, "blast-courier") },
-        { "no home on Unix falls to the OS folder", null, null, null, "", true, Path.Combine(AppData, "blast-courier") },
+        { "then XDG_DATA_HOME", null, null, Xdg, Home, true, Path.Combine(Xdg, "some-game") },
+        { "a relative XDG_DATA_HOME is ignored", null, null, "relative/dir", Home, true, Path.Combine(Home, ".local", "share", "some-game") },
+        { "then the home folder on Unix", null, "", "", Home, true, Path.Combine(Home, ".local", "share", "some-game") },
+        { "the OS folder elsewhere", null, null, null, Home, false, Path.Combine(AppData, "some-game") },
+        { "XDG_DATA_HOME is honoured elsewhere too", null, null, Xdg, Home, false, Path.Combine(Xdg, "some-game") },
+        { "no home on Unix falls to the OS folder", null, null, null, "", true, Path.Combine(AppData, "some-game") },
     };
 
     [Theory]
@@ -28,11 +29,11 @@ public class StoreDataDirectoryTests
     {
         var environment = new Dictionary<string, string?>
         {
-            [DataDirectory.EnvironmentVariable] = variable,
+            [App.EnvironmentVariable] = variable,
             ["XDG_DATA_HOME"] = xdg,
         };
 
-        var chosen = DataDirectory.Choose(flag, name => environment.GetValueOrDefault(name), home, AppData, unix);
+        var chosen = App.Choose(flag, name => environment.GetValueOrDefault(name), home, AppData, unix);
 
         Assert.True(expected == chosen, $"{what}: {chosen}");
     }
@@ -45,7 +46,7 @@ public class StoreDataDirectoryTests
         {
             var wanted = Path.Combine(parent, "nested", "saves");
 
-            var resolved = DataDirectory.Resolve(wanted);
+            var resolved = App.Resolve(wanted);
 
             Assert.Equal(Path.GetFullPath(wanted), resolved);
             Assert.True(Directory.Exists(resolved));

@@ -6,7 +6,7 @@ namespace BlastCourier.Runtime.Tests.Render;
 public sealed class MaterialTests
 {
     [Fact]
-    public void ChangingASharedMaterialChangesEveryRendererThatSharesIt()
+    public void Changing_a_shared_material_changes_every_renderer_that_shares_it()
     {
         var rig = new RenderRig();
         var shared = new Material("Skin") { Color = Color.White };
@@ -22,7 +22,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void TheOwnMaterialIsACopyMadeOnFirstUseAndKept()
+    public void The_own_material_is_a_copy_made_on_first_use_and_kept()
     {
         var rig = new RenderRig();
         var shared = new Material("Skin") { Color = Color.White, MainTextureOffset = new Vector2(0.5f, 0f) };
@@ -41,7 +41,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void AssigningASharedMaterialDropsTheOwnCopy()
+    public void Assigning_a_shared_material_drops_the_own_copy()
     {
         var rig = new RenderRig();
         var r = rig.Mesh("A", Vector3.Zero, material: new Material("First"));
@@ -54,7 +54,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void WithoutAMaterialTheOwnOneIsPlainWhite()
+    public void Without_a_material_the_own_one_is_plain_white()
     {
         var rig = new RenderRig();
         var r = rig.Mesh("A", Vector3.Zero);
@@ -63,7 +63,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void ACloneSharesTheTemplatesMaterialUntilItAsksForItsOwn()
+    public void A_clone_shares_the_templates_material_until_it_asks_for_its_own()
     {
         var rig = new RenderRig();
         var template = rig.Mesh("Template", Vector3.Zero, material: new Material("Skin"));
@@ -77,7 +77,7 @@ public sealed class MaterialTests
     }
 
     [Fact]
-    public void TextureOffsetAndScaleMoveTheTextureCoordinates()
+    public void Texture_offset_and_scale_move_the_texture_coordinates()
     {
         var rig = new RenderRig();
         var material = new Material { MainTextureOffset = new Vector2(0.25f, 0.5f), MainTextureScale = new Vector2(2f, 2f) };

@@ -30,7 +30,7 @@ public sealed class ParticleSystemTests
 
     [Theory]
     [MemberData(nameof(Emission))]
-    public void BurstsFireOncePerCycleAtTheirTimes(float duration, bool looping, float[] times, int[] counts, float seconds, int born)
+    public void Bursts_fire_once_per_cycle_at_their_times(float duration, bool looping, float[] times, int[] counts, float seconds, int born)
     {
         var rig = new RenderRig();
         var ps = System(rig, p =>
@@ -45,7 +45,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ARateEmitsThatManyASecond()
+    public void A_rate_emits_that_many_a_second()
     {
         var rig = new RenderRig();
         var ps = System(rig, p => p.EmissionRate = 30f);
@@ -54,7 +54,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void AFullPoolDropsWhatDoesNotFitAndParticlesDieAtTheirLifetime()
+    public void A_full_pool_drops_what_does_not_fit_and_particles_die_at_their_lifetime()
     {
         var rig = new RenderRig();
         var ps = System(rig, p =>
@@ -73,7 +73,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void GravityPullsParticlesDown()
+    public void Gravity_pulls_particles_down()
     {
         var rig = new RenderRig();
         var ps = System(rig, p =>
@@ -91,7 +91,7 @@ public sealed class ParticleSystemTests
     [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 4f)]
-    public void WorldParticlesStayWhereTheyWereBornAndLocalOnesFollowTheSystem(bool world, float expectedX)
+    public void World_particles_stay_where_they_were_born_and_local_ones_follow_the_system(bool world, float expectedX)
     {
         var rig = new RenderRig();
         var ps = System(rig, p =>
@@ -109,7 +109,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void StopKeepsLiveParticlesAndClearingDropsThem()
+    public void Stop_keeps_live_particles_and_clearing_drops_them()
     {
         var rig = new RenderRig();
         var ps = System(rig, p => p.Bursts = [new ParticleBurst(0f, 4)]);
@@ -123,7 +123,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void SizeAndColourFollowTheirCurvesOverLife()
+    public void Size_and_colour_follow_their_curves_over_life()
     {
         var rig = new RenderRig();
         var ps = System(rig, p =>
@@ -144,7 +144,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ALoopingSystemInSteadyStateAllocatesNothing()
+    public void A_looping_system_in_steady_state_allocates_nothing()
     {
         var rig = new RenderRig();
         var ps = System(rig, p =>

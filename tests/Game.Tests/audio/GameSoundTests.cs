@@ -1,8 +1,10 @@
-namespace BlastCourier.Runtime.Tests.Audio;
+using BlastCourier.Runtime;
 
-public class ProceduralSoundTests
+namespace BlastCourier.Game.Tests;
+
+public class GameSoundTests
 {
-    public static TheoryData<string> Names() => new(ProceduralSounds.Names);
+    public static TheoryData<string> Names() => new(GameAssets.Sounds.Names);
 
     static float Rms(AudioClip clip, int fromFrame, int frames)
     {
@@ -17,7 +19,7 @@ public class ProceduralSoundTests
     [MemberData(nameof(Names))]
     public void Each_generated_sound_is_audible_and_unclipped_and_an_effect_starts_quietly(string name)
     {
-        var clip = ProceduralSounds.Make(name);
+        var clip = GameAssets.Sounds.Make(name);
 
         Assert.Equal(name, clip.Name);
         var peak = 0f;
@@ -37,7 +39,7 @@ public class ProceduralSoundTests
     [InlineData("sfx/win")]
     public void A_one_shot_dies_away_before_its_end(string name)
     {
-        var clip = ProceduralSounds.Make(name);
+        var clip = GameAssets.Sounds.Make(name);
         var tail = clip.SampleRate / 50;
         Assert.True(Rms(clip, clip.Frames - tail, tail) < 0.1f * Rms(clip, 0, clip.Frames));
     }
@@ -49,7 +51,7 @@ public class ProceduralSoundTests
     [InlineData("music/world3")]
     public void A_music_bed_is_stereo_and_loops_without_a_jump_at_the_seam(string name)
     {
-        var clip = ProceduralSounds.Make(name);
+        var clip = GameAssets.Sounds.Make(name);
 
         Assert.Equal(2, clip.Channels);
         Assert.InRange(clip.Length, 8f, 30f);
@@ -62,51 +64,7 @@ public class ProceduralSoundTests
                 step = Math.Max(step, MathF.Abs(clip.Sample(f, c) - clip.Sample(f - 1, c)));
         }
         Assert.True(seam <= step, $"the seam jumps by {seam}, more than any step inside the loop ({step})");
-        var other = ProceduralSounds.Make(name == "music/world1" ? "music/world2" : "music/world1");
+        var other = GameAssets.Sounds.Make(name == "music/world1" ? "music/world2" : "music/world1");
         Assert.NotEqual(clip.Length, other.Length);
-    }
-
-    [Fact]
-    public void An_unknown_name_is_refused()
-    {
-        var e = Assert.Throws<KeyNotFoundException>(() => ProceduralSounds.Make("sfx/none"));
-        Assert.Contains("sfx/none", e.Message);
-    }
-
-    [Fact]
-    public void The_engine_serves_sounds_wav_files_and_mixer_groups_as_assets()
-    {
-        var dir = Directory.CreateTempSubdirectory();
-        try
-        {
-            File.WriteAllBytes(Path.Combine(dir.FullName, "pop.wav"), WavFiles.Make(1, 1, 8000, 16, WavFiles.Pcm16(1, 2, 3)));
-            var engine = new Engine();
-            engine.Assets.ContentRoot = dir.FullName;
-
-            Assert.Equal("sfx/click", engine.Assets.Get<AudioClip>("sfx/click").Name);
-            Assert.Same(engine.Assets.Get<AudioClip>("sfx/click"), engine.Assets.Get<AudioClip>("sfx/click"));
-            Assert.Equal(3, engine.Assets.Get<AudioClip>("pop.wav").Frames);
-            Assert.Same(engine.Audio.Mixer.FindGroup("Music"), engine.Assets.Get<AudioMixerGroup>("mixer/Music"));
-            Assert.Same(engine.Audio.Mixer, engine.Assets.Get<AudioMixer>("mixer"));
-        }
-        finally
-        {
-            dir.Delete(true);
-        }
-    }
-
-    [Fact]
-    public void Music_handed_out_by_two_engines_is_one_render()
-    {
-        ProceduralSounds.PrepareMusic();
-
-        var first = new Engine().Assets.Get<AudioClip>("music/world2");
-        var second = new Engine().Assets.Get<AudioClip>("music/world2");
-
-        Assert.Same(first, second);
-        Assert.Equal("music/world2", first.Name);
-        var fresh = ProceduralSounds.Make("music/world2");
-        Assert.Equal(fresh.Frames, first.Frames);
-        Assert.Equal(fresh.Sample(fresh.Frames / 3, 1), first.Sample(first.Frames / 3, 1));
     }
 }

@@ -26,7 +26,7 @@ public sealed class ShapeTextureTests
 
     [Theory]
     [MemberData(nameof(Pixels))]
-    public void ShapesAreWhiteInsideADarkBandWithAClearOutside(string shape, int x, int y, string expected)
+    public void Shapes_are_white_inside_a_dark_band_with_a_clear_outside(string shape, int x, int y, string expected)
     {
         var texture = ShapeTextures.Create(shape);
         Assert.Equal((128, 128), (texture.Width, texture.Height));
@@ -36,7 +36,7 @@ public sealed class ShapeTextureTests
     }
 
     [Fact]
-    public void EveryNamedShapeCanBeMade()
+    public void Every_named_shape_can_be_made()
     {
         foreach (var (name, _) in ShapeTextures.Names)
             Assert.Equal(name, ShapeTextures.Create(name).Name);
@@ -46,7 +46,7 @@ public sealed class ShapeTextureTests
     [Theory]
     [InlineData("not a png at all, just some text", "not a PNG")]
     [InlineData("", "cannot read")]
-    public void AFileTextureThatIsNoPngSaysSo(string content, string message)
+    public void A_file_texture_that_is_no_png_says_so(string content, string message)
     {
         var path = Path.GetTempFileName();
         File.WriteAllText(path, content);

@@ -14,7 +14,7 @@ public sealed class ShapeDrawingTests
 
     [Theory]
     [MemberData(nameof(Scales))]
-    public void ABoxOutlineIsABandOfItsWidthOutsideTheBoxWhateverTheScale(float sx, float sy)
+    public void A_box_outline_is_a_band_of_its_width_outside_the_box_whatever_the_scale(float sx, float sy)
     {
         var rig = new RenderRig();
         var r = rig.Mesh("box", new Vector3(1f, 2f, 0f));
@@ -33,7 +33,7 @@ public sealed class ShapeDrawingTests
     }
 
     [Fact]
-    public void TheOutlineDarkensTheFillUnlessGivenAColour()
+    public void The_outline_darkens_the_fill_unless_given_a_colour()
     {
         var rig = new RenderRig();
         var fill = new Color(1f, 0.5f, 0.2f);
@@ -45,7 +45,7 @@ public sealed class ShapeDrawingTests
     }
 
     [Fact]
-    public void ASpriteIsItsSizeInUnitsAboutItsPivotAndFlipsItsTextureCoordinates()
+    public void A_sprite_is_its_size_in_units_about_its_pivot_and_flips_its_texture_coordinates()
     {
         var rig = new RenderRig();
         var texture = new Texture2D(200, 100);
@@ -63,7 +63,7 @@ public sealed class ShapeDrawingTests
     [InlineData(false, 4, 3)]
     [InlineData(true, 4, 4)]
     [InlineData(true, 2, 1)]
-    public void ALineHasASegmentBetweenNeighboursAndALoopClosesIt(bool loop, int points, int segments)
+    public void A_line_has_a_segment_between_neighbours_and_a_loop_closes_it(bool loop, int points, int segments)
     {
         var rig = new RenderRig();
         var line = rig.Add<LineRenderer>("line", Vector3.Zero);
@@ -79,7 +79,7 @@ public sealed class ShapeDrawingTests
     }
 
     [Fact]
-    public void ALineRunsFromItsStartWidthToItsEndWidth()
+    public void A_line_runs_from_its_start_width_to_its_end_width()
     {
         var rig = new RenderRig();
         var line = rig.Add<LineRenderer>("line", Vector3.Zero);
@@ -93,7 +93,7 @@ public sealed class ShapeDrawingTests
     }
 
     [Fact]
-    public void ALocalLineMovesWithItsObject()
+    public void A_local_line_moves_with_its_object()
     {
         var rig = new RenderRig();
         var line = rig.Add<LineRenderer>("line", new Vector3(5f, 0f, 0f));
@@ -104,7 +104,7 @@ public sealed class ShapeDrawingTests
     }
 
     [Fact]
-    public void RenderersUnderAMovingBodyDrawAtItsPoseBetweenSteps()
+    public void Renderers_under_a_moving_body_draw_at_its_pose_between_steps()
     {
         var rig = new RenderRig();
         var body = new GameObject(rig.Engine, "body");

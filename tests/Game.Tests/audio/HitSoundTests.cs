@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime.Tests.Audio;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
 
 public class HitSoundTests
 {
@@ -10,7 +12,7 @@ public class HitSoundTests
     [MemberData(nameof(Hits))]
     public void A_hit_is_short_unclipped_and_over_before_its_end(string name)
     {
-        var clip = ProceduralSounds.Make(name);
+        var clip = GameAssets.Sounds.Make(name);
 
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, 0.05f, 0.25f);
@@ -46,7 +48,7 @@ public class HitSoundTests
     [Fact]
     public void Every_hit_differs_from_every_other_in_length_or_brightness()
     {
-        var clips = s_hits.Select(ProceduralSounds.Make).ToArray();
+        var clips = s_hits.Select(GameAssets.Sounds.Make).ToArray();
         for (var i = 0; i < clips.Length; i++)
             for (var j = i + 1; j < clips.Length; j++)
             {

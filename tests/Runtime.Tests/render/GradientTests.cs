@@ -21,7 +21,7 @@ public sealed class GradientTests
 
     [Theory]
     [MemberData(nameof(Blend))]
-    public void BlendMixesNeighbouringKeysAndHoldsTheEnds(float time, float red, float blue, float alpha)
+    public void Blend_mixes_neighbouring_keys_and_holds_the_ends(float time, float red, float blue, float alpha)
     {
         var c = RedToBlue.Evaluate(time);
         Assert.Equal((red, blue, alpha), (MathF.Round(c.R, 4), MathF.Round(c.B, 4), MathF.Round(c.A, 4)));
@@ -32,7 +32,7 @@ public sealed class GradientTests
     [InlineData(0.1f, 0.5f)]
     [InlineData(0.6f, 1f)]
     [InlineData(0.95f, 1f)]
-    public void FixedModeGivesEachSpanTheKeyThatEndsIt(float time, float green)
+    public void Fixed_mode_gives_each_span_the_key_that_ends_it(float time, float green)
     {
         var g = new Gradient(
             [new GradientColorKey(new Color(0f, 0f, 0f), 0f), new GradientColorKey(new Color(0f, 0.5f, 0f), 0.5f), new GradientColorKey(new Color(0f, 1f, 0f), 0.9f)],
@@ -42,5 +42,5 @@ public sealed class GradientTests
     }
 
     [Fact]
-    public void WithoutKeysAGradientIsOpaqueWhite() => Assert.Equal(Color.White, new Gradient().Evaluate(0.3f));
+    public void Without_keys_a_gradient_is_opaque_white() => Assert.Equal(Color.White, new Gradient().Evaluate(0.3f));
 }

@@ -12,7 +12,7 @@ public sealed class PhysicsValuesTests
     [InlineData("[\"Default\", \"UI\"]", 1 | (1 << 5))]
     [InlineData("[]", 0)]
     [InlineData("36", 36)]
-    public void LayerMasksAreWrittenAsLayerNamesOrBits(string written, int bits)
+    public void Layer_masks_are_written_as_layer_names_or_bits(string written, int bits)
     {
         var engine = Load(written);
         Assert.Equal(bits, engine.FindFirstObjectByType<Masked>()!.mask.Value);
@@ -23,7 +23,7 @@ public sealed class PhysicsValuesTests
     [InlineData("\"UI\"", "expected a list of layer names or a whole number")]
     [InlineData("[5]", "a layer is named by a string")]
     [InlineData("1.5", "expected a list of layer names or a whole number")]
-    public void ABadMaskIsAnErrorAtItsField(string written, string message)
+    public void A_bad_mask_is_an_error_at_its_field(string written, string message)
     {
         var error = Assert.Throws<SceneFileException>(() => Load(written));
         Assert.Contains("Masked.mask", error.Message);

@@ -28,7 +28,7 @@ public sealed class RenderSceneFileTests : IDisposable
     }
 
     [Fact]
-    public void RenderersReadTheirMaterialsSpritesRangesAndGradients()
+    public void Renderers_read_their_materials_sprites_ranges_and_gradients()
     {
         var engine = Load("""
             { "id": 1, "name": "Box", "components": [
@@ -59,7 +59,7 @@ public sealed class RenderSceneFileTests : IDisposable
     }
 
     [Fact]
-    public void AnAnimatorTakesItsControllerFromAFile()
+    public void An_animator_takes_its_controller_from_a_file()
     {
         var engine = Load("""
             { "id": 1, "name": "Star", "components": [ { "type": "SpriteRenderer" }, { "type": "Animator", "Controller": "asset:animators/A.json" } ] }
@@ -82,7 +82,7 @@ public sealed class RenderSceneFileTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenControllerFileIsAnErrorNamingIt()
+    public void A_broken_controller_file_is_an_error_naming_it()
     {
         var e = Assert.Throws<SceneFileException>(() => Load("""
             { "id": 1, "name": "Star", "components": [ { "type": "Animator", "Controller": "asset:animators/A.json" } ] }
@@ -95,7 +95,7 @@ public sealed class RenderSceneFileTests : IDisposable
     [InlineData("\"StartSpeed\": [1]", "[min, max]")]
     [InlineData("\"StartSpeed\": \"fast\"", "[min, max]")]
     [InlineData("\"SharedMaterial\": { \"MainTexture\": \"asset:shapes/nothing\" }", "shapes/nothing")]
-    public void BadRenderValuesNameTheField(string field, string message)
+    public void Bad_render_values_name_the_field(string field, string message)
     {
         var e = Assert.Throws<SceneFileException>(() => Load($$"""
             { "id": 1, "name": "P", "components": [ { "type": "ParticleSystem", {{field}} } ] }

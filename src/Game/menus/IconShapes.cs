@@ -1,39 +1,14 @@
 using System.Numerics;
+using BlastCourier.Runtime;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Game;
 
 /// <summary>
-/// Flat interface icons drawn by code in the same style as <see cref="ShapeTextures"/>: white with
-/// a darker band inside the edge, so a tint colours the fill and leaves an outline of the same hue.
-/// Shapes are laid out on a 128-pixel grid centred on the texture (y up) and scaled to its size;
-/// the burst, drawn large behind titles, has a thinner outline than the others.
+/// The outlines of the interface icons, as signed distances (negative inside) on a 128-pixel grid
+/// centred on the icon, y up; <see cref="GameAssets"/> names them and <see cref="GeneratedIcons"/> paints them.
 /// </summary>
-public static class IconTextures
+public static class IconShapes
 {
-    public const string Padlock = "icons/padlock";
-    public const string Gear = "icons/gear";
-    public const string Speaker = "icons/speaker";
-    public const string Note = "icons/note";
-    public const string Diamond = "icons/diamond";
-    public const string Play = "icons/play";
-    public const string House = "icons/home";
-    public const string Shirt = "icons/shirt";
-    public const string Burst = "icons/burst";
-
-    /// <summary>The icons by asset name, each with what it depicts.</summary>
-    public static IReadOnlyList<KeyValuePair<string, string>> Names { get; } =
-    [
-        new(Padlock, "a closed padlock with a keyhole"),
-        new(Gear, "a cog wheel with eight teeth, for settings"),
-        new(Speaker, "a loudspeaker with two sound waves"),
-        new(Note, "two beamed music notes"),
-        new(Diamond, "a cut gem seen from the side"),
-        new(Play, "a right-pointing triangle with rounded corners"),
-        new(House, "a house with a door"),
-        new(Shirt, "a T-shirt, for the package skins"),
-        new(Burst, "a twelve-point explosion star"),
-    ];
-
     static readonly Vector2[] s_speaker = [new(-46, -15), new(-22, -15), new(2, -38), new(2, 38), new(-22, 15), new(-46, 15)];
     static readonly Vector2[] s_diamond = [new(-46, 14), new(-24, 40), new(24, 40), new(46, 14), new(0, -44)];
     static readonly Vector2[] s_play = [new(-26, -36), new(36, 0), new(-26, 36)];
@@ -45,28 +20,17 @@ public static class IconTextures
     ];
     static readonly Vector2[] s_burst = StarPoints(12, 60f, 40f);
 
-    /// <summary>One icon at <paramref name="size"/> pixels square.</summary>
-    public static Texture2D Create(string name, int size = 128)
-    {
-        Func<Vector2, float> shape = name switch
-        {
-            Padlock => PadlockShape,
-            Gear => GearShape,
-            Speaker => SpeakerShape,
-            Note => NoteShape,
-            Diamond => p => ShapeTextures.Polygon(p, s_diamond) - 3f,
-            Play => p => ShapeTextures.Polygon(p, s_play) - 7f,
-            House => p => Subtract(ShapeTextures.Polygon(p, s_house) - 4f, Box(p, new Vector2(0, -30), new Vector2(11, 17), 3f)),
-            Shirt => p => ShapeTextures.Polygon(p, s_shirt) - 2f,
-            Burst => p => ShapeTextures.Polygon(p, s_burst) - 2f,
-            _ => throw new ArgumentException($"no icon named \"{name}\"", nameof(name)),
-        };
-        var k = 128f / size;
-        var outline = MathF.Max(2f, name == Burst ? size / 40f : size / 16f);
-        return ShapeTextures.Paint(size, size, name, outline, p => shape(p * k) / k);
-    }
+    public static float Diamond(Vector2 p) => ShapeTextures.Polygon(p, s_diamond) - 3f;
 
-    static float PadlockShape(Vector2 p)
+    public static float Play(Vector2 p) => ShapeTextures.Polygon(p, s_play) - 7f;
+
+    public static float House(Vector2 p) => Subtract(ShapeTextures.Polygon(p, s_house) - 4f, Box(p, new Vector2(0, -30), new Vector2(11, 17), 3f));
+
+    public static float Shirt(Vector2 p) => ShapeTextures.Polygon(p, s_shirt) - 2f;
+
+    public static float Burst(Vector2 p) => ShapeTextures.Polygon(p, s_burst) - 2f;
+
+    public static float Padlock(Vector2 p)
     {
         var body = Box(p, new Vector2(0, -16), new Vector2(42, 32), 9f);
         var q = p - new Vector2(0, 16);
@@ -77,7 +41,7 @@ public static class IconTextures
         return Subtract(MathF.Min(body, shackle), keyhole);
     }
 
-    static float GearShape(Vector2 p)
+    public static float Gear(Vector2 p)
     {
         var r = p.Length();
         var a = MathF.Atan2(p.Y, p.X);
@@ -86,14 +50,14 @@ public static class IconTextures
         return Subtract(outer, Circle(p, Vector2.Zero, 18f));
     }
 
-    static float SpeakerShape(Vector2 p)
+    public static float Speaker(Vector2 p)
     {
         var body = ShapeTextures.Polygon(p, s_speaker) - 3f;
         var q = p - new Vector2(2, 0);
         return MathF.Min(body, MathF.Min(Arc(q, 24f, 5f), Arc(q, 42f, 5f)));
     }
 
-    static float NoteShape(Vector2 p)
+    public static float Note(Vector2 p)
     {
         var heads = MathF.Min(Circle(p, new Vector2(-30, -30), 15f), Circle(p, new Vector2(24, -22), 15f));
         var stems = MathF.Min(Segment(p, new Vector2(-17, -30), new Vector2(-17, 36)), Segment(p, new Vector2(37, -22), new Vector2(37, 44))) - 5f;

@@ -55,7 +55,7 @@ public sealed class MeshRedrawTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AChangeBetweenFramesDrawsAsIfMadeThatWay(string change)
+    public void A_change_between_frames_draws_as_if_made_that_way(string change)
     {
         var drawn = new RenderRig();
         var r = Place(drawn);
@@ -74,7 +74,7 @@ public sealed class MeshRedrawTests
     }
 
     [Fact]
-    public void StillMeshesDrawnAgainCountTheirIndicesFromWhereTheyLandThisFrame()
+    public void Still_meshes_drawn_again_count_their_indices_from_where_they_land_this_frame()
     {
         static void Still(RenderRig rig)
         {

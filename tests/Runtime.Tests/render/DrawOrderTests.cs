@@ -10,7 +10,7 @@ public sealed class DrawOrderTests
     static uint Packed(float red) => Texture2D.Pack(new Color(red, 0f, 0f));
 
     [Fact]
-    public void SortingOrderComesFirstThenFarBeforeNearThenEnableOrder()
+    public void Sorting_order_comes_first_then_far_before_near_then_enable_order()
     {
         var rig = new RenderRig();
         rig.Mesh("front, high order", new Vector3(0f, 0f, -1f), material: Tinted(0.1f)).SortingOrder = 2;
@@ -22,7 +22,7 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
-    public void RunsOfOneTextureShareABatchAndAChangeStartsANewOne()
+    public void Runs_of_one_texture_share_a_batch_and_a_change_starts_a_new_one()
     {
         var rig = new RenderRig();
         var a = new Material { MainTexture = new Texture2D(1, 1, "a") };
@@ -38,7 +38,7 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
-    public void EachRunCountsItsIndicesFromItsOwnFirstVertex()
+    public void Each_run_counts_its_indices_from_its_own_first_vertex()
     {
         var rig = new RenderRig();
         var a = new Material { MainTexture = new Texture2D(1, 1, "a"), Color = new Color(0.2f, 0f, 0f) };
@@ -77,7 +77,7 @@ public sealed class DrawOrderTests
 
     [Theory]
     [MemberData(nameof(LaterChanges))]
-    public void ANewOrderOrDepthOnALaterFrameReordersTheDrawing(int[] orders, float[] depths, int[] expected)
+    public void A_new_order_or_depth_on_a_later_frame_reorders_the_drawing(int[] orders, float[] depths, int[] expected)
     {
         var rig = new RenderRig();
         var renderers = new MeshRenderer[4];
@@ -109,7 +109,7 @@ public sealed class DrawOrderTests
 
     [Theory]
     [MemberData(nameof(RemovalOrders))]
-    public void DisabledRenderersDropOutAndTheRestStillDraw(int[] disabled)
+    public void Disabled_renderers_drop_out_and_the_rest_still_draw(int[] disabled)
     {
         var rig = new RenderRig();
         var renderers = new MeshRenderer[5];
@@ -128,7 +128,7 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
-    public void HiddenObjectsAndLayersOutsideTheCullingMaskAreNotDrawn()
+    public void Hidden_objects_and_layers_outside_the_culling_mask_are_not_drawn()
     {
         var rig = new RenderRig();
         rig.Mesh("seen", Vector3.Zero, material: Tinted(0.2f));
@@ -142,7 +142,7 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
-    public void ADestroyedRendererIsNeverDrawnAgain()
+    public void A_destroyed_renderer_is_never_drawn_again()
     {
         var rig = new RenderRig();
         var r = rig.Mesh("gone", Vector3.Zero);

@@ -1,0 +1,49 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// Every sound and icon the game generates for itself, by the asset name scene files use: a new
+/// generated sound or icon is one row here. Effects render when first asked for, music tracks once
+/// per process on worker threads (started by <see cref="GameBoot.UseContent"/>), icons at 256 pixels.
+/// The skins' pictures have their own table in <see cref="SkinTextures"/>.
+/// </summary>
+public static class GameAssets
+{
+    public static GeneratedSounds Sounds { get; } = new GeneratedSounds()
+        .Effect("sfx/hit", SfxSynth.Hit)
+        .Effect("sfx/blast", SfxSynth.Blast)
+        .Effect("sfx/beep", SfxSynth.Beep)
+        .Effect("sfx/click", SfxSynth.Click)
+        .Effect("sfx/whoosh", SfxSynth.Whoosh)
+        .Effect("sfx/win", SfxSynth.Win)
+        .Effect("sfx/star", SfxSynth.Star)
+        .Effect("sfx/hit-box", HitSynth.Cardboard)
+        .Effect("sfx/hit-cylinder", HitSynth.Tube)
+        .Effect("sfx/hit-triangle", HitSynth.Plastic)
+        .Effect("sfx/hit-wood", HitSynth.Wood)
+        .Effect("sfx/hit-metal", HitSynth.Metal)
+        .Effect("sfx/hit-soft", HitSynth.Soft)
+        .Music("music/home", new MusicStyle(88, 53, [0, 7, 9, 5], [false, false, true, false], [0, 2, 1, 3, 2, 1, -1, 2], Kick: false, Hats: true))
+        .Music("music/world1", new MusicStyle(100, 60, [0, 9, 5, 7], [false, true, false, false], [0, 1, 2, 3, 2, 1, 2, 3], Kick: true, Hats: true))
+        .Music("music/world2", new MusicStyle(92, 57, [0, 8, 3, 10], [true, false, false, false], [0, 2, 3, -1, 1, 2, 3, 2], Kick: true, Hats: false))
+        .Music("music/world3", new MusicStyle(112, 62, [0, 5, 0, 10], [true, false, true, false], [0, 3, 1, 3, 2, 3, 1, 2], Kick: true, Hats: true));
+
+    public static GeneratedIcons Icons { get; } = new GeneratedIcons()
+        .Add("icons/padlock", "a closed padlock with a keyhole", IconShapes.Padlock)
+        .Add("icons/gear", "a cog wheel with eight teeth, for settings", IconShapes.Gear)
+        .Add("icons/speaker", "a loudspeaker with two sound waves", IconShapes.Speaker)
+        .Add("icons/note", "two beamed music notes", IconShapes.Note)
+        .Add("icons/diamond", "a cut gem seen from the side", IconShapes.Diamond)
+        .Add("icons/play", "a right-pointing triangle with rounded corners", IconShapes.Play)
+        .Add("icons/home", "a house with a door", IconShapes.House)
+        .Add("icons/shirt", "a T-shirt, for the package skins", IconShapes.Shirt)
+        .Add("icons/burst", "a twelve-point explosion star, drawn large behind titles", IconShapes.Burst, thinOutline: true);
+
+    /// <summary>Registers the generated sounds and icons with an engine's asset store.</summary>
+    public static void Register(AssetStore assets)
+    {
+        Sounds.Register(assets);
+        Icons.Register(assets);
+    }
+}
