@@ -18,10 +18,15 @@ public sealed partial class ExplosionForce
         soundController!.PlayHitWall();
     }
 
-    /// <summary>The bomb's area registers the package for the blast; a "Projectile" area kills it.</summary>
+    /// <summary>
+    /// The bomb's area registers the package for the blast, once however many of its colliders are
+    /// inside (a ground check is a second trigger on the body); a "Projectile" area kills it.
+    /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Bomb") && !dead && !isOver)
+        if (other.CompareTag("Bomb"))
+            bombOverlaps++;
+        if (other.CompareTag("Bomb") && !dead && !isOver && !inBlast)
         {
             if (myArrow != null)
             {
@@ -32,6 +37,7 @@ public sealed partial class ExplosionForce
                 anim!.SetBool("Fear", true);
             }
             BombExplosion.Instance!.explosionEvent.AddListener(_onExplosion!);
+            inBlast = true;
             _audioSource!.PlayOneShot(soundController!.RandomClip(soundController.fearSound));
         }
         if (other.CompareTag("Projectile") && !dead)
@@ -41,10 +47,14 @@ public sealed partial class ExplosionForce
         }
     }
 
-    /// <summary>Leaving the bomb's area hides the arrow, blackens the outline and unregisters the package.</summary>
+    /// <summary>The last of its colliders leaving the bomb's area hides the arrow, blackens the outline and unregisters the package.</summary>
     public void OnTriggerExit2D(Collider2D other)
     {
-        if (!other.CompareTag("Bomb") || dead || isOver)
+        if (!other.CompareTag("Bomb"))
+            return;
+        if (bombOverlaps > 0)
+            bombOverlaps--;
+        if (bombOverlaps > 0 || dead || isOver)
             return;
         if (myArrow != null)
         {

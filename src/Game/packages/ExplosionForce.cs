@@ -67,6 +67,12 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     TweenHandle _shrink;
     TweenHandle _grow;
 
+    /// <summary>Listening to the bomb's explosion event.</summary>
+    bool inBlast;
+
+    /// <summary>How many of the package's colliders are inside the bomb's area.</summary>
+    int bombOverlaps;
+
     protected override void Awake()
     {
         soundController = GetComponent<PackSounds>();
@@ -74,6 +80,9 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
         constanteForce = GetComponent<ConstantForce2D>();
         _onExplosion = AddExplosionForce;
     }
+
+    /// <summary>An inactive package hears no leaving; its colliders are reported entering afresh when it comes back.</summary>
+    protected override void OnDisable() => bombOverlaps = 0;
 
     protected override void Start()
     {
@@ -131,7 +140,11 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
         _ => null,
     };
 
-    void LeaveBombEvent() => BombExplosion.Instance?.explosionEvent.RemoveListener(_onExplosion!);
+    void LeaveBombEvent()
+    {
+        BombExplosion.Instance?.explosionEvent.RemoveListener(_onExplosion!);
+        inBlast = false;
+    }
 
     void Haptic(float intensity)
     {

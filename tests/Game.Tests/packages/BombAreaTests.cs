@@ -151,4 +151,44 @@ public sealed class BombAreaTests
         Assert.Equal(0, rig.Bomb.explosionEvent.Count);
         Assert.False(rig.Pack._audioSource!.isPlaying);
     }
+
+    [Theory]
+    [InlineData("ground check")]
+    [InlineData("geometry changed in place")]
+    public void A_package_with_two_colliders_in_the_area_is_registered_once_and_until_the_last_leaves(string how)
+    {
+        var rig = new PackageRig(at: new Vector2(1f, 0f), gravity: Vector2.Zero);
+        if (how == "ground check")
+            rig.Pack.GameObject.AddComponent<CheckGround>();
+        rig.Step(2);
+        if (how == "geometry changed in place")
+        {
+            rig.Pack.ChangeGeometry(GeometryType.Cylinder);
+            rig.Step();
+        }
+
+        Assert.Equal(1, rig.Bomb.explosionEvent.Count);
+        Assert.True(rig.Pack.inExplosionArea);
+        Assert.True(rig.Arrow!.GameObject.ActiveSelf);
+        Assert.Equal(["fear 0"], rig.Audio.Played);
+
+        rig.Pack.Transform.Position = new Vector3(10f, 0f, 0f);
+        rig.Step();
+        Assert.Equal(0, rig.Bomb.explosionEvent.Count);
+        Assert.False(rig.Arrow.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_package_switched_off_in_the_area_registers_again_when_it_comes_back()
+    {
+        var rig = new PackageRig(at: new Vector2(1f, 0f), gravity: Vector2.Zero);
+        rig.Step(2);
+        rig.Pack.GameObject.SetActive(false);
+        rig.Step();
+        rig.Pack.GameObject.SetActive(true);
+        rig.Step(2);
+
+        Assert.Equal(1, rig.Bomb.explosionEvent.Count);
+        Assert.True(rig.Arrow!.GameObject.ActiveSelf);
+    }
 }
