@@ -39,4 +39,18 @@ public sealed record DesktopOptions
 
     /// <summary>Play every replay under content/replays/ headless and fail unless each level is won.</summary>
     public bool VerifyLevels { get; init; }
+
+    /// <summary>A level scene to search for the fewest blasts that win it (with <see cref="Headless"/>).</summary>
+    public string? SolveLevel { get; init; }
+
+    /// <summary>Seconds the search may take.</summary>
+    public double Budget { get; init; } = DefaultBudget;
+
+    public const double DefaultBudget = 60;
+
+    /// <summary>The seed of the search's samples and of the replay it writes.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Where the solution goes; null writes it to the content folder's replays as LEVEL.replay.</summary>
+    public string? OutPath { get; init; }
 }

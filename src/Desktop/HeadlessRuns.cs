@@ -4,8 +4,9 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Desktop;
 
 /// <summary>
-/// The runs with no window: one replay played and its outcome printed, or every shipped level's
-/// replay (content/replays/*.replay) played in turn, failing unless each level is won. Each play
+/// The runs with no window: one replay played and its outcome printed, every shipped level's
+/// replay (content/replays/*.replay) played in turn, failing unless each level is won, or a level
+/// searched for its fewest blasts (<see cref="SolveRun"/>). Each play
 /// gets a fresh saves folder of its own (under <c>--data-dir</c> when given), so the player's saves are never touched.
 /// </summary>
 public static class HeadlessRuns
@@ -24,6 +25,8 @@ public static class HeadlessRuns
             errors.WriteLine($"Blast Courier cannot start: {e.Message}");
             return Launcher.ExitBadContent;
         }
+        if (options.SolveLevel != null)
+            return SolveRun.Run(options, content, output, errors);
         var paths = options.VerifyLevels ? ShippedReplays(content) : [options.ReplayPath!];
         if (paths.Length == 0)
         {

@@ -7,13 +7,15 @@ public static class OptionsParser
 {
     public const string Usage =
         "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE --frames N] [--data-dir DIR] [--content DIR]\n" +
-        "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels]";
+        "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels]\n" +
+        "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--out FILE]]";
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
         options = new DesktopOptions();
         error = "";
         var framesGiven = false;
+        var searchGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -27,7 +29,8 @@ public static class OptionsParser
                 options = options with { VerifyLevels = true };
                 continue;
             }
-            if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay"))
+            if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay"
+                or "--solve" or "--budget" or "--seed" or "--out"))
             {
                 error = $"unknown option \"{flag}\"";
                 return false;
@@ -38,6 +41,7 @@ public static class OptionsParser
                 return false;
             }
             var value = args[++i];
+            searchGiven |= flag is "--budget" or "--seed" or "--out";
             switch (flag)
             {
                 case "--scene":
@@ -75,11 +79,38 @@ public static class OptionsParser
                 case "--replay":
                     options = options with { ReplayPath = value };
                     break;
+                case "--solve":
+                    options = options with { SolveLevel = value };
+                    break;
+                case "--budget":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var budget) || !(budget > 0) || double.IsInfinity(budget))
+                    {
+                        error = $"--budget wants a number of seconds above 0, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Budget = budget };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed wants a whole number, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+                case "--out":
+                    options = options with { OutPath = value };
+                    break;
             }
         }
         if (framesGiven && options.ScreenshotPath == null)
         {
             error = "--frames goes with --screenshot FILE";
+            return false;
+        }
+        if (searchGiven && options.SolveLevel == null)
+        {
+            error = "--budget, --seed and --out go with --solve LEVEL";
             return false;
         }
         return CheckModes(options, out error);
@@ -91,13 +122,16 @@ public static class OptionsParser
         {
             { RecordPath: not null, ReplayPath: not null } => "--record and --replay cannot go together",
             { VerifyLevels: true, Headless: false } => "--verify-levels goes with --headless",
-            { Headless: true, VerifyLevels: true, ReplayPath: not null } => "--headless plays either --replay FILE or --verify-levels",
-            { Headless: true, VerifyLevels: false, ReplayPath: null } => "--headless needs --replay FILE or --verify-levels",
+            { SolveLevel: not null, Headless: false } => "--solve goes with --headless",
+            { Headless: true } when Modes(options) > 1 => "--headless does one of --replay FILE, --verify-levels or --solve LEVEL",
+            { Headless: true } when Modes(options) == 0 => "--headless needs --replay FILE, --verify-levels or --solve LEVEL",
             { Headless: true, RecordPath: not null } => "--record needs the window, not --headless",
             _ => "",
         };
         return error.Length == 0;
     }
+
+    static int Modes(DesktopOptions o) => (o.VerifyLevels ? 1 : 0) + (o.ReplayPath != null ? 1 : 0) + (o.SolveLevel != null ? 1 : 0);
 
     /// <summary>"W×H" or "WxH", both at least 1.</summary>
     public static bool TryParseSize(string text, out int width, out int height)

@@ -32,9 +32,15 @@ public sealed class CommandLineTests
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
     [InlineData("--record", "--record needs a value")]
     [InlineData("--record a.replay --replay b.replay", "--record and --replay cannot go together")]
-    [InlineData("--headless", "--headless needs --replay FILE or --verify-levels")]
+    [InlineData("--headless", "--headless needs --replay FILE, --verify-levels or --solve LEVEL")]
     [InlineData("--verify-levels", "--verify-levels goes with --headless")]
-    [InlineData("--headless --verify-levels --replay a.replay", "--headless plays either")]
+    [InlineData("--headless --verify-levels --replay a.replay", "--headless does one of")]
+    [InlineData("--headless --solve Level1_4 --verify-levels", "--headless does one of")]
+    [InlineData("--solve Level1_4", "--solve goes with --headless")]
+    [InlineData("--headless --verify-levels --budget 10", "--budget, --seed and --out go with --solve LEVEL")]
+    [InlineData("--headless --solve Level1_4 --budget 0", "--budget wants a number of seconds above 0")]
+    [InlineData("--headless --solve Level1_4 --budget soon", "--budget wants a number of seconds above 0")]
+    [InlineData("--headless --solve Level1_4 --seed 1.5", "--seed wants a whole number")]
     [InlineData("--headless --replay a.replay --record b.replay", "--record and --replay cannot go together")]
     public void Bad_lines_say_what_is_wrong(string line, string message)
     {
@@ -57,6 +63,15 @@ public sealed class CommandLineTests
     {
         Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
         Assert.Equal((record, replay, headless, verify), (o.RecordPath, o.ReplayPath, o.Headless, o.VerifyLevels));
+    }
+
+    [Theory]
+    [InlineData("--headless --solve Level1_4", "Level1_4", 60d, 1, null)]
+    [InlineData("--headless --solve Level2_1 --budget 2.5 --seed -3 --out a.replay", "Level2_1", 2.5d, -3, "a.replay")]
+    public void SolveLinesBecomeOptions(string line, string level, double budget, int seed, string? output)
+    {
+        Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
+        Assert.Equal((level, budget, seed, output), (o.SolveLevel, o.Budget, o.Seed, o.OutPath));
     }
 
     static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

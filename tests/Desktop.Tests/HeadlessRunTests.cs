@@ -10,7 +10,8 @@ public sealed class HeadlessRunTests
         var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", ProgramRun.RepositoryContent());
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("Level1_3: won with 1 explosion", run.Output);
-        Assert.Contains("1 of 1 levels won", run.Output);
+        var shipped = Directory.GetFiles(Path.Combine(ProgramRun.RepositoryContent(), "replays"), "*.replay").Length;
+        Assert.Contains($"{shipped} of {shipped} levels won", run.Output);
     }
 
     [Fact]
@@ -24,7 +25,8 @@ public sealed class HeadlessRunTests
         var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", content);
         Assert.Equal(Launcher.ExitFailed, run.ExitCode);
         Assert.Contains("Level1_3: not won", run.Output);
-        Assert.Contains("0 of 1 levels won", run.Output);
+        var shipped = Directory.GetFiles(Path.Combine(content, "replays"), "*.replay").Length;
+        Assert.Contains($"{shipped - 1} of {shipped} levels won", run.Output);
     }
 
     [Fact]
@@ -34,6 +36,28 @@ public sealed class HeadlessRunTests
         var run = ProgramRun.WithoutDisplay("--headless", "--replay", Path.Combine(content, "replays", "Level1_3.replay"), "--content", content);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("Level1_3: won with 1 explosion", run.Output);
+    }
+
+    [Fact]
+    public void SolvingALevelPrintsTheFewestBlastsAndWritesAReplayThatWins()
+    {
+        var content = ProgramRun.RepositoryContent();
+        var output = Path.Combine(Path.GetTempPath(), "blast-courier-solve-test", Guid.NewGuid().ToString("N"), "Level1_3.replay");
+        var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level1_3", "--budget", "30", "--out", output, "--content", content);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("Level1_3: won with 1 blast in ", run.Output);
+
+        var replayed = ProgramRun.WithoutDisplay("--headless", "--replay", output, "--content", content);
+        Assert.True(replayed.ExitCode == 0, replayed.Output + replayed.Errors);
+        Assert.Contains("Level1_3: won with 1 explosion", replayed.Output);
+    }
+
+    [Fact]
+    public void SolvingALevelWithNoSceneSaysSo()
+    {
+        var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level9_9", "--content", ProgramRun.RepositoryContent());
+        Assert.Equal(Launcher.ExitBadContent, run.ExitCode);
+        Assert.Contains("no level scene Level9_9", run.Errors);
     }
 
     static string CopyOfContent()

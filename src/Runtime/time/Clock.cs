@@ -58,4 +58,20 @@ public sealed class Clock
     public float InterpolationAlpha { get; internal set; }
 
     internal float accumulator;
+
+    /// <summary>
+    /// Back to the clock of a new engine: every total, the frame count and the step phase at zero,
+    /// time scale 1 and a 0.02 s step. A host that plays many runs in one engine calls this before
+    /// each, so each run steps exactly as it would in an engine of its own.
+    /// </summary>
+    public void Restart()
+    {
+        time = realTime = fixedTime = 0d;
+        accumulator = 0f;
+        FrameCount = 0;
+        DeltaTime = UnscaledDeltaTime = InterpolationAlpha = 0f;
+        InFixedStep = false;
+        _timeScale = 1f;
+        _fixedDeltaTime = 0.02f;
+    }
 }

@@ -1,0 +1,44 @@
+using System.Globalization;
+using BlastCourier.Game;
+
+namespace BlastCourier.Desktop;
+
+/// <summary>
+/// <c>--headless --solve LEVEL</c>: searches the level for the fewest blasts that win it within the
+/// budget, prints what it found and writes the winning play as a replay (by default the content
+/// folder's replays/LEVEL.replay, which <c>--verify-levels</c> plays). Fails when no win was found.
+/// </summary>
+public static class SolveRun
+{
+    public static int Run(DesktopOptions options, string content, TextWriter output, TextWriter errors)
+    {
+        var level = options.SolveLevel!;
+        if (!File.Exists(Path.Combine(content, "scenes", level + ".json")))
+        {
+            errors.WriteLine($"no level scene {level} in {Path.Combine(content, "scenes")}");
+            return Launcher.ExitBadContent;
+        }
+        var work = Path.Combine(options.DataDir ?? Path.GetTempPath(), "blast-courier-solve", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var solver = new LevelSolver(content, work, level, options.Seed) { Progress = output };
+            var result = solver.Solve(TimeSpan.FromSeconds(options.Budget));
+            var seconds = result.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
+            if (!result.Solved)
+            {
+                output.WriteLine($"{level}: no win found in {result.Tries} tries ({seconds} s); the closest left the packages {result.ClosestScore.ToString("0.00", CultureInfo.InvariantCulture)} units from a finish area");
+                return Launcher.ExitFailed;
+            }
+            var path = options.OutPath ?? Path.Combine(content, HeadlessRuns.ReplayFolder, level + ".replay");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            result.Solution!.Save(path);
+            output.WriteLine($"{level}: won with {result.Blasts} blast{(result.Blasts == 1 ? "" : "s")} in {result.Tries} tries ({seconds} s); replay written to {path}");
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(work))
+                Directory.Delete(work, recursive: true);
+        }
+    }
+}
