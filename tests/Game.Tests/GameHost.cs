@@ -47,6 +47,9 @@ sealed class GameHost
 
     public T Add<T>(string name = "Object") where T : Component, new() => new GameObject(Engine, name).AddComponent<T>();
 
+    /// <summary>Makes this host's session the current one of the test's thread (a new host makes itself current).</summary>
+    public void MakeCurrent() => Host.MakeCurrent();
+
     public void Frame() => Host.Frame();
 
     public void Run(int frames) => Host.Run(frames);

@@ -3,50 +3,51 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Game;
 
 /// <summary>
-/// The class-wide slot of a single-instance service: a plain reference to its current instance.
-/// It owns nothing and keeps nothing alive; a slot filled in an earlier game session reads as empty.
+/// The class-wide slot of a single-instance service. The reference itself lives in the game session
+/// (each engine's <see cref="Session"/> has its own), so two engines never share an instance; a slot
+/// owns nothing and keeps nothing alive. Reads without an instance at hand go through the session
+/// current on the running thread, registrations through the instance's own engine.
 /// </summary>
 public sealed class ServiceSlot<T> where T : Component
 {
     readonly ServiceLookup _lookup;
-    T? _instance;
-    int _generation;
 
     public ServiceSlot(ServiceLookup lookup)
     {
         _lookup = lookup;
     }
 
-    /// <summary>What the slot holds now, destroyed or not, without searching.</summary>
-    public T? Held => _generation == GameSession.Generation ? _instance : null;
+    /// <summary>What the slot holds now in the current session, destroyed or not, without searching.</summary>
+    public T? Held => Session.Current?.Get<Holder>().Instance;
 
-    /// <summary>The held instance, or the first one found in the loaded scenes (stored, possibly none).</summary>
+    /// <summary>The held instance, or the first one found in the current session's scenes (stored, possibly none).</summary>
     public T? Instance
     {
         get
         {
-            var held = Held;
+            if (Session.Current is not { } session)
+                return null;
+            var holder = session.Get<Holder>();
+            var held = holder.Instance;
             if (held != null && !(_lookup == ServiceLookup.EmptyOrDestroyed && held.IsDestroyed))
                 return held;
-            var found = GameSession.Engine?.FindFirstObjectByType<T>();
-            Set(found);
+            var found = session.Engine.FindFirstObjectByType<T>();
+            holder.Instance = found;
             return found;
         }
     }
 
-    public void Set(T? instance)
-    {
-        _instance = instance;
-        _generation = GameSession.Generation;
-    }
+    /// <summary>Puts an instance (or none) in the current session's slot.</summary>
+    public void Set(T? instance) => GameSession.Current.Get<Holder>().Instance = instance;
 
     /// <summary>Latest wins: a live previous instance loses its component (its object stays); this one takes the slot.</summary>
     public void RegisterLatestWins(T self)
     {
-        var previous = Held;
+        var holder = Of(self);
+        var previous = holder.Instance;
         if (previous != null && previous != self && !previous.IsDestroyed)
             self.Engine.Destroy(previous);
-        Set(self);
+        holder.Instance = self;
     }
 
     /// <summary>
@@ -56,14 +57,14 @@ public sealed class ServiceSlot<T> where T : Component
     /// </summary>
     public bool RegisterFirstWins(T self)
     {
-        var held = Held;
-        if (held != null && held != self)
+        var holder = Of(self);
+        if (holder.Instance != null && holder.Instance != self)
         {
             self.GameObject.SetActive(false);
             self.Engine.Destroy(self.GameObject);
             return false;
         }
-        Set(self);
+        holder.Instance = self;
         self.Engine.Scenes.DontDestroyOnLoad(self.GameObject);
         return true;
     }
@@ -71,7 +72,15 @@ public sealed class ServiceSlot<T> where T : Component
     /// <summary>Empties the slot if it still holds this instance; a successor already registered keeps it.</summary>
     public void Release(T self)
     {
-        if (Held == self)
-            Set(null);
+        var holder = Of(self);
+        if (holder.Instance == self)
+            holder.Instance = null;
+    }
+
+    static Holder Of(T self) => self.Engine.Session.Get<Holder>();
+
+    sealed class Holder
+    {
+        public T? Instance;
     }
 }

@@ -34,9 +34,5 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance.Held == this)
-            _instance.Set(null);
-    }
+    protected override void OnDestroy() => _instance.Release((T)this);
 }

@@ -22,6 +22,7 @@ public sealed partial class Engine
 
     public Engine(int seed = 1)
     {
+        Session = new Session(this);
         Time = new Clock();
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this);
@@ -35,6 +36,9 @@ public sealed partial class Engine
         InitUi();
         InitAudio();
     }
+
+    /// <summary>The game's shared state for this engine; current on the thread while the engine runs a frame or a lifecycle call.</summary>
+    public Session Session { get; }
 
     public Clock Time { get; }
 
@@ -82,6 +86,7 @@ public sealed partial class Engine
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Frame(float unscaledDelta)
     {
+        using var current = Session.Enter();
         var clock = Time;
         clock.FrameCount++;
         unscaledDelta = Math.Max(0f, unscaledDelta);
@@ -308,6 +313,7 @@ public sealed partial class Engine
 
     void Guard(Component c, Action action)
     {
+        using var current = Session.Enter();
         try
         {
             action();

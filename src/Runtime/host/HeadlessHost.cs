@@ -4,7 +4,8 @@ namespace BlastCourier.Runtime;
 
 /// <summary>
 /// Runs the engine with no window, no sound and a fixed frame delta; the pointer is scripted.
-/// Component errors end the run instead of being logged, so a test sees them.
+/// Component errors end the run instead of being logged, so a test sees them. Making a host makes its
+/// engine's session current on the calling thread (<see cref="MakeCurrent"/> switches back to it).
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -14,6 +15,7 @@ public sealed class HeadlessHost
         Delta = delta;
         Pointer = new ScriptedInput();
         Engine.Input.Source = Pointer;
+        Engine.Session.MakeCurrent();
     }
 
     public Engine Engine { get; }
@@ -22,6 +24,9 @@ public sealed class HeadlessHost
 
     /// <summary>Real seconds per frame.</summary>
     public float Delta { get; set; }
+
+    /// <summary>Makes this host's session the current one of the calling thread, for code a test runs between frames.</summary>
+    public void MakeCurrent() => Engine.Session.MakeCurrent();
 
     public void Frame() => Engine.Frame(Delta);
 

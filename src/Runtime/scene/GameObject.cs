@@ -187,6 +187,7 @@ public sealed class GameObject
     {
         if (c.IsDestroyed || c is Transform)
             return;
+        using var current = Engine.Session.Enter();
         if (ActiveInHierarchy && !c.awoken && !c.destroyRequested)
         {
             c.awoken = true;

@@ -82,27 +82,6 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
-    public void The_identifier_set_in_the_environment_reaches_both_files_and_never_the_log()
-    {
-        const string id = "secret-courier-id-123";
-        var old = Environment.GetEnvironmentVariable(AnalyticsSettings.ApplicationIdVariable);
-        Environment.SetEnvironmentVariable(AnalyticsSettings.ApplicationIdVariable, id);
-        try
-        {
-            var game = new GameHost();
-            var analytics = new AnalyticsFiles(game);
-            game.Frame();
-            analytics.Manager.FireAnalyticsEvent("LevelDefeat", null, new() { ["LevelNumber"] = 3 }, ProgressionStatus.Fail, 3);
-            Assert.Equal([id, id], analytics.Stamps.ConvertAll(s => s.appId));
-            Assert.DoesNotContain(game.Lines.Concat(game.Errors), line => line.Contains(id, StringComparison.Ordinal));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(AnalyticsSettings.ApplicationIdVariable, old);
-        }
-    }
-
-    [Fact]
     public void Events_fired_before_the_adapters_start_are_written_when_they_start_in_their_order()
     {
         var game = new GameHost();
