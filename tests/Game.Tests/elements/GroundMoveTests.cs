@@ -1,0 +1,114 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class GroundMoveTests
+{
+    /// <summary>Three waypoints: 3 units right, then 4 up; the way back to the first is 5 long.</summary>
+    static readonly Vector2[] s_corner = [new(0f, -20f), new(3f, -20f), new(3f, -16f)];
+
+    static readonly Vector2 s_first = s_corner[0];
+
+    /// <summary>Timed from the end of the platform's first frame; with no stop the first leg began inside that frame.</summary>
+    [Theory]
+    [InlineData(false, true, 0.5f, "1@1.50 2@3.00 0@4.50 1@6.00 2@7.50 0@9.00 1@10.50 2@12.00")]
+    [InlineData(false, false, 0.5f, "1@1.50 2@3.00")]
+    [InlineData(false, true, 0f, "1@0.98 2@1.98 0@2.98 1@3.98 2@4.98 0@5.98 1@6.98 2@7.98 0@8.98 1@9.98 2@10.98 0@11.98")]
+    [InlineData(false, true, -1f, "1@0.98 2@1.98 0@2.98 1@3.98 2@4.98 0@5.98 1@6.98 2@7.98 0@8.98 1@9.98 2@10.98 0@11.98")]
+    [InlineData(true, true, 0.5f, "1@3.50 2@8.00 0@11.50")]
+    public void Legs_and_stops_follow_the_modes_timings(bool velocity, bool loop, float stop, string expected)
+    {
+        var rig = new PlatformRig(s_corner, m =>
+        {
+            m.usingVelocity = velocity;
+            m.loop = loop;
+            m.stopedTime = stop;
+        });
+
+        Assert.Equal(expected, rig.Arrivals(12f));
+    }
+
+    [Fact]
+    public void At_start_the_platform_is_put_on_its_first_waypoint()
+    {
+        var rig = new PlatformRig(s_corner, m =>
+        {
+            m.platform!.Position = new Vector3(-5f, -20f, 0f);
+            m.stopedTime = 1f;
+        });
+
+        Assert.Equal(s_first, rig.Position);
+    }
+
+    [Fact]
+    public void A_platform_with_reposition_blocked_starts_where_it_was_placed_and_ignores_resets()
+    {
+        var rig = new PlatformRig(s_corner, m =>
+        {
+            m.platform!.Position = new Vector3(-5f, -20f, 0f);
+            m.blockReposition = true;
+            m.stopedTime = 0.5f;
+        });
+        Assert.Equal(new Vector2(-5f, -20f), rig.Position);
+        rig.Run(1f);
+        var underWay = rig.Position;
+
+        rig.Reset();
+
+        Assert.Equal(underWay, rig.Position);
+        Assert.Equal("1@0.50 2@2.00", rig.Arrivals(2.1f));
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.0f)]
+    [InlineData(1.6f)]
+    [InlineData(20f)]
+    public void A_reset_stopped_mid_leg_or_at_the_end_goes_back_to_the_first_waypoint_and_runs_one_cycle(float after)
+    {
+        var rig = new PlatformRig(s_corner, m =>
+        {
+            m.stopedTime = 0.5f;
+            m.loop = false;
+        });
+        rig.Run(after);
+
+        rig.Reset();
+
+        Assert.Equal(s_first, rig.Position);
+        Assert.Equal("1@1.50 2@3.00", rig.Arrivals(8f));
+    }
+
+    [Fact]
+    public void A_platform_waiting_for_a_package_starts_its_first_stop_when_one_lands_and_waits_again_after_a_reset()
+    {
+        var rig = new PlatformRig(s_corner, m =>
+        {
+            m.EnterPlayer = true;
+            m.stopedTime = 0.5f;
+        }, packageAt: new Vector2(0f, -17f));
+        while (rig.Level.Pack.Transform.Parent != rig.Carrier.Transform)
+        {
+            Assert.Equal(s_first, rig.Position);
+            rig.Level.Step();
+        }
+        Assert.Equal("1@1.50", rig.Arrivals(1.6f));
+
+        rig.Level.Pack.Transform.Position = new Vector3(-40f, 40f, 0f);
+        rig.Reset();
+
+        Assert.Equal("", rig.Arrivals(3f));
+        Assert.Equal(s_first, rig.Position);
+    }
+
+    [Fact]
+    public void A_platform_with_one_waypoint_says_so_and_stays()
+    {
+        var rig = new PlatformRig([new Vector2(2f, -20f)], m => m.usingVelocity = true);
+        rig.Run(3f);
+
+        Assert.Equal(new Vector2(2f, -20f), rig.Position);
+        Assert.Contains(rig.Level.Game.Errors, l => l.Contains("GroundMove on Moving Platform needs two waypoints"));
+    }
+}
