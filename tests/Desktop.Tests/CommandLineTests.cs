@@ -68,7 +68,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--headless --solve Level1_4", "Level1_4", 60d, 1, null)]
     [InlineData("--headless --solve Level2_1 --budget 2.5 --seed -3 --out a.replay", "Level2_1", 2.5d, -3, "a.replay")]
-    public void SolveLinesBecomeOptions(string line, string level, double budget, int seed, string? output)
+    public void Solve_lines_become_options(string line, string level, double budget, int seed, string? output)
     {
         Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
         Assert.Equal((level, budget, seed, output), (o.SolveLevel, o.Budget, o.Seed, o.OutPath));

@@ -39,7 +39,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void SolvingALevelPrintsTheFewestBlastsAndWritesAReplayThatWins()
+    public void Solving_a_level_prints_the_fewest_blasts_and_writes_a_replay_that_wins()
     {
         var content = ProgramRun.RepositoryContent();
         var output = Path.Combine(Path.GetTempPath(), "blast-courier-solve-test", Guid.NewGuid().ToString("N"), "Level1_3.replay");
@@ -53,7 +53,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void SolvingALevelWithNoSceneSaysSo()
+    public void Solving_a_level_with_no_scene_says_so()
     {
         var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level9_9", "--content", ProgramRun.RepositoryContent());
         Assert.Equal(Launcher.ExitBadContent, run.ExitCode);

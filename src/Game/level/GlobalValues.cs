@@ -26,6 +26,9 @@ public static class GlobalValues
 
     public static bool unlockedNewWorld { get => Fields.unlockedNewWorld; set => Fields.unlockedNewWorld = value; }
 
+    /// <summary>Puts the current session's values back to their defaults, as a new session starts them.</summary>
+    internal static void RestoreDefaults() => GameSession.Current.Forget<Values>();
+
     static Values Fields => GameSession.Current.Get<Values>();
 
     /// <summary>One session's values, at their defaults when made.</summary>

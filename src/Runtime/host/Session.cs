@@ -46,6 +46,14 @@ public sealed class Session
         return (T)(_items[index] ??= new T());
     }
 
+    /// <summary>Forgets this session's object of kind <typeparamref name="T"/>, so it is made afresh when next asked for.</summary>
+    public void Forget<T>() where T : class
+    {
+        var index = Kind<T>.Index;
+        if (index < _items.Length)
+            _items[index] = null;
+    }
+
     /// <summary>Forgets every object, so each kind is made afresh when next asked for.</summary>
     public void Clear() => Array.Clear(_items);
 

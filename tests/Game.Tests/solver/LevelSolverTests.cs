@@ -8,7 +8,7 @@ public sealed class LevelSolverTests
     static string Work() => Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void ATryPlayedAgainInTheSameEngineOrAFreshOneEndsTheSame()
+    public void A_try_played_again_in_the_same_engine_or_a_fresh_one_ends_the_same()
     {
         var move = new BlastMove(0f, 0, 230f, 0.4f, 3);
         var run = new LevelRun(Repo.Content(""), Work(), "Level1_3", 1);
@@ -25,7 +25,7 @@ public sealed class LevelSolverTests
     }
 
     [Fact]
-    public void AMoveOffThePlayableAreaIsNotPlayed()
+    public void A_move_off_the_playable_area_is_not_played()
     {
         var run = new LevelRun(Repo.Content(""), Work(), "Level1_3", 1);
         var outcome = run.Try(run.Start(), new BlastMove(0f, 0, 90f, 40f, 3));
@@ -34,7 +34,7 @@ public sealed class LevelSolverTests
     }
 
     [Fact]
-    public void TheSolutionWinsWhenTheReplayPlayerPlaysItAndTheSameSeedFindsTheSameOne()
+    public void The_solution_wins_when_the_replay_player_plays_it_and_the_same_seed_finds_the_same_one()
     {
         var first = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5).Solve(TimeSpan.FromSeconds(30));
         var second = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5).Solve(TimeSpan.FromSeconds(30));
