@@ -19,15 +19,16 @@ public static class BackBufferCapture
         return pixels;
     }
 
+    /// <summary>Writes the back buffer as a PNG, whole or not at all; a failure is an <see cref="OutputFileException"/> naming the file.</summary>
     public static void SavePng(GraphicsDevice device, string path)
     {
         var pixels = Read(device, out var width, out var height);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
         using var texture = new XnaTexture(device, width, height);
         texture.SetData(pixels);
-        using var file = File.Create(path);
-        texture.SaveAsPng(file, width, height);
+        OutputFile.Write(path, "the screenshot", target =>
+        {
+            using var file = File.Create(target);
+            texture.SaveAsPng(file, width, height);
+        });
     }
 }

@@ -13,7 +13,7 @@ namespace BlastCourier.Desktop;
 /// With a screenshot asked for, the back buffer of the last frame is written as a PNG before the
 /// window closes.
 /// </summary>
-public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Blast Courier";
     readonly GraphicsDeviceManager _graphics;

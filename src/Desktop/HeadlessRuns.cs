@@ -6,24 +6,34 @@ namespace BlastCourier.Desktop;
 /// <summary>
 /// The runs with no window: one replay played and its outcome printed, every shipped level's
 /// replay (content/replays/*.replay) played in turn, failing unless each level is won, or a level
-/// searched for its fewest blasts (<see cref="SolveRun"/>). Each play
-/// gets a fresh saves folder of its own (under <c>--data-dir</c> when given), so the player's saves are never touched.
+/// searched for its fewest blasts (<see cref="SolveRun"/>). Each play gets a fresh saves folder of
+/// its own (under <c>--data-dir</c> when given), so the player's saves are never touched. A replay
+/// that cannot be played is one line naming it and why.
 /// </summary>
 public static class HeadlessRuns
 {
     public const string ReplayFolder = "replays";
 
+    const string ThrowawayFolder = "blast-courier-headless";
+
     public static int Run(DesktopOptions options, TextWriter output, TextWriter errors)
     {
         string content;
+        string savesRoot;
         try
         {
             content = ContentFolder.Locate(options.ContentDir);
+            savesRoot = DataDirectory.Prepare(Path.Combine(options.DataDir ?? Path.GetTempPath(), ThrowawayFolder));
         }
         catch (DirectoryNotFoundException e)
         {
             errors.WriteLine($"Blast Courier cannot start: {e.Message}");
             return Launcher.ExitBadContent;
+        }
+        catch (DataDirectoryException e)
+        {
+            errors.WriteLine(Launcher.DataFolderMessage(options, e));
+            return Launcher.ExitDataFolder;
         }
         if (options.SolveLevel != null)
             return SolveRun.Run(options, content, output, errors);
@@ -33,23 +43,26 @@ public static class HeadlessRuns
             errors.WriteLine($"no replays under {Path.Combine(content, ReplayFolder)}");
             return Launcher.ExitBadContent;
         }
+        var scenes = new FileSceneSource(content, new ComponentRegistry());
         var lost = 0;
-        var failed = 0;
+        var worst = 0;
         foreach (var path in paths)
         {
-            var saves = Path.Combine(options.DataDir ?? Path.GetTempPath(), "blast-courier-headless", Guid.NewGuid().ToString("N"));
+            var saves = Path.Combine(savesRoot, Guid.NewGuid().ToString("N"));
             try
             {
-                var outcome = new HeadlessPlay(content, saves).Play(Replay.Load(path));
+                var outcome = new HeadlessPlay(content, saves).Play(ReplayFile.Load(path, scenes));
                 output.WriteLine(outcome);
                 if (!outcome.Won)
                     lost++;
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException or SceneFileException or InvalidOperationException or NullReferenceException)
+            catch (Exception e)
             {
-                errors.WriteLine($"{path}: {e.Message}");
+                var code = FailureReport.ExitCode(e);
+                var message = FailureReport.Describe(e);
+                errors.WriteLine(message.StartsWith(path, StringComparison.Ordinal) ? message : $"{path}: {message}");
                 lost++;
-                failed++;
+                worst = Math.Max(worst, code);
             }
             finally
             {
@@ -58,9 +71,9 @@ public static class HeadlessRuns
             }
         }
         if (!options.VerifyLevels)
-            return failed == 0 ? 0 : Launcher.ExitFailed;
+            return worst;
         output.WriteLine($"{paths.Length - lost} of {paths.Length} levels won");
-        return lost == 0 ? 0 : Launcher.ExitFailed;
+        return worst != 0 ? worst : lost == 0 ? 0 : Launcher.ExitFailed;
     }
 
     static string[] ShippedReplays(string content)

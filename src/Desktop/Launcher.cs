@@ -1,45 +1,74 @@
 using System.Runtime.InteropServices;
 using BlastCourier.Game;
 using BlastCourier.Runtime;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace BlastCourier.Desktop;
 
 /// <summary>
 /// Builds the engine for the options (scene files from the content folder, every component type
 /// and asset the runtime and the game know, OpenAL sound, gamepad haptics), opens the window and
-/// runs it to the end. Whatever stops a run early (no OpenGL, a missing scene or asset) becomes
-/// one message and a non-zero exit code.
+/// runs it to the end. Whatever stops a run early (no display, a missing scene or asset, a data
+/// folder that cannot be used) becomes one message and a non-zero exit code (<see cref="FailureReport"/>).
 /// </summary>
 public static class Launcher
 {
     /// <summary>The scene the game opens with when no other is asked for.</summary>
     public const string FirstScene = "Splash";
 
+    /// <summary>The game stopped on an error of its own, or a level's replay did not win.</summary>
     public const int ExitFailed = 1;
+
+    /// <summary>The command line is wrong.</summary>
     public const int ExitUsage = 2;
+
+    /// <summary>No desktop session with OpenGL to open the window in.</summary>
     public const int ExitNoDisplay = 3;
+
+    /// <summary>A content file (scene, prefab, catalogue, asset) or a replay cannot be used.</summary>
     public const int ExitBadContent = 4;
+
+    /// <summary>The data folder cannot be used (a file stands there, or no folder can be made).</summary>
+    public const int ExitDataFolder = 5;
+
+    /// <summary>Another copy of the game is running on the same data folder.</summary>
+    public const int ExitDataFolderInUse = 6;
+
+    /// <summary>A file the run was asked to write (the screenshot, the recording) could not be written.</summary>
+    public const int ExitOutput = 7;
 
     public static int Run(DesktopOptions options, TextWriter errors)
     {
         if (options.Headless)
             return HeadlessRuns.Run(options, Console.Out, errors);
-        Engine engine;
-        Replay? replay = null;
+        if ((OutputFile.ProblemWith("--screenshot", options.ScreenshotPath) ?? OutputFile.ProblemWith("--record", options.RecordPath)) is { } badOutput)
+        {
+            errors.WriteLine(badOutput);
+            return ExitUsage;
+        }
+        if (!DesktopSession.Present(out var missing))
+        {
+            errors.WriteLine(FailureReport.NoDisplay(missing));
+            return ExitNoDisplay;
+        }
         try
         {
-            engine = CreateEngine(options);
-            if (options.ReplayPath != null)
-            {
-                replay = Replay.Load(options.ReplayPath);
-                options = options with { Width = replay.ScreenWidth, Height = replay.ScreenHeight };
-            }
+            return RunWindow(options, errors);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException)
+        catch (Exception e)
         {
-            errors.WriteLine($"Blast Courier cannot start: {e.Message}");
-            return ExitBadContent;
+            errors.WriteLine(FailureReport.Message(options, e));
+            return FailureReport.ExitCode(e);
+        }
+    }
+
+    static int RunWindow(DesktopOptions options, TextWriter errors)
+    {
+        var engine = CreateEngine(options);
+        Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = ReplayFile.Load(options.ReplayPath, engine.Scenes.Source!);
+            options = options with { Width = replay.ScreenWidth, Height = replay.ScreenHeight };
         }
         using var audio = new OpenAlAudioOutput(engine.Log);
         engine.Audio.Output = audio;
@@ -48,10 +77,12 @@ public static class Launcher
         if (replay != null)
             return RunReplay(engine, options, errors, replay);
         var scene = options.Scene ?? FirstScene;
+        if (!engine.Scenes.Source!.Exists(scene))
+            throw new InvalidDataException($"--scene \"{scene}\": no such scene in the content's scenes folder");
         var recording = options.RecordPath == null ? null : new Replay { Scene = scene, Seed = engine.Random.Seed };
         var code = Run(engine, options, errors, e => e.Scenes.LoadNow(scene), recording);
         if (recording != null)
-            recording.Save(options.RecordPath!);
+            OutputFile.Write(options.RecordPath!, "the recording", path => recording.Save(path));
         return code;
     }
 
@@ -83,6 +114,8 @@ public static class Launcher
         try
         {
             using var game = new DesktopGame(engine, options, openScene) { Recording = recording, Playback = playback };
+            DesktopSession.RequireRealDriver();
+            game.FitWindowToScreen();
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
             {
                 signal.Cancel = true;
@@ -91,26 +124,14 @@ public static class Launcher
             game.Run();
             return 0;
         }
-        catch (Exception e) when (IsNoDisplay(e))
-        {
-            errors.WriteLine($"Blast Courier needs an OpenGL display and could not open one: {e.Message}");
-            return ExitNoDisplay;
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException or ArgumentException or SceneFileException)
-        {
-            errors.WriteLine($"Blast Courier cannot start: {e.Message}");
-            return ExitBadContent;
-        }
         catch (Exception e)
         {
-            errors.WriteLine($"Blast Courier stopped: {e}");
-            return ExitFailed;
+            errors.WriteLine(FailureReport.Message(options, e));
+            return FailureReport.ExitCode(e);
         }
     }
 
-    static bool IsNoDisplay(Exception e) =>
-        e is NoSuitableGraphicsDeviceException or DllNotFoundException ||
-        e.Message.Contains("SDL", StringComparison.Ordinal) ||
-        e.Message.Contains("OpenGL", StringComparison.OrdinalIgnoreCase) ||
-        e.Message.Contains("video device", StringComparison.OrdinalIgnoreCase);
+    /// <summary>What is shown when the data folder cannot be used, naming where the folder came from.</summary>
+    public static string DataFolderMessage(DesktopOptions options, DataDirectoryException e) =>
+        $"Blast Courier cannot start{(options.DataDir != null ? " (--data-dir)" : "")}: {e.Message}";
 }

@@ -12,21 +12,35 @@ public sealed class ProgramRun
     }
 
     ProgramRun(bool display, string[] args)
+        : this(args, display ? [] : NoVideoDriver)
+    {
+    }
+
+    /// <summary>The program run with some environment variables changed (a null value removes one).</summary>
+    public ProgramRun(string[] args, IReadOnlyDictionary<string, string?> environment)
     {
         var start = ChildDotnet.StartInfo(Path.Combine(AppContext.BaseDirectory, "BlastCourier.Desktop.dll"), args);
         start.WorkingDirectory = AppContext.BaseDirectory;
-        if (!display)
+        foreach (var (name, value) in environment)
         {
-            // A video driver that does not exist: the window system cannot start, as on a machine without one.
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-            start.Environment["SDL_VIDEODRIVER"] = "none-here";
+            if (value == null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         }
         var run = ChildDotnet.Run(start, TimeSpan.FromMinutes(2));
         ExitCode = run.ExitCode;
         Errors = run.Errors;
         Output = run.Output;
     }
+
+    /// <summary>A video driver that does not exist: the window system cannot start, as on a machine without one.</summary>
+    static readonly Dictionary<string, string?> NoVideoDriver = new()
+    {
+        ["DISPLAY"] = null,
+        ["WAYLAND_DISPLAY"] = null,
+        ["SDL_VIDEODRIVER"] = "none-here",
+    };
 
     /// <summary>The program run where no window can be opened.</summary>
     public static ProgramRun WithoutDisplay(params string[] args) => new(false, args);

@@ -15,6 +15,9 @@ internal static class PreferenceFile
         Indented = true,
     };
 
+    /// <summary>Far above what the game stores (a few kilobytes); anything larger is not a file this store wrote.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
+
     public static void Write(Stream stream, Dictionary<string, PreferenceValue> values)
     {
         var keys = new List<string>(values.Keys);
@@ -41,11 +44,11 @@ internal static class PreferenceFile
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Directory.Exists(path))
                 return false;
-            bytes = File.ReadAllBytes(path);
+            bytes = LimitedFile.ReadBytes(path, MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             problem = e.Message;
             return false;
@@ -56,7 +59,7 @@ internal static class PreferenceFile
             json = json[3..];
         if (json.IsEmpty)
         {
-            problem = "the file is empty";
+            problem = "the file is empty, or is not a regular file";
             return false;
         }
 

@@ -36,8 +36,7 @@ public sealed class PreferenceStore
     public PreferenceStore(string directory, Log log)
     {
         _log = log;
-        _directory = Path.GetFullPath(directory);
-        Directory.CreateDirectory(_directory);
+        _directory = DataDirectory.Prepare(directory);
         _values = Load();
     }
 
@@ -167,11 +166,14 @@ public sealed class PreferenceStore
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = $"{path}.unreadable-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path))
+                Directory.Move(path, target);
+            else
+                File.Move(path, target);
             return $"moved it to {target}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -68,8 +68,11 @@ public sealed class Replay
             };
             if (root.TryGetProperty("screen", out var screen))
             {
-                replay.ScreenWidth = screen[0].GetInt32();
-                replay.ScreenHeight = screen[1].GetInt32();
+                if (screen.ValueKind != JsonValueKind.Array || screen.GetArrayLength() != 2 ||
+                    !screen[0].TryGetInt32(out var width) || !screen[1].TryGetInt32(out var height) || width < 1 || height < 1)
+                    throw new InvalidDataException($"\"screen\" is the recorded window's [width, height] in whole pixels of at least 1, not {screen.GetRawText()}");
+                replay.ScreenWidth = width;
+                replay.ScreenHeight = height;
             }
             foreach (var f in root.GetProperty("frames").EnumerateArray())
             {
@@ -78,8 +81,13 @@ public sealed class Replay
                 var delta = f[0].GetSingle();
                 if (!(delta >= 0f) || delta > 1f)
                     throw new InvalidDataException($"frame delta {delta} is outside 0..1 s");
-                replay.Frames.Add(new ReplayFrame(delta, f[1].GetInt32() != 0, new Vector2(f[2].GetSingle(), f[3].GetSingle())));
+                var pointer = new Vector2(f[2].GetSingle(), f[3].GetSingle());
+                if (!float.IsFinite(pointer.X) || !float.IsFinite(pointer.Y))
+                    throw new InvalidDataException($"frame {replay.Frames.Count} has a pointer position that is not a finite number");
+                replay.Frames.Add(new ReplayFrame(delta, f[1].GetInt32() != 0, pointer));
             }
+            if (replay.Frames.Count == 0)
+                throw new InvalidDataException("it has no frames");
             return replay;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)
@@ -92,7 +100,8 @@ public sealed class Replay
         }
     }
 
-    public static Replay Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Reads a replay file; a missing one, a folder or a file that is not a replay throws an <see cref="IOException"/> or <see cref="InvalidDataException"/> naming it.</summary>
+    public static Replay Load(string path) => Parse(LimitedFile.ReadText(path), path);
 
     public void Save(string path) => File.WriteAllText(path, ToJson());
 }

@@ -56,4 +56,28 @@ public class StoreDataDirectoryTests
             Directory.Delete(parent, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("saves-file", "it is a file, not a folder")]
+    [InlineData("saves-file/below", "above it is a file")]
+    [InlineData("saves-file/below/deeper", "above it is a file")]
+    public void A_folder_that_cannot_be_made_is_refused_naming_it(string wanted, string reason)
+    {
+        var parent = Path.Combine(Path.GetTempPath(), "blast-courier-dir-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(parent);
+        try
+        {
+            File.WriteAllText(Path.Combine(parent, "saves-file"), "");
+            var path = Path.Combine(parent, wanted);
+
+            var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(path));
+
+            Assert.Contains($"\"{path}\" cannot be used", e.Message);
+            Assert.Contains(reason, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
+    }
 }

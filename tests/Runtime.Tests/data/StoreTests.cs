@@ -182,6 +182,48 @@ public class StoreTests
         Assert.Equal("good", folder.Open().GetString("Data"));
     }
 
+    public static TheoryData<string> OddThings => new() { "a pipe", "a link to an endless device", "a folder", "a file too large" };
+
+    [Theory]
+    [MemberData(nameof(OddThings))]
+    public async Task Anything_but_a_regular_file_of_a_sane_size_is_moved_aside_at_once(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var folder = new StoreFolder();
+        var store = folder.Open();
+        store.SetString("Data", "good");
+        store.Save();
+        store.SetString("Data", "newer");
+        store.Save();
+        File.Delete(folder.MainFile);
+        switch (what)
+        {
+            case "a pipe":
+                System.Diagnostics.Process.Start("mkfifo", folder.MainFile).WaitForExit();
+                break;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(folder.MainFile, "/dev/zero");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(folder.MainFile);
+                break;
+            default:
+                using (var big = File.Create(folder.MainFile))
+                    big.SetLength(PreferenceFile.MaxBytes + 1);
+                break;
+        }
+
+        var recovered = await Task.Run(folder.Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal("good", recovered.GetString("Data"));
+        Assert.Single(folder.Lines);
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path, PreferenceStore.FileName + ".unreadable-*"));
+        recovered.SetString("Data", "after");
+        Assert.True(recovered.Save(), what);
+        Assert.Equal("after", folder.Open().GetString("Data"));
+    }
+
     [Fact]
     public void When_neither_file_reads_the_store_starts_empty_and_keeps_both_aside()
     {

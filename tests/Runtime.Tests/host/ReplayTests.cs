@@ -70,6 +70,12 @@ public class ReplayTests
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[0.1,1,2]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[-1,0,0,0]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":\"x\",\"frames\":[]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":[0,0],\"frames\":[[0.1,0,0,0]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":[-5,10],\"frames\":[[0.1,0,0,0]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":[540.5,960],\"frames\":[[0.1,0,0,0]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":540,\"frames\":[[0.1,0,0,0]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[0.1,0,1e39,0]]}")]
     public void A_malformed_replay_is_refused_with_the_file_name(string text)
     {
         var e = Assert.Throws<InvalidDataException>(() => Replay.Parse(text, "bad.replay"));

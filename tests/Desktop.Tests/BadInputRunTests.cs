@@ -1,0 +1,101 @@
+namespace BlastCourier.Desktop.Tests;
+
+/// <summary>
+/// Careless command lines and files given to the real program, in the window and headless: each
+/// ends in one line naming the problem and the exit code for it, never a stack trace.
+/// </summary>
+[Collection("Window")]
+public sealed class BadInputRunTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), $"bc-bad-input-{Guid.NewGuid():N}");
+
+    public BadInputRunTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
+        File.WriteAllText(Path.Combine(_folder, "a-file"), "not a folder");
+        Replay("escaping", """{"scene":"../../etc/passwd","seed":1,"frames":[[0.016,0,1,1]]}""");
+        Replay("unknown", """{"scene":"NoSuchLevel","seed":1,"frames":[[0.016,0,1,1]]}""");
+        Replay("zero-screen", """{"scene":"Level1_3","seed":1,"screen":[0,0],"frames":[[0.016,0,1,1]]}""");
+        Replay("negative-screen", """{"scene":"Level1_3","seed":1,"screen":[-5,10],"frames":[[0.016,0,1,1]]}""");
+        Replay("no-frames", """{"scene":"Level1_3","seed":1,"frames":[]}""");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string, string, int, string> Rows => new()
+    {
+        // what, command line ({0} is the test's folder), exit code, the message names
+        { "data folder is a file", "--data-dir {0}/a-file --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "{0}/a-file\" cannot be used: it is a file" },
+        { "data folder below a file", "--data-dir {0}/a-file/saves --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "\"{0}/a-file\" above it is a file" },
+        { "data folder where none can be made", "--data-dir /proc/blast-courier --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "\"/proc/blast-courier\" cannot be used" },
+        { "headless data folder is a file", "--headless --replay {0}/unknown.replay --data-dir {0}/a-file", Launcher.ExitDataFolder, "--data-dir" },
+        { "headless replay leaving the scenes folder", "--headless --replay {0}/escaping.replay", Launcher.ExitBadContent, "scene \"../../etc/passwd\" is not one of the content's scenes" },
+        { "headless replay of an unknown scene", "--headless --replay {0}/unknown.replay", Launcher.ExitBadContent, "{0}/unknown.replay: the replay's scene \"NoSuchLevel\"" },
+        { "headless replay that is a folder", "--headless --replay {0}/a-folder", Launcher.ExitBadContent, "{0}/a-folder is a folder, not a file" },
+        { "headless replay that is missing", "--headless --replay {0}/missing.replay", Launcher.ExitBadContent, "{0}/missing.replay" },
+        { "headless replay with a zero screen", "--headless --replay {0}/zero-screen.replay", Launcher.ExitBadContent, "\"screen\" is the recorded window's [width, height]" },
+        { "headless replay with a negative screen", "--headless --replay {0}/negative-screen.replay", Launcher.ExitBadContent, "not [-5,10]" },
+        { "headless replay without frames", "--headless --replay {0}/no-frames.replay", Launcher.ExitBadContent, "{0}/no-frames.replay: it has no frames" },
+        { "window replay leaving the scenes folder", "--replay {0}/escaping.replay --data-dir {0}/saves", Launcher.ExitBadContent, "scene \"../../etc/passwd\" is not one of the content's scenes" },
+        { "window replay with a zero screen", "--replay {0}/zero-screen.replay --data-dir {0}/saves", Launcher.ExitBadContent, "\"screen\" is the recorded window's [width, height]" },
+        { "window replay that is a folder", "--replay {0}/a-folder --data-dir {0}/saves", Launcher.ExitBadContent, "{0}/a-folder is a folder, not a file" },
+        { "scene leaving the scenes folder", "--scene ../../etc/passwd --data-dir {0}/saves", Launcher.ExitBadContent, "--scene \"../../etc/passwd\": no such scene" },
+        { "screenshot naming a folder", "--scene Showcase --screenshot {0}/a-folder --frames 1", Launcher.ExitUsage, "--screenshot \"{0}/a-folder\" names a folder" },
+        { "screenshot below a file", "--scene Showcase --screenshot {0}/a-file/shot.png --frames 1", Launcher.ExitUsage, "\"{0}/a-file\" is a file" },
+        { "screenshot where none can be written", "--scene Showcase --screenshot /proc/shot.png --frames 1 --data-dir {0}/saves", Launcher.ExitOutput, "the screenshot could not be written to /proc/shot.png" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void EachEndsInOneLineAndItsExitCode(string what, string line, int exitCode, string names)
+    {
+        var args = string.Format(line, _folder).Split(' ');
+        var run = new ProgramRun([.. args, "--content", ProgramRun.RepositoryContent()], new Dictionary<string, string?>());
+
+        Assert.True(exitCode == run.ExitCode, $"{what}: exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains(string.Format(names, _folder), run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.DoesNotContain("Exception", run.Errors);
+        Assert.Single(GameLines(run.Errors));
+    }
+
+    public static TheoryData<string, string?> MissingDisplays => new()
+    {
+        { "no DISPLAY at all", null },
+        { "a display nobody serves", ":97" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingDisplays))]
+    public void WithoutADisplayTheWindowFailsAtOnceSayingHowToRunIt(string what, string? display)
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
+        var run = new ProgramRun(["--scene", "Showcase", "--screenshot", shot, "--frames", "2", "--content", ProgramRun.RepositoryContent()], environment);
+
+        Assert.True(run.ExitCode == Launcher.ExitNoDisplay, $"{what}: exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains("needs a desktop session with an OpenGL display", run.Errors);
+        Assert.Contains("xvfb-run", run.Errors);
+        Assert.False(File.Exists(shot), what);
+    }
+
+    [Fact]
+    public void AWindowLargerThanTheScreenOpensAtTheLargestSizeThatFitsWithOneLogLine()
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        var run = new ProgramRun("--scene", "Showcase", "--windowed", "100000x100000", "--screenshot", shot, "--frames", "2", "--content", ProgramRun.RepositoryContent());
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("The window of 100000×100000 does not fit", run.Output);
+        var image = ProgramRun.ReadPng(shot);
+        Assert.Equal(image.Width, image.Height);
+        Assert.InRange(image.Height, 100, WindowSize.MaxSide);
+    }
+
+    void Replay(string name, string text) => File.WriteAllText(Path.Combine(_folder, name + ".replay"), text);
+
+    /// <summary>Lines the game wrote, leaving out what the sound and window libraries print on a machine without sound.</summary>
+    static List<string> GameLines(string errors) =>
+        [.. errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal) && !l.StartsWith("error: XDG_RUNTIME_DIR", StringComparison.Ordinal))];
+}
