@@ -47,7 +47,7 @@ public sealed class BadInputRunTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void EachEndsInOneLineAndItsExitCode(string what, string line, int exitCode, string names)
+    public void Each_ends_in_one_line_and_its_exit_code(string what, string line, int exitCode, string names)
     {
         var args = string.Format(line, _folder).Split(' ');
         var run = new ProgramRun([.. args, "--content", ProgramRun.RepositoryContent()], new Dictionary<string, string?>());
@@ -67,7 +67,7 @@ public sealed class BadInputRunTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MissingDisplays))]
-    public void WithoutADisplayTheWindowFailsAtOnceSayingHowToRunIt(string what, string? display)
+    public void Without_a_display_the_window_fails_at_once_saying_how_to_run_it(string what, string? display)
     {
         var shot = Path.Combine(_folder, "shot.png");
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
@@ -80,7 +80,7 @@ public sealed class BadInputRunTests : IDisposable
     }
 
     [Fact]
-    public void AWindowLargerThanTheScreenOpensAtTheLargestSizeThatFitsWithOneLogLine()
+    public void A_window_larger_than_the_screen_opens_at_the_largest_size_that_fits_with_one_log_line()
     {
         var shot = Path.Combine(_folder, "shot.png");
         var run = new ProgramRun("--scene", "Showcase", "--windowed", "100000x100000", "--screenshot", shot, "--frames", "2", "--content", ProgramRun.RepositoryContent());

@@ -70,7 +70,7 @@ public class StoreDataDirectoryTests
             File.WriteAllText(Path.Combine(parent, "saves-file"), "");
             var path = Path.Combine(parent, wanted);
 
-            var e = Assert.Throws<DataDirectoryException>(() => DataDirectory.Resolve(path));
+            var e = Assert.Throws<DataDirectoryException>(() => App.Resolve(path));
 
             Assert.Contains($"\"{path}\" cannot be used", e.Message);
             Assert.Contains(reason, e.Message);
