@@ -44,12 +44,14 @@ public static class GameComponents
         .Register<WorldScreen>()
         .Register<MapScreen>();
 
-    /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared, the materials the skins dress and the skins' pictures.</summary>
+    /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared, the materials the skins dress, the skins' pictures and the worlds' backdrops and pictures.</summary>
     public static void RegisterAssets(AssetStore assets)
     {
         assets.RegisterLoader<MapSo>(".json", path => LevelCatalogue.Load(path, assets));
         assets.RegisterLoader<SkinsSO>(".json", SkinCatalogue.Load);
         SkinMaterials.Register(assets);
         SkinTextures.Register(assets);
+        WorldBackdrops.Register(assets);
+        WorldPictures.Register(assets);
     }
 }

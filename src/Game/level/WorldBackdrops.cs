@@ -1,0 +1,59 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// What stands behind each world's levels, drawn by code: a sky ("backdrops/harbour-sky" …), a
+/// tall blend from the top colour down to the horizon, and the scenery along the horizon
+/// ("backdrops/harbour" …), a strip 1024 × 320 that stands on its bottom edge, and the skyline's
+/// crescent moon ("backdrops/moon"). The pictures are the same for every engine of the process,
+/// so each is drawn once and shared.
+/// </summary>
+public static class WorldBackdrops
+{
+    const int StripWidth = 1024;
+    const int StripHeight = 320;
+
+    static readonly (string Name, Lazy<Texture2D> Texture)[] s_textures =
+    [
+        Sky("backdrops/harbour-sky", HarbourDrawing.SkyTop, HarbourDrawing.SkyBottom),
+        Strip("backdrops/harbour", HarbourDrawing.Shore),
+        Sky("backdrops/factory-sky", FactoryDrawing.SkyTop, FactoryDrawing.SkyBottom),
+        Strip("backdrops/factory", FactoryDrawing.Yard),
+        Sky("backdrops/skyline-sky", SkylineDrawing.SkyTop, SkylineDrawing.SkyBottom),
+        Strip("backdrops/skyline", SkylineDrawing.City),
+        Picture("backdrops/moon", 128, 128, SkylineDrawing.Moon),
+    ];
+
+    /// <summary>Every asset name this registers.</summary>
+    public static IEnumerable<string> Names
+    {
+        get
+        {
+            foreach (var (name, _) in s_textures)
+                yield return name;
+        }
+    }
+
+    public static void Register(AssetStore assets)
+    {
+        foreach (var (name, texture) in s_textures)
+            assets.Register(name, () => texture.Value);
+    }
+
+    static (string, Lazy<Texture2D>) Sky(string name, Color top, Color bottom) => (name, new Lazy<Texture2D>(() =>
+    {
+        var canvas = new PictureCanvas(16, 256);
+        canvas.Gradient(top, bottom);
+        return canvas.ToTexture(name);
+    }));
+
+    static (string, Lazy<Texture2D>) Strip(string name, Action<PictureCanvas> draw) => Picture(name, StripWidth, StripHeight, draw);
+
+    static (string, Lazy<Texture2D>) Picture(string name, int width, int height, Action<PictureCanvas> draw) => (name, new Lazy<Texture2D>(() =>
+    {
+        var canvas = new PictureCanvas(width, height);
+        draw(canvas);
+        return canvas.ToTexture(name);
+    }));
+}
