@@ -25,6 +25,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     int _windowedHeight;
     bool _resizing;
     volatile bool _exitRequested;
+    SdlMouseButtons? _mouseButtons;
     OverlayDrawer? _overlay;
     SpriteBatch? _overlayBatch;
 
@@ -76,7 +77,8 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         var batch = _overlayBatch;
         WorldRenderer.Overlay = engine => overlay.Draw(engine, batch);
         Engine.Renderer = WorldRenderer;
-        Engine.Input.Source ??= new MonoGameInputSource(this);
+        _mouseButtons = new SdlMouseButtons();
+        Engine.Input.Source ??= new MonoGameInputSource(this, _mouseButtons);
         if (Recording != null)
             Engine.Input.Source = new ReplayRecorder(Engine.Input.Source, Recording);
         _openScene(Engine);
@@ -106,7 +108,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         Engine.Frame(delta);
         Playback?.Advance();
         if (Playback is { Finished: true } && Engine.Input.Source == Playback)
-            Engine.Input.Source = new MonoGameInputSource(this);
+            Engine.Input.Source = new MonoGameInputSource(this, _mouseButtons);
         FramesDrawn++;
         AfterFrame?.Invoke(this);
         if (_options.ScreenshotPath != null && FramesDrawn >= _options.Frames)
@@ -185,6 +187,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             WorldRenderer?.Dispose();
             _overlay?.Dispose();
             _overlayBatch?.Dispose();
+            _mouseButtons?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -21,6 +21,8 @@ public class PointerTranslatorTests
 
         public void Read(PointerState state) =>
             _translator.Translate(state, Width, Height, active, mouse, new TouchCollection(touches));
+
+        public void Heard(bool down, int x, int y) => _translator.Heard(new MouseButtonEvent(down, x, y));
     }
 
     readonly Engine _engine = new();
@@ -53,6 +55,41 @@ public class PointerTranslatorTests
 
         Assert.Equal(new Touch(0, TouchPhase.Began, new(px, py), default), touch);
         Assert.Equal((Width, Height), (_engine.Input.ScreenWidth, _engine.Input.ScreenHeight));
+    }
+
+    /// <summary>Presses and releases heard since the last frame (d: down at x, u: up at x; y is 900 throughout) with the button polled up; a lift is reported where the finger last was.</summary>
+    [Theory]
+    [InlineData("d10 u20", "Began@10 Ended@10 -")]
+    [InlineData("d10 u20 d30 u40", "Began@10 Ended@10 Began@30 Ended@30 -")]
+    [InlineData("u10 d20 u30", "Began@20 Ended@20 -")]
+    [InlineData("d10 d15 u20", "Began@10 Ended@10 -")]
+    public void Clicks_between_two_frames_are_held_for_one_frame_each(string heard, string frames)
+    {
+        _frames.mouse = Mouse(0, 900, down: false);
+        foreach (var e in heard.Split(' '))
+            _frames.Heard(e[0] == 'd', int.Parse(e[1..], System.Globalization.CultureInfo.InvariantCulture), 900);
+        var seen = new List<string>();
+        for (var i = 0; i < frames.Split(' ').Length; i++)
+        {
+            var touches = Step();
+            seen.Add(touches.Length == 0 ? "-" : $"{touches[0].Phase}@{touches[0].Position.X}");
+            Assert.All(touches, t => Assert.Equal(60f, t.Position.Y));
+        }
+        Assert.Equal(frames, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void A_press_heard_and_still_held_goes_on_with_the_polled_button_and_pointer()
+    {
+        _frames.Heard(true, 10, 900);
+        _frames.mouse = Mouse(10, 900, down: true);
+        Assert.Equal(TouchPhase.Began, Assert.Single(Step()).Phase);
+        _frames.mouse = Mouse(50, 800, down: true);
+        Assert.Equal((TouchPhase.Moved, 50f), Assert.Single(Step()) is var t ? (t.Phase, t.Position.X) : default);
+        _frames.Heard(false, 60, 800);
+        _frames.mouse = Mouse(60, 800, down: false);
+        Assert.Equal(TouchPhase.Ended, Assert.Single(Step()).Phase);
+        Assert.Empty(Step());
     }
 
     [Fact]

@@ -7,17 +7,21 @@ namespace BlastCourier.Desktop;
 
 /// <summary>
 /// The pointer from MonoGame: the left mouse button and the touch panel's real fingers of the
-/// game's window, read once a frame. While the window does not have focus nothing is read, and
-/// what was held is reported cancelled (see <see cref="PointerTranslator"/>).
+/// game's window, read once a frame, with the button's presses and releases heard from the event
+/// stream in between (<see cref="SdlMouseButtons"/>). While the window does not have focus nothing
+/// is read, and what was held is reported cancelled (see <see cref="PointerTranslator"/>).
 /// </summary>
 public sealed class MonoGameInputSource : IInputSource
 {
     readonly XnaGame _game;
+    readonly SdlMouseButtons? _buttons;
     readonly PointerTranslator _translator = new();
 
-    public MonoGameInputSource(XnaGame game)
+    internal MonoGameInputSource(XnaGame game, SdlMouseButtons? buttons)
     {
         _game = game;
+        _buttons = buttons;
+        _buttons?.Clear();
         TouchPanel.EnableMouseTouchPoint = false;
     }
 
@@ -25,6 +29,9 @@ public sealed class MonoGameInputSource : IInputSource
     {
         var window = _game.Window;
         var active = _game.IsActive;
+        if (_buttons != null)
+            while (_buttons.TryTake(out var e))
+                _translator.Heard(e);
         _translator.Translate(state, window.ClientBounds.Width, window.ClientBounds.Height, active,
             active ? Mouse.GetState(window) : default,
             active ? TouchPanel.GetState(window).GetState() : default);

@@ -9,12 +9,21 @@ namespace BlastCourier.Game;
 /// kept per finger: entry 0 of a finger's list is the object the finger is on. A touch that went
 /// down on the overlay (a button, a panel, a full-screen blocker) belongs to the overlay until it
 /// lifts, and the level leaves it alone.
+///
+/// The bomb learns what is in its reach from the physics step after it is placed, so a lift that
+/// comes before any step has run since the press (a touchpad's tap, down and up within a frame or
+/// two) is held back, the bomb charging on where the finger was, until one has, for a few frames at
+/// most: a tap near the packages blasts them like a longer press.
 /// </summary>
 public sealed class InputManager : Component, IUpdatable
 {
+    const int MostFramesALiftWaits = 3;
     BombExplosion? bomb;
     public Camera? mainCamera;
     public Dictionary<int, List<ITouchable>> iTouchables = new();
+    float pressStepTime;
+    Touch heldLift;
+    int heldFrames = -1;
 
     /// <summary>The mouse keeps playing the first finger: on the desktop it is the player's finger.</summary>
     protected override void Awake() => mainCamera = Engine.MainCamera;
@@ -24,11 +33,38 @@ public sealed class InputManager : Component, IUpdatable
     public void Update()
     {
         var input = Engine.Input;
+        if (heldFrames >= 0 && !LetHeldLiftGo(input.TouchCount > 0))
+            return;
         if (input.TouchCount == 0)
             return;
         var touch = input.GetTouch(0);
         if (Engine.Ui.IsTouchOverUi(touch))
             return;
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled && Engine.Time.FixedTime == pressStepTime)
+        {
+            heldLift = touch;
+            heldFrames = 0;
+            bomb!.ChargeExplosion(new Vector3(touch.Position, 0f));
+            return;
+        }
+        Route(touch);
+    }
+
+    /// <summary>Lets a held lift go once a physics step has run, a new touch comes or it has waited long enough; until then the bomb charges on.</summary>
+    bool LetHeldLiftGo(bool newTouch)
+    {
+        if (!newTouch && Engine.Time.FixedTime == pressStepTime && ++heldFrames <= MostFramesALiftWaits)
+        {
+            bomb!.ChargeExplosion(new Vector3(heldLift.Position, 0f));
+            return false;
+        }
+        heldFrames = -1;
+        Route(heldLift);
+        return true;
+    }
+
+    void Route(Touch touch)
+    {
         var world = WorldPoint(touch.Position);
         var finger = touch.FingerId;
         var screen = new Vector3(touch.Position, 0f);
@@ -51,6 +87,7 @@ public sealed class InputManager : Component, IUpdatable
                 }
                 break;
             case TouchPhase.Began:
+                pressStepTime = Engine.Time.FixedTime;
                 if (TouchableAt(world, out var touched) is { } began)
                 {
                     ListOf(finger).Add(began);

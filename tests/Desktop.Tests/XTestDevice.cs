@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+
+namespace BlastCourier.Desktop.Tests;
+
+/// <summary>
+/// The X server's test extension: a mouse and keyboard outside the program, whose presses reach the
+/// window through the window system exactly as a person's do.
+/// </summary>
+public sealed class XTestDevice : IDisposable
+{
+    const string X11 = "libX11.so.6";
+    const string Xtst = "libXtst.so.6";
+    readonly IntPtr _display;
+
+    public XTestDevice()
+    {
+        _display = XOpenDisplay(null);
+        if (_display == IntPtr.Zero)
+            throw new InvalidOperationException("no X display to send test input to (DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY") + ")");
+    }
+
+    /// <summary>Puts the pointer at a point of the screen, in pixels from the top-left.</summary>
+    public void MoveTo(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, -1, x, y, 0);
+        XSync(_display, 0);
+    }
+
+    /// <summary>Presses the left button, holds it for <paramref name="hold"/> and lets go.</summary>
+    public void Click(TimeSpan hold)
+    {
+        XTestFakeButtonEvent(_display, 1, 1, 0);
+        XFlush(_display);
+        Thread.Sleep(hold);
+        XTestFakeButtonEvent(_display, 1, 0, 0);
+        XSync(_display, 0);
+    }
+
+    /// <summary>Presses and releases the key of an X key symbol (0xffc8 is F11).</summary>
+    public void Tap(int keySym)
+    {
+        var code = XKeysymToKeycode(_display, (IntPtr)keySym);
+        XTestFakeKeyEvent(_display, code, 1, 0);
+        XFlush(_display);
+        Thread.Sleep(5);
+        XTestFakeKeyEvent(_display, code, 0, 0);
+        XSync(_display, 0);
+    }
+
+    public void Dispose() => XCloseDisplay(_display);
+
+    [DllImport(X11)]
+    static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport(X11)]
+    static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    static extern int XFlush(IntPtr display);
+
+    [DllImport(X11)]
+    static extern int XSync(IntPtr display, int discard);
+
+    [DllImport(X11)]
+    static extern byte XKeysymToKeycode(IntPtr display, IntPtr keySym);
+
+    [DllImport(Xtst)]
+    static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+
+    [DllImport(Xtst)]
+    static extern int XTestFakeButtonEvent(IntPtr display, uint button, int press, ulong delay);
+
+    [DllImport(Xtst)]
+    static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int press, ulong delay);
+}
