@@ -7,6 +7,10 @@ namespace BlastCourier.Game;
 /// the game state and blocks the bomb's slow motion; closing it gives the state and normal speed back
 /// at the end of the frame. Its home and restart buttons use the level controller's leaving routines,
 /// which run on real time and so finish while the game is frozen.
+///
+/// The menu opens in front of everything on the display, the level's fade included (a pause taken
+/// while the level fades in is not left under the veil); leaving puts the fade back in front, so the
+/// screen fades out over the menu.
 /// </summary>
 public sealed class PauseController : Component
 {
@@ -36,6 +40,7 @@ public sealed class PauseController : Component
         if (GlobalValues.currentGameState is GameState.Score or GameState.Pause)
             return;
         pauseGroup!.SetActive(true);
+        pauseGroup.Transform.SetAsLastSibling();
         var bomb = BombExplosion.Instance!;
         bomb.blockSlowCam = true;
         currentGameState = GlobalValues.currentGameState;
@@ -63,6 +68,7 @@ public sealed class PauseController : Component
             return;
         loading = true;
         GlobalValues.inGaming = true;
+        FadeInFront();
         StartRoutine(GameController.Instance!.LoadHome());
     }
 
@@ -72,6 +78,9 @@ public sealed class PauseController : Component
             return;
         loading = true;
         Engine.Log.Info("Restartou");
+        FadeInFront();
         StartRoutine(GameController.Instance!.RestarLevel());
     }
+
+    static void FadeInFront() => GameController.Instance!.fadeImage?.Transform.SetAsLastSibling();
 }

@@ -14,6 +14,9 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>The frame in which the scene was built; what is shown then came with the scene rather than appearing later.</summary>
+    public int StartFrame { get; internal init; }
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     public override string ToString() => Name;

@@ -67,7 +67,7 @@ public sealed class SceneManager
         for (var i = old.roots.Count - 1; i >= 0; i--)
             _engine.DestroyImmediate(old.roots[i]);
         old.IsLoaded = false;
-        ActiveScene = new Scene(name);
+        ActiveScene = new Scene(name) { StartFrame = _engine.Time.FrameCount };
         Source.Build(name, _engine);
         SceneLoaded?.Invoke(ActiveScene);
     }
@@ -79,7 +79,7 @@ public sealed class SceneManager
         for (var i = old.roots.Count - 1; i >= 0; i--)
             _engine.DestroyImmediate(old.roots[i]);
         old.IsLoaded = false;
-        ActiveScene = new Scene(name);
+        ActiveScene = new Scene(name) { StartFrame = _engine.Time.FrameCount };
         return ActiveScene;
     }
 }

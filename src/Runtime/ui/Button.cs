@@ -3,11 +3,17 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// A pressable area: a press that begins on it and ends on it clicks it, when it and every canvas
 /// group above it are interactable. While held (and the pointer is over it) it shows its pressed
-/// look on <see cref="TargetGraphic"/> (by default the graphic on its own object).
+/// look on <see cref="TargetGraphic"/> (by default the graphic on its own object). A press that
+/// begins in the first <see cref="AppearingTime"/> after the button appeared does not click it: a
+/// double click on a button that swaps for another in the same place presses only the first.
 /// </summary>
 public sealed class Button : Component
 {
+    /// <summary>How long a button that has just appeared ignores presses, so a press meant for what stood there before does not land on it.</summary>
+    public const float AppearingTime = 0.3f;
+
     bool _groupsInteractable = true;
+    float _appearedAt = float.NegativeInfinity;
 
     public bool Interactable { get; set; } = true;
 
@@ -41,7 +47,15 @@ public sealed class Button : Component
 
     Graphic? Target => TargetGraphic ?? GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => Engine.Ui.Add(this);
+    protected internal override void OnEnable()
+    {
+        Engine.Ui.Add(this);
+        if (Engine.Time.FrameCount > GameObject.Scene.StartFrame)
+            _appearedAt = Engine.Time.RealTime;
+    }
+
+    /// <summary>Whether it appeared (was shown after its scene was built) less than <see cref="AppearingTime"/> real seconds ago.</summary>
+    public bool JustAppeared => Engine.Time.RealTime - _appearedAt is >= 0f and < AppearingTime;
 
     protected internal override void OnDisable()
     {

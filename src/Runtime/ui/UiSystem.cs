@@ -306,6 +306,8 @@ public sealed class UiSystem
         var hit = Raycast(touch.Position);
         p.OverUi = hit != null;
         p.Button = Above<Button>(hit);
+        if (p.Button is { JustAppeared: true })
+            p.Button = null;
         p.Scroll = Above<ScrollRect>(hit);
         if (p.Scroll != null)
             p.Scroll.Velocity = Vector2.Zero;

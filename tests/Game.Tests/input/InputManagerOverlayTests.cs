@@ -20,7 +20,7 @@ public sealed class InputManagerOverlayTests
         button.Clicked.AddListener(() => clicks++);
         var blasts = 0;
         level.Bomb.explosionEvent.AddListener((_, _, _) => blasts++);
-        level.Game.Frame();
+        level.Game.RunSeconds(Button.AppearingTime);
         var centre = new Vector2(e.Input.ScreenWidth / 2f, e.Input.ScreenHeight / 2f);
 
         level.Fingers.Put(1, centre);

@@ -95,6 +95,48 @@ public sealed class LevelScreensTests
     }
 
     [Fact]
+    public void The_pause_menu_shows_the_thresholds_left_to_right_in_the_score_screens_order()
+    {
+        var play = NewPlay();
+        play.Play(WinThenRest(6f));
+        var score = ScoreManager.Instance!.starsTextList.OrderBy(t => Centre(t).X).Select(t => t.Value);
+        var pause = GameController.Instance!.GetComponent<PauseController>()!;
+        pause.pauseGroup!.SetActive(true);
+        var paused = pause.starsTextList.OrderBy(t => Centre(t!).X).Select(t => t!.Value);
+        Assert.Equal(score, paused);
+        Assert.NotEqual(paused.First(), paused.Last());
+    }
+
+    /// <summary>Where each graphic stands in the overlay's draw order (later draws over earlier).</summary>
+    static int DrawIndex(Engine engine, Graphic graphic)
+    {
+        engine.Ui.Refresh(540, 960);
+        for (var i = 0; i < engine.Ui.Items.Count; i++)
+            if (engine.Ui.Items[i].Graphic == graphic)
+                return i;
+        return -1;
+    }
+
+    [Fact]
+    public void A_pause_taken_while_the_level_fades_in_shows_the_menu_over_the_fade_and_leaving_fades_over_the_menu()
+    {
+        var replay = new Replay { Scene = "Level1_3", ScreenWidth = 540, ScreenHeight = 960 };
+        Rest(replay, 0.3f);
+        var play = NewPlay();
+        play.Play(replay);
+        var controller = GameController.Instance!;
+        var pause = controller.GetComponent<PauseController>()!;
+        Assert.InRange(controller.fadeImage!.Color.A, 0.2f, 0.9f);
+
+        pause.DoPause();
+        var panel = pause.pauseGroup!.Transform.Find("Panel")!.GetComponent<Image>()!;
+        Assert.True(DrawIndex(play.Engine!, panel) > DrawIndex(play.Engine!, controller.fadeImage), "the menu is under the fade");
+
+        pause.LoadMenu();
+        Assert.True(DrawIndex(play.Engine!, controller.fadeImage) > DrawIndex(play.Engine!, panel), "leaving does not fade over the menu");
+    }
+
+    [Fact]
     public void The_pause_button_freezes_the_level_and_resume_gives_it_back()
     {
         var replay = new Replay { Scene = "Level1_3", ScreenWidth = 540, ScreenHeight = 960 };

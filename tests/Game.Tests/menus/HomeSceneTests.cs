@@ -216,6 +216,7 @@ public sealed class HomeSceneTests
 
         rig.Tap(Find(rig, "Play Button"));
         Assert.Equal((MenuState.Map, false, true), (GlobalValues.menuState, rig.Home.preHomeGroup!.ActiveSelf, rig.Home.mapGroup!.ActiveSelf));
+        rig.Game.RunSeconds(Button.AppearingTime);
         rig.Tap(Find(rig, "Home Button"));
         Assert.Equal((MenuState.Home, true, false), (GlobalValues.menuState, rig.Home.preHomeGroup.ActiveSelf, rig.Home.mapGroup.ActiveSelf));
     }

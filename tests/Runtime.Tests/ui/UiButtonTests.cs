@@ -76,6 +76,42 @@ public class UiButtonTests
         Assert.Equal(expected, clicks);
     }
 
+    /// <summary>Reset and Home share one spot: a click on one shows the other, and the second click of a double click must not press it.</summary>
+    [Theory]
+    [InlineData(0.1f, 0)]
+    [InlineData(0.25f, 0)]
+    [InlineData(0.35f, 1)]
+    public void A_button_shown_during_play_ignores_presses_that_begin_in_its_first_three_tenths_of_a_second(float pressAfter, int expected)
+    {
+        var ui = new UiFixture();
+        var clicks = 0;
+        var button = ui.Button("Home", Vector2.Zero, new Vector2(300, 120), onClick: () => clicks++);
+        button.GameObject.SetActive(false);
+        ui.Host.Run(10);
+        button.GameObject.SetActive(true);
+        ui.Host.RunSeconds(pressAfter - ui.Host.Delta);
+
+        ui.Press(Vector2.Zero);
+        Assert.True(ui.Engine.Ui.IsPointerOverUi(Input.MouseFinger));
+        ui.Release();
+
+        Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void A_button_that_appears_under_a_pointer_still_down_ignores_its_release()
+    {
+        var ui = new UiFixture();
+        var clicks = 0;
+        var button = ui.Button("Next", Vector2.Zero, new Vector2(300, 120), onClick: () => clicks++);
+        button.GameObject.SetActive(false);
+        ui.Press(Vector2.Zero);
+        button.GameObject.SetActive(true);
+        ui.Host.RunSeconds(1f);
+        ui.Release();
+        Assert.Equal(0, clicks);
+    }
+
     [Fact]
     public void A_press_that_begins_off_the_button_does_not_click_it_when_it_slides_on()
     {
