@@ -10,8 +10,8 @@ namespace BlastCourier.Desktop;
 /// The window and its loop: a resizable portrait window titled "Blast Courier" (F11 for full
 /// screen), one engine frame per drawn frame with the real time since the last, paced to the
 /// clock's target frame rate, or with a fixed delta when one is set (screenshots step 1/60 s).
-/// With a screenshot asked for, the back buffer of the last frame is written as a PNG before the
-/// window closes.
+/// With a number of frames asked for, the window closes once the last of them is shown; with a
+/// screenshot, that frame's back buffer is written as a PNG first.
 /// </summary>
 public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -111,12 +111,16 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             Engine.Input.Source = new MonoGameInputSource(this, _mouseButtons);
         FramesDrawn++;
         AfterFrame?.Invoke(this);
-        if (_options.ScreenshotPath != null && FramesDrawn >= _options.Frames)
-        {
+        if (_options.ScreenshotPath != null && FramesDrawn >= (_options.Frames ?? 1))
             BackBufferCapture.SavePng(GraphicsDevice, _options.ScreenshotPath);
-            Exit();
-        }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (FramesDrawn >= (_options.Frames ?? (_options.ScreenshotPath != null ? 1 : int.MaxValue)))
+            Exit();
     }
 
     /// <summary>Sleeps off what is left of this frame's share of a second when the display does not pace us.</summary>

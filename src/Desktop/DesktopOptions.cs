@@ -19,8 +19,8 @@ public sealed record DesktopOptions
     /// <summary>Seconds each frame counts for; null uses the real time between frames. A screenshot run steps 1/60 s.</summary>
     public float? FrameDelta { get; init; }
 
-    /// <summary>How many frames to draw before the screenshot.</summary>
-    public int Frames { get; init; } = 1;
+    /// <summary>How many frames to show before quitting (the last one is the screenshot's); null runs until the window closes, or one frame with a screenshot.</summary>
+    public int? Frames { get; init; }
 
     /// <summary>The saves folder asked for with --data-dir; null lets the store choose.</summary>
     public string? DataDir { get; init; }

@@ -6,7 +6,7 @@ namespace BlastCourier.Desktop;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE --frames N] [--data-dir DIR] [--content DIR]\n" +
+        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR]\n" +
         "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels]\n" +
         "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--out FILE]]";
 
@@ -14,7 +14,6 @@ public static class OptionsParser
     {
         options = new DesktopOptions();
         error = "";
-        var framesGiven = false;
         var searchGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -65,7 +64,6 @@ public static class OptionsParser
                         return false;
                     }
                     options = options with { Frames = frames };
-                    framesGiven = true;
                     break;
                 case "--data-dir":
                     options = options with { DataDir = value };
@@ -102,11 +100,6 @@ public static class OptionsParser
                     options = options with { OutPath = value };
                     break;
             }
-        }
-        if (framesGiven && options.ScreenshotPath == null)
-        {
-            error = "--frames goes with --screenshot FILE";
-            return false;
         }
         if (searchGiven && options.SolveLevel == null)
         {

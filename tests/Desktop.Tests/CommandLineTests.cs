@@ -2,20 +2,21 @@ namespace BlastCourier.Desktop.Tests;
 
 public sealed class CommandLineTests
 {
-    public static TheoryData<string, string?, int, int, string?, int, string?> GoodLines => new()
+    public static TheoryData<string, string?, int, int, string?, int?, string?> GoodLines => new()
     {
         // command line, scene, width, height, screenshot, frames, data dir
-        { "", null, 540, 960, null, 1, null },
-        { "--scene Level1_1", "Level1_1", 540, 960, null, 1, null },
-        { "--windowed 720×1280", null, 720, 1280, null, 1, null },
-        { "--windowed 1080x1920 --scene Home", "Home", 1080, 1920, null, 1, null },
+        { "", null, 540, 960, null, null, null },
+        { "--scene Level1_1", "Level1_1", 540, 960, null, null, null },
+        { "--windowed 720×1280", null, 720, 1280, null, null, null },
+        { "--windowed 1080x1920 --scene Home", "Home", 1080, 1920, null, null, null },
         { "--screenshot out.png --frames 30", null, 540, 960, "out.png", 30, null },
-        { "--data-dir /tmp/saves", null, 540, 960, null, 1, "/tmp/saves" },
+        { "--data-dir /tmp/saves", null, 540, 960, null, null, "/tmp/saves" },
+        { "--frames 30", null, 540, 960, null, 30, null },
     };
 
     [Theory]
     [MemberData(nameof(GoodLines))]
-    public void Good_lines_become_options(string line, string? scene, int width, int height, string? shot, int frames, string? dataDir)
+    public void Good_lines_become_options(string line, string? scene, int width, int height, string? shot, int? frames, string? dataDir)
     {
         Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
         Assert.Equal((scene, width, height, shot, frames, dataDir), (o.Scene, o.Width, o.Height, o.ScreenshotPath, o.Frames, o.DataDir));
@@ -28,7 +29,6 @@ public sealed class CommandLineTests
     [InlineData("--windowed 0x960", "--windowed wants a size")]
     [InlineData("--windowed 540x", "--windowed wants a size")]
     [InlineData("--frames 0 --screenshot a.png", "--frames wants a whole number")]
-    [InlineData("--frames 30", "--frames goes with --screenshot")]
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
     [InlineData("--record", "--record needs a value")]
     [InlineData("--record a.replay --replay b.replay", "--record and --replay cannot go together")]
