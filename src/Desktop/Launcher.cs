@@ -50,6 +50,8 @@ public static class Launcher
             errors.WriteLine(FailureReport.NoDisplay(missing));
             return ExitNoDisplay;
         }
+        FontResolver.Prefetch();
+        CodeWarmer.Start(typeof(Engine).Assembly, typeof(GameBoot).Assembly, typeof(Launcher).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         try
         {
             return RunWindow(options, errors);

@@ -5,7 +5,7 @@ namespace BlastCourier.Game;
 /// <summary>
 /// Every sound and icon the game generates for itself, by the asset name scene files use: a new
 /// generated sound or icon is one row here. Effects render when first asked for, music tracks once
-/// per process on worker threads (started by <see cref="GameBoot.UseContent"/>), icons at 256 pixels.
+/// per process on a worker thread when first prepared or played, icons at 256 pixels.
 /// The skins' pictures have their own table in <see cref="SkinTextures"/>.
 /// </summary>
 public static class GameAssets

@@ -53,6 +53,9 @@ internal static class SceneProbe
         music.volume = 0.5f;
         music.outputAudioMixerGroup = Group("Music");
         music.clip = tone ?? world.musicWorld;
+        // The home screen has a world's track rendered before any of its levels starts.
+        music.clip?.Prepare();
+        SpinWait.SpinUntil(() => music.clip?.IsReady ?? true, TimeSpan.FromSeconds(30));
         Console.WriteLine($"music: {world.musicWorld?.Name ?? "none"}");
 
         Action effect = (arg("effect") ?? "none") switch

@@ -6,10 +6,14 @@ namespace BlastCourier.Desktop;
 /// <summary>
 /// Finds a TrueType file for the overlay text: the <c>BLAST_COURIER_FONT</c> setting (and
 /// <c>BLAST_COURIER_FONT_BOLD</c>), then fontconfig's <c>fc-match</c>, then the usual system
-/// folders of each OS. No font ships with the game.
+/// folders of each OS. No font ships with the game. The search runs once a process, started early
+/// on a worker thread by <see cref="Prefetch"/> so the window need not wait for fontconfig.
 /// </summary>
 public static class FontResolver
 {
+    static readonly Lazy<Task<(string Regular, string Bold)>> s_found = new(
+        () => Task.Run(() => (Resolve(FontStyle.Normal), Resolve(FontStyle.Bold))), LazyThreadSafetyMode.ExecutionAndPublication);
+
     public const string FontVariable = "BLAST_COURIER_FONT";
     public const string BoldFontVariable = "BLAST_COURIER_FONT_BOLD";
 
@@ -38,6 +42,12 @@ public static class FontResolver
         @"C:\Windows\Fonts\arialbd.ttf",
         @"C:\Windows\Fonts\segoeuib.ttf",
     ];
+
+    /// <summary>Starts looking for both faces in the background, if nothing has yet.</summary>
+    public static void Prefetch() => _ = s_found.Value;
+
+    /// <summary>Both faces, found once a process; throws naming every place it looked when one is missing.</summary>
+    public static (string Regular, string Bold) Found() => s_found.Value.GetAwaiter().GetResult();
 
     /// <summary>The font file for a style; throws naming every place it looked when there is none.</summary>
     public static string Resolve(FontStyle style) =>

@@ -21,7 +21,12 @@ public sealed class OverlayFonts : ITextMeasurer, IDisposable
     readonly float _boldLine;
 
     public OverlayFonts()
-        : this(FontResolver.Resolve(Runtime.FontStyle.Normal), FontResolver.Resolve(Runtime.FontStyle.Bold))
+        : this(FontResolver.Found())
+    {
+    }
+
+    OverlayFonts((string Regular, string Bold) found)
+        : this(found.Regular, found.Bold)
     {
     }
 

@@ -20,10 +20,9 @@ public static class GameBoot
         .Register<PolygonCollider2D>()
         .Register<AudioSource>());
 
-    /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>; the music starts rendering in the background so the first level need not wait for it.</summary>
+    /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>.</summary>
     public static void UseContent(Engine engine, string contentRoot)
     {
-        GameAssets.Sounds.PrepareMusic();
         engine.Assets.ContentRoot = contentRoot;
         engine.Assets.RegisterRendering();
         GameAssets.Register(engine.Assets);

@@ -129,6 +129,8 @@ public sealed class HomeController : Component, IUpdatable
             button.SelectWorld(a == 0);
             var open = totalStars >= world.starsToUnlock;
             world.WorldUnlocked = open;
+            if (open)
+                world.musicWorld?.Prepare();
             world.level[0].mapUnlocked = open;
             SaveSystem.Instance.SaveMapSettings();
             button.SetWorldScreen(world);

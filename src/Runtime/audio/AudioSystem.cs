@@ -3,8 +3,9 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// The engine's sound: the output device, the game's mixer and the book of every voice sounding.
 /// It advances each voice on real time times its source's pitch, so it knows when a clip has
-/// ended whatever the device; the device is told to start, re-level, pause and let go.
-/// Voices are pooled: steady play allocates nothing.
+/// ended whatever the device; the device is told to start, re-level, pause and let go. A clip
+/// still rendering when it is started is prepared and sounds from its beginning once it is made,
+/// so the game never waits for it. Voices are pooled: steady play allocates nothing.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -62,9 +63,22 @@ public sealed class AudioSystem
         v.paused = false;
         v.position = 0;
         source.outputAudioMixerGroup?.Mixer.Listen(this);
-        v.handle = _output.Play(clip, GainOf(v), source.pitch, loop);
+        v.waiting = _output.IsAudible && !clip.IsReady;
+        if (v.waiting)
+            clip.Prepare();
+        else
+            v.handle = _output.Play(clip, GainOf(v), source.pitch, loop);
         _active.Add(v);
         return v;
+    }
+
+    /// <summary>Starts on the device a voice whose clip has just been made, in the state the game left it in.</summary>
+    void StartWaiting(AudioVoice v)
+    {
+        v.waiting = false;
+        v.handle = _output.Play(v.clip!, GainOf(v), v.source!.pitch, v.loop);
+        if (v.paused)
+            _output.Pause(v.handle);
     }
 
     internal void Stop(AudioVoice v)
@@ -146,6 +160,12 @@ public sealed class AudioSystem
         for (var i = _active.Count - 1; i >= 0; i--)
         {
             var v = _active[i];
+            if (v.waiting)
+            {
+                if (v.clip!.IsReady)
+                    StartWaiting(v);
+                continue;
+            }
             if (v.paused)
                 continue;
             var length = v.clip!.Length;
@@ -177,6 +197,7 @@ public sealed class AudioSystem
         v.source = null;
         v.clip = null;
         v.handle = 0;
+        v.waiting = false;
         _free.Push(v);
     }
 }

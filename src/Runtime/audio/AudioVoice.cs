@@ -11,6 +11,9 @@ internal sealed class AudioVoice
     public bool loop;
     public bool paused;
 
+    /// <summary>Started on a device that is heard while its clip was still rendering: the device is told once the clip is made.</summary>
+    public bool waiting;
+
     /// <summary>Seconds into the clip at pitch 1, advanced by real time times the source's pitch.</summary>
     public double position;
 }

@@ -2,15 +2,15 @@ namespace BlastCourier.Runtime;
 
 /// <summary>
 /// A list of sounds made by code, by asset name, that a game fills once at start-up: effects are
-/// rendered when first asked for; music takes a few hundred milliseconds a track, so
-/// <see cref="PrepareMusic"/> renders every track on worker threads and asking for a track hands out
-/// the finished clip, waiting only while it is still being rendered. Rendering is pure sample
-/// generation and the clips are immutable, so one list serves every engine of the process.
+/// rendered when first asked for; music takes a few hundred milliseconds a track, so a track is a
+/// clip that renders on a worker thread when it is first prepared or played (a voice that starts
+/// it sounds once it is made) and never before. Rendering is pure sample generation and the clips
+/// are immutable, so one list serves every engine of the process.
 /// </summary>
 public sealed class GeneratedSounds
 {
     readonly List<(string Name, Func<string, AudioClip> Make)> _effects = [];
-    readonly List<(string Name, MusicStyle Style, Lazy<Task<AudioClip>> Render)> _music = [];
+    readonly List<(string Name, MusicStyle Style, AudioClip Clip)> _music = [];
 
     /// <summary>Adds an effect rendered by <paramref name="make"/>, which is given the name.</summary>
     public GeneratedSounds Effect(string name, Func<string, AudioClip> make)
@@ -24,7 +24,7 @@ public sealed class GeneratedSounds
     public GeneratedSounds Music(string name, MusicStyle style)
     {
         Add(name);
-        _music.Add((name, style, new Lazy<Task<AudioClip>>(() => Task.Run(() => MusicSynth.Render(name, style)), LazyThreadSafetyMode.ExecutionAndPublication)));
+        _music.Add((name, style, MusicSynth.Deferred(name, style)));
         return this;
     }
 
@@ -39,20 +39,13 @@ public sealed class GeneratedSounds
         }
     }
 
-    /// <summary>Starts rendering every music track on worker threads; tracks already started or done are left alone.</summary>
-    public void PrepareMusic()
-    {
-        foreach (var (_, _, render) in _music)
-            _ = render.Value;
-    }
-
-    /// <summary>Registers every sound with an asset store under its name: effects rendered on first use, music from the shared renders.</summary>
+    /// <summary>Registers every sound with an asset store under its name: effects rendered on first use, music as the shared tracks.</summary>
     public void Register(AssetStore assets)
     {
         foreach (var (name, make) in _effects)
             assets.Register(name, () => make(name));
-        foreach (var (name, _, render) in _music)
-            assets.Register(name, () => render.Value.GetAwaiter().GetResult());
+        foreach (var (name, _, clip) in _music)
+            assets.Register(name, () => clip);
     }
 
     /// <summary>Renders the sound of that name afresh; an unknown name throws <see cref="KeyNotFoundException"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BlastCourier.Runtime;
 
@@ -136,6 +137,7 @@ public static class ShapeTextures
     }
 
     /// <summary>Fills pixels from a signed distance in pixels (negative inside), centred, y up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static Texture2D Paint(int width, int height, string name, float outline, Func<Vector2, float> distance)
     {
         var texture = new Texture2D(width, height, name);
@@ -158,6 +160,7 @@ public static class ShapeTextures
     }
 
     /// <summary>Signed distance to a simple polygon, negative inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, Vector2[] v)
     {
         var d = Vector2.DistanceSquared(p, v[0]);

@@ -52,6 +52,46 @@ public class AudioSourceTests
         Assert.Single(_output.Voices);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_still_rendering_sounds_from_its_start_once_made_and_in_the_state_the_game_left_it(bool pausedMeanwhile)
+    {
+        using var gate = new ManualResetEventSlim();
+        var rendering = AudioClip.Rendered("slow", 1, 8000, 8000, () =>
+        {
+            gate.Wait();
+            return new short[8000];
+        });
+        var s = NewSource();
+        s.clip = rendering;
+        s.Play();
+        _host.Run(3);
+        if (pausedMeanwhile)
+            s.Pause();
+        Assert.Empty(_output.Voices);
+        Assert.False(rendering.IsReady);
+
+        gate.Set();
+        SpinWait.SpinUntil(() => rendering.IsReady, TimeSpan.FromSeconds(10));
+        _host.Run(1);
+        Assert.Equal(pausedMeanwhile, _output.Voices[0].Paused);
+        if (pausedMeanwhile)
+            s.UnPause();
+        _host.Run(9);
+        Assert.True(s.isPlaying);
+        _host.Run(1);
+        Assert.False(s.isPlaying);
+    }
+
+    [Fact]
+    public void A_rendered_clip_that_gives_another_length_than_promised_says_so()
+    {
+        var wrong = AudioClip.Rendered("short", 1, 8000, 8000, () => new short[10]);
+        var e = Assert.Throws<InvalidDataException>(() => wrong.Sample(0, 0));
+        Assert.Contains("8000", e.Message);
+    }
+
     [Fact]
     public void Pausing_holds_the_clip_where_it_was()
     {

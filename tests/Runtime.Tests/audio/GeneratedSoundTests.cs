@@ -25,10 +25,9 @@ public class GeneratedSoundTests
     }
 
     [Fact]
-    public void Music_handed_out_by_two_engines_is_one_render()
+    public void Music_handed_out_by_two_engines_is_one_render_made_only_when_asked_for()
     {
         var sounds = new GeneratedSounds().Music("music/test", s_style);
-        sounds.PrepareMusic();
         var engines = new[] { new Engine(), new Engine() };
         foreach (var engine in engines)
             sounds.Register(engine.Assets);
@@ -38,6 +37,7 @@ public class GeneratedSoundTests
 
         Assert.Same(first, second);
         Assert.Equal("music/test", first.Name);
+        Assert.False(first.IsReady);
         var fresh = sounds.Make("music/test");
         Assert.Equal(fresh.Frames, first.Frames);
         Assert.Equal(fresh.Sample(fresh.Frames / 3, 1), first.Sample(first.Frames / 3, 1));

@@ -10,12 +10,19 @@ internal static class MusicSynth
     const int BarsPerChord = 2;
     static readonly Dsp.Table s_pad = new(1f, 0.45f, 0.3f, 0.18f, 0.1f, 0.06f);
 
-    public static AudioClip Render(string name, MusicStyle style)
+    public static AudioClip Render(string name, MusicStyle style) => AudioClip.FromPcm16(name, RenderPcm(style), 2, Dsp.Rate);
+
+    /// <summary>A track that renders on a worker thread when first prepared or played.</summary>
+    public static AudioClip Deferred(string name, MusicStyle style) => AudioClip.Rendered(name, 2, Dsp.Rate, LoopFrames(style), () => RenderPcm(style));
+
+    static int LoopFrames(MusicStyle style) => (int)(60f / style.Bpm * 4f * BarsPerChord * style.Chords.Length * Dsp.Rate);
+
+    static short[] RenderPcm(MusicStyle style)
     {
         var beat = 60f / style.Bpm;
         var bar = beat * 4f;
         var chordLength = bar * BarsPerChord;
-        var loopFrames = (int)(chordLength * style.Chords.Length * Dsp.Rate);
+        var loopFrames = LoopFrames(style);
         var tail = 2 * Dsp.Rate;
         var s = new float[(loopFrames + tail) * 2];
 
@@ -39,7 +46,7 @@ internal static class MusicSynth
         for (var i = 0; i < loop.Length; i++)
             loop[i] = Dsp.Soft(s[i] * 1.2f);
         Dsp.Normalize(loop, 0.75f);
-        return AudioClip.FromPcm16(name, AudioClip.FromFloat(name, loop, 2, Dsp.Rate).ToPcm16(), 2, Dsp.Rate);
+        return AudioClip.FromFloat("", loop, 2, Dsp.Rate).ToPcm16();
     }
 
     /// <summary>Chord tones in the middle register on a warm wavetable, slightly detuned left and right, swelling in and out.</summary>
