@@ -51,6 +51,9 @@ public sealed record DesktopOptions
     /// <summary>The seed of the search's samples and of the replay it writes.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>How many engines the search plays tries on at once, one a thread.</summary>
+    public int Threads { get; init; } = Environment.ProcessorCount;
+
     /// <summary>Where the solution goes; null writes it to the content folder's replays as LEVEL.replay.</summary>
     public string? OutPath { get; init; }
 }

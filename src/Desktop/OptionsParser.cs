@@ -8,7 +8,7 @@ public static class OptionsParser
     public const string Usage =
         "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR]\n" +
         "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels]\n" +
-        "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--out FILE]]";
+        "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--threads N] [--out FILE]]";
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -29,7 +29,7 @@ public static class OptionsParser
                 continue;
             }
             if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay"
-                or "--solve" or "--budget" or "--seed" or "--out"))
+                or "--solve" or "--budget" or "--seed" or "--threads" or "--out"))
             {
                 error = $"unknown option \"{flag}\"";
                 return false;
@@ -40,7 +40,7 @@ public static class OptionsParser
                 return false;
             }
             var value = args[++i];
-            searchGiven |= flag is "--budget" or "--seed" or "--out";
+            searchGiven |= flag is "--budget" or "--seed" or "--threads" or "--out";
             switch (flag)
             {
                 case "--scene":
@@ -96,6 +96,14 @@ public static class OptionsParser
                     }
                     options = options with { Seed = seed };
                     break;
+                case "--threads":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var threads) || threads < 1)
+                    {
+                        error = $"--threads wants a whole number of at least 1, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Threads = threads };
+                    break;
                 case "--out":
                     options = options with { OutPath = value };
                     break;
@@ -103,7 +111,7 @@ public static class OptionsParser
         }
         if (searchGiven && options.SolveLevel == null)
         {
-            error = "--budget, --seed and --out go with --solve LEVEL";
+            error = "--budget, --seed, --threads and --out go with --solve LEVEL";
             return false;
         }
         return CheckModes(options, out error);

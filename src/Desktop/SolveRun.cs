@@ -21,7 +21,7 @@ public static class SolveRun
         var work = Path.Combine(options.DataDir ?? Path.GetTempPath(), "blast-courier-solve", Guid.NewGuid().ToString("N"));
         try
         {
-            var solver = new LevelSolver(content, work, level, options.Seed) { Progress = output };
+            var solver = new LevelSolver(content, work, level, options.Seed, options.Threads) { Progress = output };
             var result = solver.Solve(TimeSpan.FromSeconds(options.Budget));
             var seconds = result.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
             if (!result.Solved)

@@ -7,7 +7,8 @@ namespace BlastCourier.Game;
 /// One engine that plays tries of one level, over and over: each try loads the level afresh on a
 /// restarted clock with the same seed, plays the frames of an earlier try exactly, then one new
 /// blast, and lets the packages settle. Every frame is recorded, so the frames of a try, played by
-/// the replay player in an engine of its own, give the same play.
+/// the replay player in an engine of its own, give the same play. The engine's game session is
+/// current while a try runs, so runs on several threads never meet.
 /// </summary>
 public sealed class LevelRun
 {
@@ -53,6 +54,7 @@ public sealed class LevelRun
     /// <summary>Loads the level and plays until the start sequence hands over to the player.</summary>
     public List<ReplayFrame> Start()
     {
+        using var current = _engine.Session.Enter();
         var frames = new List<ReplayFrame>();
         Load();
         var started = false;
@@ -69,6 +71,7 @@ public sealed class LevelRun
     /// <summary>Plays <paramref name="prefix"/>, then <paramref name="move"/>, then lets the packages settle (for the whole settling time unless <paramref name="stopAtRest"/>).</summary>
     public TrialOutcome Try(IReadOnlyList<ReplayFrame> prefix, BlastMove move, bool stopAtRest = true)
     {
+        using var current = _engine.Session.Enter();
         Tries++;
         Load();
         var frames = new List<ReplayFrame>(prefix.Count + 64);

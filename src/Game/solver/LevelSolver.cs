@@ -13,8 +13,10 @@ namespace BlastCourier.Game;
 /// <see cref="TriesPerState"/> second blasts, some while the packages still fly; and so on. After a
 /// win it searches again from the start with fresh samples for a win with fewer blasts, until the
 /// time is up. Every win is played once more by the replay player in an engine of its own, as the
-/// level check does, before it counts. The samples come from the seed, so a seed and a budget that
-/// reaches the same tries give the same replay.
+/// level check does, before it counts. The samples come from the seed and are drawn before a batch
+/// is played; each of the <c>threads</c> engines plays tries of the batch and every outcome lands in
+/// its place, so a seed and a budget that reaches the same tries give the same replay however many
+/// threads played them.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -33,15 +35,28 @@ public sealed class LevelSolver
     readonly string _dataDir;
     readonly string _scene;
     readonly int _seed;
-    readonly LevelRun _run;
+    readonly LevelRun[] _runs;
 
-    public LevelSolver(string contentRoot, string dataDir, string scene, int seed = 1)
+    public LevelSolver(string contentRoot, string dataDir, string scene, int seed = 1, int threads = 1)
     {
         _contentRoot = contentRoot;
         _dataDir = dataDir;
         _scene = scene;
         _seed = seed;
-        _run = new LevelRun(contentRoot, Path.Combine(dataDir, "search"), scene, seed);
+        _runs = new LevelRun[Math.Max(1, threads)];
+        for (var i = 0; i < _runs.Length; i++)
+            _runs[i] = new LevelRun(contentRoot, Path.Combine(dataDir, "search-" + i), scene, seed);
+    }
+
+    int Tries
+    {
+        get
+        {
+            var tries = 0;
+            foreach (var run in _runs)
+                tries += run.Tries;
+            return tries;
+        }
     }
 
     /// <summary>One line per blast depth searched.</summary>
@@ -50,7 +65,7 @@ public sealed class LevelSolver
     public SolverResult Solve(TimeSpan budget)
     {
         var clock = Stopwatch.StartNew();
-        var start = _run.Start();
+        var start = _runs[0].Start();
         var random = new GameRandom(_seed);
         Replay? best = null;
         var bestBlasts = int.MaxValue;
@@ -60,19 +75,20 @@ public sealed class LevelSolver
             var beam = new List<SolverState> { new(start, float.PositiveInfinity) };
             for (var depth = 1; depth < Math.Min(bestBlasts, MaxBlasts + 1) && beam.Count > 0 && clock.Elapsed < budget; depth++)
             {
-                var children = new List<TrialOutcome>();
                 var perState = depth == 1 ? FirstTries : TriesPerState;
+                var batch = new List<(SolverState State, BlastMove Move)>();
                 foreach (var state in beam)
                 {
                     for (var i = 0; i < perState; i++)
-                        children.Add(_run.Try(state.Frames, Sample(random, state.Frames == start)));
+                        batch.Add((state, Sample(random, state.Frames == start)));
                 }
+                var children = Play(batch);
                 var won = FirstVerifiedWin(children);
                 if (won != null)
                 {
                     best = won;
                     bestBlasts = depth;
-                    Progress?.WriteLine($"round {round + 1}: won with {depth} blast{(depth == 1 ? "" : "s")} after {_run.Tries} tries ({clock.Elapsed.TotalSeconds:0.0} s)");
+                    Progress?.WriteLine($"round {round + 1}: won with {depth} blast{(depth == 1 ? "" : "s")} after {Tries} tries ({clock.Elapsed.TotalSeconds:0.0} s)");
                     break;
                 }
                 beam = Keep(children);
@@ -81,7 +97,40 @@ public sealed class LevelSolver
                 Progress?.WriteLine($"round {round + 1}, blast {depth}: {children.Count} tries, closest {(beam.Count > 0 ? beam[0].Score : float.PositiveInfinity):0.00} ({clock.Elapsed.TotalSeconds:0.0} s)");
             }
         }
-        return new SolverResult(_scene, best, best == null ? 0 : bestBlasts, _run.Tries, clock.Elapsed, best == null ? closest : 0f);
+        return new SolverResult(_scene, best, best == null ? 0 : bestBlasts, Tries, clock.Elapsed, best == null ? closest : 0f);
+    }
+
+    /// <summary>Plays the batch on every engine at once; outcome i is the try of entry i.</summary>
+    List<TrialOutcome> Play(List<(SolverState State, BlastMove Move)> batch)
+    {
+        var outcomes = new TrialOutcome[batch.Count];
+        var next = -1;
+        Exception? failure = null;
+        void Work(LevelRun run)
+        {
+            try
+            {
+                for (var i = Interlocked.Increment(ref next); i < batch.Count && failure == null; i = Interlocked.Increment(ref next))
+                    outcomes[i] = run.Try(batch[i].State.Frames, batch[i].Move);
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref failure, e, null);
+            }
+        }
+        var helpers = new Thread[_runs.Length - 1];
+        for (var t = 0; t < helpers.Length; t++)
+        {
+            var run = _runs[t + 1];
+            helpers[t] = new Thread(() => Work(run)) { IsBackground = true, Name = "solver " + (t + 1) };
+            helpers[t].Start();
+        }
+        Work(_runs[0]);
+        foreach (var helper in helpers)
+            helper.Join();
+        if (failure != null)
+            throw new InvalidOperationException($"a try of {_scene} failed: {failure.Message}", failure);
+        return [.. outcomes];
     }
 
     static BlastMove Sample(GameRandom random, bool fromStart)

@@ -34,10 +34,10 @@ public sealed class LevelSolverTests
     }
 
     [Fact]
-    public void The_solution_wins_when_the_replay_player_plays_it_and_the_same_seed_finds_the_same_one()
+    public void The_solution_wins_when_the_replay_player_plays_it_and_the_same_seed_finds_the_same_one_on_any_number_of_threads()
     {
-        var first = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5).Solve(TimeSpan.FromSeconds(30));
-        var second = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5).Solve(TimeSpan.FromSeconds(30));
+        var first = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5, threads: 1).Solve(TimeSpan.FromSeconds(30));
+        var second = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5, threads: 3).Solve(TimeSpan.FromSeconds(30));
 
         Assert.True(first.Solved);
         Assert.Equal(1, first.Blasts);
