@@ -20,7 +20,7 @@ public sealed partial class ExplosionForce
         var s = MathF.Min(explosionLimiter + 1f - d / expRadius, 1f);
         if (s >= 0.5f)
         {
-            explosionParticle!.Play();
+            explosionParticle.Play();
             soundController!.PlayExplodedSound();
         }
         Haptic(s);
@@ -30,6 +30,6 @@ public sealed partial class ExplosionForce
         var n = d > 1e-5f ? dir / d : Vector3.Zero;
         body.AngularVelocity = -(s * expForce * n.X);
         body.AddForce(new Vector2(n.X, n.Y) * expForce * s, ForceMode2D.Force);
-        anim!.SetBool("Fear", false);
+        anim.SetBool("Fear", false);
     }
 }

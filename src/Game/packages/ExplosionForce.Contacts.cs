@@ -13,7 +13,7 @@ public sealed partial class ExplosionForce
         if (v.X > 1f || v.X < -1f || v.Y > 1f || v.Y < -1f)
         {
             soundController!.PlayHitSound();
-            anim!.SetTrigger("Hit");
+            anim.SetTrigger("Hit");
         }
         soundController!.PlayHitWall();
     }
@@ -34,11 +34,11 @@ public sealed partial class ExplosionForce
                 myArrow.GameObject.SetActive(true);
                 inExplosionArea = true;
                 currentGeometry!.outline!.Enabled = true;
-                anim!.SetBool("Fear", true);
+                anim.SetBool("Fear", true);
             }
             BombExplosion.Instance!.explosionEvent.AddListener(_onExplosion!);
             inBlast = true;
-            _audioSource!.PlayOneShot(soundController!.RandomClip(soundController.fearSound));
+            _audioSource.PlayOneShot(soundController!.RandomClip(soundController.fearSound));
         }
         if (other.CompareTag("Projectile") && !dead)
         {
@@ -61,9 +61,9 @@ public sealed partial class ExplosionForce
             inExplosionArea = false;
             myArrow.GameObject.SetActive(false);
             currentGeometry!.outline!.Material.Color = Color.Black;
-            anim!.SetBool("Fear", false);
+            anim.SetBool("Fear", false);
         }
-        _audioSource!.Stop();
+        _audioSource.Stop();
         LeaveBombEvent();
     }
 }

@@ -16,11 +16,11 @@ public sealed partial class ExplosionForce
         body!.Velocity = Vector2.Zero;
         body.AngularVelocity = 0f;
         body.IsKinematic = true;
-        anim!.GameObject.SetActive(false);
+        anim.GameObject.SetActive(false);
         LeaveBombEvent();
-        _audioSource!.Stop();
-        explosionParticle!.Stop();
-        deathParticle!.Play();
+        _audioSource.Stop();
+        explosionParticle.Stop();
+        deathParticle.Play();
         GameController.Instance?.CheckpointPack.Invoke(this);
     }
 
@@ -40,7 +40,7 @@ public sealed partial class ExplosionForce
         ChangeGeometry(initialGeometry);
         body!.Velocity = Vector2.Zero;
         currentGeometry!.SwitchForm(true);
-        anim!.SetBool("Fear", false);
+        anim.SetBool("Fear", false);
         Transform.LocalEulerAngles = Vector3.Zero;
         body.FreezeRotation = true;
         constanteForce!.Force = Gravity;
@@ -78,7 +78,7 @@ public sealed partial class ExplosionForce
     /// </summary>
     public IEnumerator<Wait> DelayTransformation(GeometryType _newType)
     {
-        _audioSource!.Stop();
+        _audioSource.Stop();
         LeaveBombEvent();
         curGeometryType = _newType;
         var angularVelocity = body!.AngularVelocity;

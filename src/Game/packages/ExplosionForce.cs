@@ -26,24 +26,24 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     GeometryType initialGeometry;
 
     /// <summary>Parameters: "velY" (float), "Fear" (bool), "Hit" (trigger).</summary>
-    public Animator? anim;
+    public Animator anim = null!;
 
     /// <summary>Plays the fear clip.</summary>
-    public AudioSource? _audioSource;
+    public AudioSource _audioSource = null!;
 
     /// <summary>Evaluated at the blast strength for the arrow and the outline.</summary>
-    public Gradient? gradientColor;
+    public Gradient gradientColor = null!;
 
-    public GeometricForm? boxGeometry;
-    public GeometricForm? cylinderGeometry;
-    public GeometricForm? triangleGeometry;
-    public ParticleSystem? deathParticle;
+    public GeometricForm boxGeometry = null!;
+    public GeometricForm cylinderGeometry = null!;
+    public GeometricForm triangleGeometry = null!;
+    public ParticleSystem deathParticle = null!;
 
     /// <summary>Played by a blast of at least half strength.</summary>
-    public ParticleSystem? explosionParticle;
+    public ParticleSystem explosionParticle = null!;
 
     /// <summary>Shown while a teleporter carries the package.</summary>
-    public GameObject? trail;
+    public GameObject trail = null!;
 
     /// <summary>Inside the bomb's area with an arrow to show.</summary>
     public bool inExplosionArea;
@@ -87,9 +87,9 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     protected override void Start()
     {
         bombRadius = BombExplosion.Instance!.Radius;
-        cylinderGeometry!.SwitchForm(false);
-        boxGeometry!.SwitchForm(false);
-        triangleGeometry!.SwitchForm(false);
+        cylinderGeometry.SwitchForm(false);
+        boxGeometry.SwitchForm(false);
+        triangleGeometry.SwitchForm(false);
         ChangeGeometry(curGeometryType);
         initialGeometry = curGeometryType;
     }
@@ -97,7 +97,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     /// <summary>Every physics step: the animator's vertical speed, and while in the bomb's area the strength on the arrow and outline.</summary>
     public void FixedUpdate()
     {
-        anim!.SetFloat("velY", body!.Velocity.Y);
+        anim.SetFloat("velY", body!.Velocity.Y);
         if (isOver || !inExplosionArea)
             return;
         var d = Vector3.Distance(Transform.Position, bombPos!.Position);
@@ -106,7 +106,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
         if (currentGeometry == null)
             return;
         myArrow.arrowTransform!.LocalScale = new Vector3(s, s, 0f);
-        var color = gradientColor!.Evaluate(s);
+        var color = gradientColor.Evaluate(s);
         myArrow.arrowSprite!.Color = color;
         currentGeometry.outline!.Material.Color = color;
     }
@@ -123,12 +123,12 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     {
         if (OnOrOff)
         {
-            explosionParticle!.Stop();
-            trail!.SetActive(true);
+            explosionParticle.Stop();
+            trail.SetActive(true);
         }
         else
         {
-            trail!.SetActive(false);
+            trail.SetActive(false);
         }
     }
 

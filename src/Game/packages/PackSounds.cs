@@ -10,8 +10,8 @@ namespace BlastCourier.Game;
 /// </summary>
 public sealed class PackSounds : Component
 {
-    public AudioSource? _audioSource;
-    public AudioSource? _audioSourceHit;
+    public AudioSource _audioSource = null!;
+    public AudioSource _audioSourceHit = null!;
     public List<AudioClip> hitSound = new();
     public List<AudioClip> fearSound = new();
     public List<AudioClip> explodedSound = new();
@@ -31,8 +31,8 @@ public sealed class PackSounds : Component
 
     public void RandomizePitch()
     {
-        _audioSource!.pitch = Engine.Random.Range(0.9f, 1.2f);
-        _audioSourceHit!.pitch = Engine.Random.Range(0.9f, 1.2f);
+        _audioSource.pitch = Engine.Random.Range(0.9f, 1.2f);
+        _audioSourceHit.pitch = Engine.Random.Range(0.9f, 1.2f);
     }
 
     public void PlayHitSound()
@@ -40,14 +40,14 @@ public sealed class PackSounds : Component
         if (Silent)
             return;
         RandomizePitch();
-        _audioSource!.PlayOneShot(RandomClip(hitSound));
+        _audioSource.PlayOneShot(RandomClip(hitSound));
     }
 
     public void PlayFearSound()
     {
         if (Silent)
             return;
-        if (_audioSource!.isPlaying)
+        if (_audioSource.isPlaying)
             _audioSource.Stop();
         RandomizePitch();
         _audioSource.PlayOneShot(RandomClip(fearSound));
@@ -60,12 +60,12 @@ public sealed class PackSounds : Component
             return;
         StopSound();
         RandomizePitch();
-        _audioSource!.PlayOneShot(RandomClip(explodedSound));
+        _audioSource.PlayOneShot(RandomClip(explodedSound));
     }
 
     public void StopSound()
     {
-        if (_audioSource!.isPlaying)
+        if (_audioSource.isPlaying)
             _audioSource.Stop();
     }
 
@@ -75,7 +75,7 @@ public sealed class PackSounds : Component
         if (Silent)
             return;
         RandomizePitch();
-        _audioSourceHit!.PlayOneShot(hitWall);
+        _audioSourceHit.PlayOneShot(hitWall);
     }
 
     /// <summary>The death clip; the main source stays at volume 0.7 from then on.</summary>
@@ -85,7 +85,7 @@ public sealed class PackSounds : Component
             return;
         StopSound();
         RandomizePitch();
-        _audioSource!.volume = 0.7f;
+        _audioSource.volume = 0.7f;
         _audioSource.PlayOneShot(packDestroy);
     }
 }

@@ -8,12 +8,13 @@ internal sealed class FieldSlot
     readonly FieldInfo? _field;
     readonly PropertyInfo? _property;
 
-    public FieldSlot(FieldInfo field)
+    public FieldSlot(FieldInfo field, NullabilityInfoContext nullability)
     {
         _field = field;
         Name = field.Name;
         Type = field.FieldType;
         IsReadOnly = field.IsInitOnly;
+        IsRequired = !Type.IsValueType && nullability.Create(field).WriteState == NullabilityState.NotNull;
     }
 
     public FieldSlot(PropertyInfo property)
@@ -26,6 +27,13 @@ internal sealed class FieldSlot
     public string Name { get; }
 
     public Type Type { get; }
+
+    /// <summary>
+    /// A field declared with a reference type that is not nullable (<c>Text text = null!;</c>): a file
+    /// must give it a value unless the type's own initializer does (<c>List&lt;T&gt; items = new();</c>).
+    /// Properties are never required: reading one to check it could run code.
+    /// </summary>
+    public bool IsRequired { get; }
 
     /// <summary>A readonly field: its value can be filled in place but not replaced.</summary>
     public bool IsReadOnly { get; }

@@ -9,27 +9,44 @@ namespace BlastCourier.Runtime;
 /// </summary>
 internal static class FieldTable
 {
-    static readonly Dictionary<Type, Dictionary<string, FieldSlot>> s_tables = new();
+    static readonly Dictionary<Type, Table> s_tables = new();
 
-    public static FieldSlot? Find(Type type, string name) => Of(type).GetValueOrDefault(name);
+    public static FieldSlot? Find(Type type, string name) => Of(type).Slots.GetValueOrDefault(name);
 
-    static Dictionary<string, FieldSlot> Of(Type type)
+    /// <summary>The members a file must set (see <see cref="FieldSlot.IsRequired"/>), in declaration order, most derived type first.</summary>
+    public static IReadOnlyList<FieldSlot> Required(Type type) => Of(type).Required;
+
+    static Table Of(Type type)
     {
         lock (s_tables)
         {
             if (s_tables.TryGetValue(type, out var table))
                 return table;
-            table = new Dictionary<string, FieldSlot>(StringComparer.Ordinal);
+            table = new Table();
+            var nullability = new NullabilityInfoContext();
             for (var t = type; t != null && t != typeof(Component) && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
             {
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
-                    table.TryAdd(f.Name, new FieldSlot(f));
+                    table.Add(new FieldSlot(f, nullability));
                 foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
                     if (p.GetSetMethod() != null && p.GetIndexParameters().Length == 0)
-                        table.TryAdd(p.Name, new FieldSlot(p));
+                        table.Add(new FieldSlot(p));
             }
             s_tables[type] = table;
             return table;
+        }
+    }
+
+    sealed class Table
+    {
+        public Dictionary<string, FieldSlot> Slots { get; } = new(StringComparer.Ordinal);
+
+        public List<FieldSlot> Required { get; } = new();
+
+        public void Add(FieldSlot slot)
+        {
+            if (Slots.TryAdd(slot.Name, slot) && slot.IsRequired)
+                Required.Add(slot);
         }
     }
 }

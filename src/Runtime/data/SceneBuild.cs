@@ -42,6 +42,7 @@ internal sealed class SceneBuild
             var scope = Create(document, _topParent);
             created?.Invoke(scope);
             Populate(scope);
+            CheckRequired(scope);
             foreach (var (go, name) in _renames)
                 go.Name = name;
             foreach (var (_, go) in scope.Built)
@@ -203,6 +204,24 @@ internal sealed class SceneBuild
                 if (property.Name != "type")
                     SetComponentField(scope, go, typeName, component, property.Name, property.Value);
         }
+    }
+
+    /// <summary>
+    /// Once every value and override of the file is in: each component's required members (see
+    /// <see cref="FieldSlot.IsRequired"/>) hold something, or the load fails naming the file being
+    /// loaded and the object's path in it; a component that a prefab instance brought counts with
+    /// the overrides applied, and the message names the prefab's file too.
+    /// </summary>
+    void CheckRequired(FileScope scope, FileScope? loaded = null)
+    {
+        loaded ??= scope;
+        foreach (var (go, typeName, component, _) in scope.Components)
+            foreach (var slot in FieldTable.Required(component.GetType()))
+                if (slot.Get(component) == null)
+                    throw Error(loaded, go, $"{typeName}.{slot.Name}", "required but not set (fields that may stay unset are declared nullable)"
+                        + (scope == loaded ? "" : $"; the component is written in {scope.Document.File}"));
+        foreach (var inner in scope.Instances.Values)
+            CheckRequired(inner, loaded);
     }
 
     void SetDesiredActive(GameObject go, bool active)

@@ -32,7 +32,7 @@ public sealed class BlastResponseTests
         rig.Blast(Power);
 
         Assert.Equal(-(s * Power * n.X), rig.Body.AngularVelocity, 2);
-        Assert.Equal(strong, rig.Pack.explosionParticle!.IsPlaying);
+        Assert.Equal(strong, rig.Pack.explosionParticle.IsPlaying);
         Assert.Equal(strong, rig.Audio.Played.Contains("boom 0"));
         Assert.DoesNotContain("boom 1", rig.Audio.Played);
         Assert.Equal(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s:0.00} 0.50 0.20"), rig.Haptics.Effects[^1]);
@@ -68,7 +68,7 @@ public sealed class BlastResponseTests
 
         Assert.Equal(Vector2.Zero, rig.Body.Velocity);
         Assert.Equal(0f, rig.Body.AngularVelocity);
-        Assert.True(rig.Pack.explosionParticle!.IsPlaying);
+        Assert.True(rig.Pack.explosionParticle.IsPlaying);
         Assert.Contains("boom 0", rig.Audio.Played);
         Assert.Equal("1.00 0.50 0.20", rig.Haptics.Effects[^1]);
     }
@@ -123,7 +123,7 @@ public sealed class BlastResponseTests
 
         rig.Blast(Power);
 
-        Assert.False(rig.Pack.explosionParticle!.IsPlaying);
+        Assert.False(rig.Pack.explosionParticle.IsPlaying);
         Assert.DoesNotContain("boom 0", rig.Audio.Played);
         Assert.Empty(rig.Haptics.Effects);
         if (state == "over")
@@ -149,7 +149,7 @@ public sealed class BlastResponseTests
         Assert.Equal(s, arrow.arrowTransform!.LocalScale.X, 4);
         Assert.Equal(s, arrow.arrowTransform.LocalScale.Y, 4);
         Assert.Equal(0f, arrow.arrowTransform.LocalScale.Z);
-        var color = rig.Pack.gradientColor!.Evaluate(s);
+        var color = rig.Pack.gradientColor.Evaluate(s);
         Assert.Equal(color, arrow.arrowSprite!.Color);
         Assert.Equal(color, rig.Form(GeometryType.Box).outline!.Material.Color);
     }

@@ -9,7 +9,7 @@ public sealed class BombAreaTests
     public void Entering_the_bombs_area_registers_the_package_shows_its_arrow_and_frightens_it()
     {
         var rig = new PackageRig(at: new Vector2(1f, 0f));
-        Assert.Equal(1f, rig.Sounds._audioSource!.pitch);
+        Assert.Equal(1f, rig.Sounds._audioSource.pitch);
 
         rig.Step();
 
@@ -19,7 +19,7 @@ public sealed class BombAreaTests
         Assert.True(rig.Form(GeometryType.Box).outline!.Enabled);
         Assert.True(rig.Anim.GetBool("Fear"));
         Assert.Equal(["fear 0"], rig.Audio.Played);
-        Assert.True(rig.Pack._audioSource!.isPlaying);
+        Assert.True(rig.Pack._audioSource.isPlaying);
         Assert.Equal(1f, rig.Pack._audioSource.pitch);
     }
 
@@ -51,7 +51,7 @@ public sealed class BombAreaTests
         Assert.False(rig.Pack.inExplosionArea);
         Assert.False(rig.Arrow!.GameObject.ActiveSelf);
         Assert.False(rig.Anim.GetBool("Fear"));
-        Assert.False(rig.Pack._audioSource!.isPlaying);
+        Assert.False(rig.Pack._audioSource.isPlaying);
         Assert.Equal(Color.Black, rig.Form(GeometryType.Box).outline!.Material.Color);
     }
 
@@ -149,7 +149,7 @@ public sealed class BombAreaTests
         rig.Pack.DoTransformation(GeometryType.Cylinder);
 
         Assert.Equal(0, rig.Bomb.explosionEvent.Count);
-        Assert.False(rig.Pack._audioSource!.isPlaying);
+        Assert.False(rig.Pack._audioSource.isPlaying);
     }
 
     [Theory]

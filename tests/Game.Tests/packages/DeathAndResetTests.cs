@@ -25,9 +25,9 @@ public sealed class DeathAndResetTests
         Assert.Equal(0f, rig.Body.AngularVelocity);
         Assert.True(rig.Body.IsKinematic);
         Assert.False(rig.Anim.GameObject.ActiveSelf);
-        Assert.True(pack.deathParticle!.IsPlaying);
+        Assert.True(pack.deathParticle.IsPlaying);
         Assert.Equal(["destroy"], rig.Audio.Played);
-        Assert.Equal(0.7f, rig.Sounds._audioSource!.volume);
+        Assert.Equal(0.7f, rig.Sounds._audioSource.volume);
         Assert.Equal("0.50 0.50 0.20", rig.Haptics.Effects[^1]);
     }
 

@@ -21,7 +21,7 @@ public sealed class GeometricFormTests
         for (var i = 0; i < 2; i++)
         {
             var pack = rig.Package(i);
-            foreach (var form in new[] { pack.boxGeometry!, pack.cylinderGeometry!, pack.triangleGeometry! })
+            foreach (var form in new[] { pack.boxGeometry, pack.cylinderGeometry, pack.triangleGeometry })
             {
                 Assert.Same(pack, form.myParent);
                 Assert.Same(form.GameObject, form.myCollider!.GameObject);

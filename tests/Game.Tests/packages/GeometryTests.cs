@@ -71,7 +71,7 @@ public sealed class GeometryTests
 
         Assert.Equal((GeometryType)7, rig.Pack.curGeometryType);
         Assert.Same(rig.Form(GeometryType.Cylinder), rig.Pack.currentGeometry);
-        Assert.True(IsOff(rig.Pack.boxGeometry!) && IsOff(rig.Pack.cylinderGeometry!) && IsOff(rig.Pack.triangleGeometry!));
+        Assert.True(IsOff(rig.Pack.boxGeometry) && IsOff(rig.Pack.cylinderGeometry) && IsOff(rig.Pack.triangleGeometry));
         Assert.Equal("skin hit cylinder", rig.Sounds.hitWall!.Name);
     }
 
@@ -149,10 +149,10 @@ public sealed class GeometryTests
     public void The_teleport_trail_shows_and_hides_and_ends_a_blasts_particles()
     {
         var rig = Started();
-        rig.Pack.explosionParticle!.Play();
+        rig.Pack.explosionParticle.Play();
 
         rig.Pack.TeleportVisual(true);
-        Assert.True(rig.Pack.trail!.ActiveSelf);
+        Assert.True(rig.Pack.trail.ActiveSelf);
         Assert.False(rig.Pack.explosionParticle.IsPlaying);
 
         rig.Pack.TeleportVisual(false);

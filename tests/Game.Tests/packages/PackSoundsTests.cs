@@ -80,7 +80,7 @@ public sealed class PackSoundsTests
     {
         var rig = Quiet();
         rig.Pack.isOver = true;
-        var main = rig.Sounds._audioSource!;
+        var main = rig.Sounds._audioSource;
         var pitch = main.pitch;
 
         Play(rig.Sounds, operation);
@@ -100,7 +100,7 @@ public sealed class PackSoundsTests
         rig.Sounds.RandomizePitch();
         rig.Sounds.StopSound();
 
-        Assert.NotEqual(1f, rig.Sounds._audioSource!.pitch);
+        Assert.NotEqual(1f, rig.Sounds._audioSource.pitch);
         Assert.Equal(["fear 0"], rig.Audio.Stopped);
         Assert.False(rig.Sounds._audioSource.isPlaying);
     }
@@ -109,8 +109,8 @@ public sealed class PackSoundsTests
     public void Every_play_gives_both_sources_a_fresh_pitch_between_0_9_and_1_2()
     {
         var rig = Quiet();
-        var main = rig.Sounds._audioSource!;
-        var hit = rig.Sounds._audioSourceHit!;
+        var main = rig.Sounds._audioSource;
+        var hit = rig.Sounds._audioSourceHit;
         var pitches = new HashSet<float>();
 
         for (var i = 0; i < 50; i++)
@@ -133,12 +133,12 @@ public sealed class PackSoundsTests
 
         rig.Sounds.PlayHitWall();
         Assert.Empty(rig.Audio.Stopped);
-        Assert.True(rig.Sounds._audioSourceHit!.isPlaying);
+        Assert.True(rig.Sounds._audioSourceHit.isPlaying);
 
         rig.Sounds.PlayExplodedSound();
         Assert.Equal(["fear 0"], rig.Audio.Stopped);
         Assert.Equal(["fear 0", "skin hit box", "boom 0"], rig.Audio.Played);
-        Assert.True(rig.Sounds._audioSource!.isPlaying);
+        Assert.True(rig.Sounds._audioSource.isPlaying);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class PackSoundsTests
 
         Assert.Equal(["hit 0"], rig.Audio.Stopped);
         Assert.Equal("destroy", rig.Audio.Played[^1]);
-        Assert.Equal(0.7f, rig.Sounds._audioSource!.volume);
+        Assert.Equal(0.7f, rig.Sounds._audioSource.volume);
     }
 
     [Theory]

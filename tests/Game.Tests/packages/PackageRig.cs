@@ -104,15 +104,15 @@ sealed class PackageRig
 
     public Rigidbody2D Body => Pack.body!;
 
-    public Animator Anim => Pack.anim!;
+    public Animator Anim => Pack.anim;
 
     public ExplosionForce Package(int i) => Controller.boxList[i];
 
     public GeometricForm Form(GeometryType type) => type switch
     {
-        GeometryType.Box => Pack.boxGeometry!,
-        GeometryType.Cylinder => Pack.cylinderGeometry!,
-        _ => Pack.triangleGeometry!,
+        GeometryType.Box => Pack.boxGeometry,
+        GeometryType.Cylinder => Pack.cylinderGeometry,
+        _ => Pack.triangleGeometry,
     };
 
     /// <summary>

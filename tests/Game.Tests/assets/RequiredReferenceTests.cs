@@ -1,0 +1,112 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>Every shipped scene and prefab sets the references its components need; one that does not fails its load by name.</summary>
+public sealed class RequiredReferenceTests
+{
+    public static TheoryData<string, string> ShippedFiles()
+    {
+        var source = new FileSceneSource(Repo.Content(""), GameBoot.Components());
+        var rows = new TheoryData<string, string>();
+        foreach (var scene in source.SceneNames())
+            rows.Add("scene", scene);
+        foreach (var prefab in source.PrefabNames())
+            rows.Add("prefab", prefab);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedFiles))]
+    public void Every_shipped_scene_and_prefab_loads_with_its_required_references_set(string kind, string name)
+    {
+        var engine = Booted(Repo.Content(""));
+
+        if (kind == "scene")
+            engine.Scenes.LoadNow(name);
+        else
+            ((FileSceneSource)engine.Scenes.Source!).Prefab(engine, name);
+    }
+
+    [Fact]
+    public void A_prefab_that_leaves_a_required_reference_unset_fails_the_level_naming_file_object_component_and_field()
+    {
+        var copy = Directory.CreateTempSubdirectory("blast-courier-required-");
+        try
+        {
+            var content = Path.Combine(copy.FullName, "content");
+            CopyFolder(Repo.Content(""), content);
+            var package = Path.Combine(content, "prefabs", "Package.json");
+            var text = File.ReadAllText(package);
+            Assert.Contains(", \"trail\": \"#trail\"", text);
+            File.WriteAllText(package, text.Replace(", \"trail\": \"#trail\"", ""));
+            var engine = Booted(content);
+
+            var e = Assert.Throws<SceneFileException>(() => engine.Scenes.LoadNow("Level1_3"));
+
+            Assert.Equal("content/prefabs/Package.json: Package: ExplosionForce.trail: required but not set (fields that may stay unset are declared nullable)", e.Message);
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_prefab_instance_may_leave_a_required_reference_to_the_scene_that_overrides_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("blast-courier-required-");
+        try
+        {
+            var content = Path.Combine(folder.FullName, "content");
+            Directory.CreateDirectory(Path.Combine(content, "prefabs"));
+            Directory.CreateDirectory(Path.Combine(content, "scenes"));
+            File.WriteAllText(Path.Combine(content, "prefabs", "Wired.json"), """
+                { "objects": [ { "id": "root", "name": "Wired", "components": [ { "type": "Needy" } ] } ] }
+                """);
+            File.WriteAllText(Path.Combine(content, "scenes", "Set.json"), """
+                { "objects": [ { "id": "w", "prefab": "Wired", "name": "Wired", "overrides": { "Needy.target": "#w" } } ] }
+                """);
+            File.WriteAllText(Path.Combine(content, "scenes", "Unset.json"), """
+                { "objects": [ { "id": "w", "prefab": "Wired", "name": "Wired A" } ] }
+                """);
+            var engine = new Engine();
+            engine.Scenes.Source = new FileSceneSource(content, new ComponentRegistry().Register<Needy>());
+
+            engine.Scenes.LoadNow("Set");
+            Assert.NotNull(engine.FindFirstObjectByType<Needy>()!.target);
+            var e = Assert.Throws<SceneFileException>(() => engine.Scenes.LoadNow("Unset"));
+            Assert.Equal(("content/scenes/Unset.json", "Wired A", "Needy.target"), (e.File, e.ObjectPath, e.Field));
+            Assert.EndsWith("; the component is written in content/prefabs/Wired.json", e.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static Engine Booted(string content)
+    {
+        var engine = new Engine { RethrowErrors = true };
+        GameBoot.UseContent(engine, content);
+        GameBoot.Begin(engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+        return engine;
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    sealed class Needy : Component
+    {
+        public GameObject target = null!;
+        /// <summary>Nullable, so no file has to set it.</summary>
+        public GameObject? spare = null;
+    }
+}
