@@ -23,7 +23,7 @@ public sealed class SaveSystem : Component
     /// <summary>Loads the stored progress into the level catalogue, or resets everything when none is stored; then the skins.</summary>
     public void LoadWorldSettings()
     {
-        if (SavedTexts.TryLoad(SavedTexts.DataKey, SaveJson.Default.BaseWorldSaveInfos, out var saved))
+        if (SavedTexts.TryLoad(SavedTexts.DataKey, SaveJson.Default.BaseWorldSaveInfos, out var saved, SavedRanges.Mend))
             saved.RestoreBaseWorldInfos(Map);
         else
             ResetMaps();

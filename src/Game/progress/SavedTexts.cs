@@ -26,9 +26,11 @@ public static class SavedTexts
     /// <summary>
     /// The record under the key. False for an absent key or empty text; also false, with the stored
     /// value kept aside, for anything that does not read as the record (not JSON, a member of the
-    /// wrong type, an integer where a text belongs).
+    /// wrong type, an integer where a text belongs). A record that reads but holds values play
+    /// cannot use is mended by <paramref name="mend"/> (which says what it changed, or null when
+    /// nothing), and its original text is kept aside the same way.
     /// </summary>
-    public static bool TryLoad<T>(string key, JsonTypeInfo<T> info, [MaybeNullWhen(false)] out T record)
+    public static bool TryLoad<T>(string key, JsonTypeInfo<T> info, [MaybeNullWhen(false)] out T record, Func<T, string?>? mend = null)
     {
         record = default;
         var store = Preferences;
@@ -40,8 +42,12 @@ public static class SavedTexts
         else if (text.Length == 0)
             return false;
         else if (JsonRecords.TryRead(text, info, out record))
+        {
+            if (mend?.Invoke(record) is { } mended)
+                KeepAside(store, key, text, $"holds values out of range ({mended})", "they are clamped for play");
             return true;
-        UnreadableText.KeepAside(Path.GetDirectoryName(store.FilePath)!, key, text, Log);
+        }
+        KeepAside(store, key, text, "could not be read", "the record is treated as missing");
         return false;
     }
 
@@ -56,6 +62,13 @@ public static class SavedTexts
     /// <summary>The level last started, as the level controller stored it; none on a first run or after a reset.</summary>
     public static MapSettings? LoadLastScene() =>
         TryLoad(LastSceneKey, GameJson.Default.MapSettings, out var map) ? map : null;
+
+    /// <summary>Keeps the text in a file of its own; when even that fails, the store keeps its file as it is, so a save cannot lose the text.</summary>
+    static void KeepAside(PreferenceStore store, string key, string text, string problem, string outcome)
+    {
+        if (UnreadableText.KeepAside(Path.GetDirectoryName(store.FilePath)!, key, text, Log, problem, outcome) == null)
+            store.HoldSaves($"the saved record \"{key}\" could not be kept aside, and a save would lose it");
+    }
 
     static Log Log => GameSession.Engine?.Log ?? throw new InvalidOperationException("the game session has no engine");
 }

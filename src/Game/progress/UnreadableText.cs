@@ -10,8 +10,13 @@ namespace BlastCourier.Game;
 /// </summary>
 internal static class UnreadableText
 {
-    /// <summary>Writes the text beside the preferences and logs one line; answers the file's path, or none when it could not be written.</summary>
-    public static string? KeepAside(string directory, string key, string text, Log log)
+    /// <summary>
+    /// Writes the text beside the preferences and logs one line saying what was wrong with it
+    /// (<paramref name="problem"/>) and what play does instead (<paramref name="outcome"/>);
+    /// answers the file's path, or none when it could not be written.
+    /// </summary>
+    public static string? KeepAside(string directory, string key, string text, Log log,
+        string problem = "could not be read", string outcome = "the record is treated as missing")
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var path = Path.Combine(directory, $"{key}.unreadable-{stamp}.txt");
@@ -19,17 +24,13 @@ internal static class UnreadableText
             path = Path.Combine(directory, $"{key}.unreadable-{stamp}-{n}.txt");
         try
         {
-            using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                file.Write(new UTF8Encoding(false).GetBytes(text));
-                file.Flush(flushToDisk: true);
-            }
-            log.Error($"Saved record \"{key}\" could not be read; its text is kept in {path} and the record is treated as missing");
+            WholeFile.WriteNew(path, new UTF8Encoding(false).GetBytes(text));
+            log.Error($"Saved record \"{key}\" {problem}; its text is kept in {path} and {outcome}");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Saved record \"{key}\" could not be read, and its text could not be kept aside ({e.Message}); the record is treated as missing");
+            log.Error($"Saved record \"{key}\" {problem}, and its text could not be kept aside ({e.Message}); {outcome}");
             return null;
         }
     }

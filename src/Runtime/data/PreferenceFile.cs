@@ -36,11 +36,15 @@ internal static class PreferenceFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads the file; on failure says why in <paramref name="problem"/> (null when the file is absent).</summary>
-    public static bool TryRead(string path, out Dictionary<string, PreferenceValue> values, out string? problem)
+    /// <summary>
+    /// Reads the file; on failure says why in <paramref name="problem"/> (null when the file is absent).
+    /// Members of other kinds are named in <paramref name="skipped"/> (null when there are none).
+    /// </summary>
+    public static bool TryRead(string path, out Dictionary<string, PreferenceValue> values, out string? problem, out string? skipped)
     {
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         problem = null;
+        skipped = null;
         byte[] bytes;
         try
         {
@@ -78,6 +82,8 @@ internal static class PreferenceFile
                     values[member.Name] = PreferenceValue.Of(member.Value.GetString()!);
                 else if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var number))
                     values[member.Name] = PreferenceValue.Of(number);
+                else
+                    skipped = (skipped == null ? "" : skipped + ", ") + $"\"{member.Name}\": {Kind(member.Value)}";
             }
 
             return true;
@@ -85,8 +91,18 @@ internal static class PreferenceFile
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             values.Clear();
+            skipped = null;
             problem = e.Message;
             return false;
         }
     }
+
+    static string Kind(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.Null => "null",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        _ => "a number that is not a 32-bit integer",
+    };
 }

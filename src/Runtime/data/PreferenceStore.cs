@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace BlastCourier.Runtime;
 
 /// <summary>
@@ -32,6 +30,9 @@ public sealed class PreferenceStore
     bool _fileIsGood;
 
     bool _dirty;
+
+    /// <summary>Why this run must leave the file on disk as it is; null while saves go ahead.</summary>
+    string? _savesHeld;
 
     public PreferenceStore(string directory, Log log)
     {
@@ -95,6 +96,19 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
+    /// Leaves the file on disk as it is for the rest of this run, with one log line: play goes on
+    /// in memory, and every later <see cref="Save"/> returns false. For a value that could not be
+    /// kept anywhere else, which a save would otherwise replace and lose.
+    /// </summary>
+    public void HoldSaves(string reason)
+    {
+        if (_savesHeld != null)
+            return;
+        _savesHeld = reason;
+        _log.Error($"Preferences in {FilePath} are not saved in this run: {reason}");
+    }
+
+    /// <summary>
     /// Writes every value to the disk and returns once they are durable. Nothing is written when
     /// nothing changed since the last save. A failure (a full disk, a read-only folder) is logged,
     /// keeps the values in memory and the old file in place, and returns false.
@@ -103,6 +117,8 @@ public sealed class PreferenceStore
     {
         if (!_dirty)
             return true;
+        if (_savesHeld != null)
+            return false;
         try
         {
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -120,7 +136,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
-            TryDelete(TemporaryPath);
+            PreferenceAside.DeleteQuietly(TemporaryPath);
             return false;
         }
 
@@ -139,58 +155,36 @@ public sealed class PreferenceStore
 
     Dictionary<string, PreferenceValue> Load()
     {
-        TryDelete(TemporaryPath);
-        if (PreferenceFile.TryRead(FilePath, out var values, out var mainProblem))
+        PreferenceAside.DeleteQuietly(TemporaryPath);
+        if (PreferenceFile.TryRead(FilePath, out var values, out var mainProblem, out var skipped))
         {
             _fileIsGood = true;
+            KeepSkipped(FilePath, skipped);
             return values;
         }
 
-        var mainState = mainProblem is null ? "is missing" : $"could not be read ({mainProblem}); {MoveAside(FilePath)}";
+        var mainState = mainProblem is null ? "is missing" : $"could not be read ({mainProblem}); {PreferenceAside.Move(FilePath)}";
         _dirty = true;
-        if (PreferenceFile.TryRead(BackupPath, out values, out var backupProblem))
+        if (PreferenceFile.TryRead(BackupPath, out values, out var backupProblem, out skipped))
         {
             _log.Error($"Preferences file {FilePath} {mainState}; using the backup {BackupPath}");
+            KeepSkipped(BackupPath, skipped);
             return values;
         }
 
         if (mainProblem is null && backupProblem is null)
             return values;
-        var backupState = backupProblem is null ? "is missing" : $"could not be read either ({backupProblem}); {MoveAside(BackupPath)}";
+        var backupState = backupProblem is null ? "is missing" : $"could not be read either ({backupProblem}); {PreferenceAside.Move(BackupPath)}";
         _log.Error($"Preferences file {FilePath} {mainState}; the backup {BackupPath} {backupState}; starting with no saved preferences");
         return values;
     }
 
-    /// <summary>Renames an unreadable file out of the way, keeping it for whoever wants to look at it.</summary>
-    static string MoveAside(string path)
+    /// <summary>Values of a kind the store does not hold are left out of play, but the file that had them is copied aside first, with one log line.</summary>
+    void KeepSkipped(string path, string? skipped)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{path}.unreadable-{stamp}-{n}";
-        try
-        {
-            if (Directory.Exists(path))
-                Directory.Move(path, target);
-            else
-                File.Move(path, target);
-            return $"moved it to {target}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be moved aside ({e.Message})";
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next save truncates it.
-        }
+        if (skipped == null)
+            return;
+        _dirty = true;
+        _log.Error($"Preferences file {path} holds values the store cannot use ({skipped}); they are left out and {PreferenceAside.Copy(path)}");
     }
 }

@@ -7,6 +7,7 @@ public sealed class SaveFuzzTests
     /// <summary>
     /// Hundreds of broken and odd texts under one key: loading never throws; a text that reads as its
     /// record (by <see cref="SaveTextOracle"/>) is restored as far as it reaches and left in place;
+    /// one that reads but holds stars or best counts out of range is restored clamped and kept aside;
     /// any other non-empty text is kept aside whole, with one log line, and the record is treated as
     /// missing (a full reset for "Data", a skin reset for "SkinData", no last level for "LastScene").
     /// </summary>
@@ -71,9 +72,15 @@ public sealed class SaveFuzzTests
                 Assert.True(g.lastSkinUsed >= 0 && g.lastSkinUsed < g.skins.Length, $"skin in use {g.lastSkinUsed} after {shown}");
             if (readable)
             {
-                outcomes.Add("restored");
-                Assert.True(kept.Length == keptSoFar, $"kept aside although it reads: {shown}");
-                Assert.True(rig.Game.Errors.Count == errors, $"logged although it reads: {shown}");
+                var clamped = key == "Data" && SaveTextOracle.DataOutOfRange(text);
+                outcomes.Add(clamped ? "clamped" : "restored");
+                Assert.True(kept.Length == keptSoFar + (clamped ? 1 : 0), $"{(clamped ? "not kept aside although clamped" : "kept aside although it reads")}: {shown}");
+                Assert.True(rig.Game.Errors.Count == errors + (clamped ? 1 : 0), $"{(clamped ? "no line although clamped" : "logged although it reads")}: {shown}");
+                if (clamped)
+                {
+                    Assert.Contains(kept, p => File.ReadAllText(p) == text);
+                    keptSoFar++;
+                }
                 if (key == "Data")
                     Assert.True(SaveRig.Summary(expectedMap) == SaveRig.Summary(rig.Map), $"{SaveRig.Summary(rig.Map)} restored from {shown}");
                 if (key == "SkinData")
@@ -111,6 +118,7 @@ public sealed class SaveFuzzTests
                     break;
             }
         }
+        outcomes.Remove("clamped");
         Assert.Equal(["empty", "kept aside", "restored"], outcomes.Order());
     }
 }

@@ -212,6 +212,33 @@ public sealed class SaveSystemTests
         Assert.Equal(dataLost ? FreshSkins : FreshSkins.Replace("\"SkinCurrency\":0", "\"SkinCurrency\":2"), rig.Reopened().GetString("SkinData"));
     }
 
+    /// <summary>The catalogue starts as after <see cref="SaveRig.MarkPlayed"/>: "+o17o17o17 +o17o17".</summary>
+    [Theory]
+    [InlineData("four stars", "{\"baseWorldInfos\":[{\"WorldUnlocked\":true,\"mapUnlocked\":[true],\"starsConquered\":[4],\"bestExplosionCount\":[1]}]}",
+        "+o31o17o17 +o17o17", "starsConquered 4 of world 1, level 1")]
+    [InlineData("negative stars", "{\"baseWorldInfos\":[{\"WorldUnlocked\":true,\"mapUnlocked\":[true],\"starsConquered\":[-2],\"bestExplosionCount\":[0]}]}",
+        "+o00o17o17 +o17o17", "starsConquered -2 of world 1, level 1")]
+    [InlineData("the largest integer", "{\"baseWorldInfos\":[{},{\"WorldUnlocked\":true,\"mapUnlocked\":[true,true],\"starsConquered\":[1,2147483647],\"bestExplosionCount\":[3,3]}]}",
+        "-o17o17o17 +o13o33", "starsConquered 2147483647 of world 2, level 2")]
+    [InlineData("a negative best and more", "{\"baseWorldInfos\":[{\"WorldUnlocked\":true,\"mapUnlocked\":[true,true],\"starsConquered\":[9,9],\"bestExplosionCount\":[-1,2]}]}",
+        "+o30o32o17 +o17o17", "starsConquered 9 of world 1, level 1 and 2 more")]
+    public void Saved_values_out_of_range_are_clamped_for_play_with_one_line_and_the_text_kept(string because, string stored, string expected, string named)
+    {
+        var rig = new SaveRig();
+        rig.MarkPlayed();
+        rig.Store.SetString("Data", stored);
+
+        rig.Saves.LoadWorldSettings();
+
+        Assert.True(expected == SaveRig.Summary(rig.Map), $"{because}: {SaveRig.Summary(rig.Map)}");
+        var kept = Assert.Single(rig.KeptAside());
+        Assert.Equal(stored, kept.Value);
+        var line = Assert.Single(rig.Game.Errors);
+        Assert.Contains(named, line);
+        Assert.Contains(kept.Key, line);
+        Assert.Contains("clamped for play", line);
+    }
+
     [Fact]
     public void An_integer_under_a_record_key_is_kept_aside_as_its_digits()
     {

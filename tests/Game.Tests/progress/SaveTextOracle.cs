@@ -27,14 +27,27 @@ static class SaveTextOracle
                 if (j < open.Count)
                     world.level[j].mapUnlocked = open[j];
                 if (j < stars.Count)
-                    world.level[j].starsConquered = stars[j];
+                    world.level[j].starsConquered = Math.Clamp(stars[j], 0, 3);
                 if (j < best.Count)
-                    world.level[j].bestExplosionCount = best[j];
+                    world.level[j].bestExplosionCount = Math.Max(best[j], 0);
             }
         }
         for (var i = map.Worlds.Length; i < entries.Count; i++)
             Check(entries[i]);
     });
+
+    /// <summary>For a text that reads: whether any world entry holds stars outside 0..3 or a negative best count, which a load clamps and keeps aside.</summary>
+    public static bool DataOutOfRange(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        foreach (var world in Member(document.RootElement, "baseWorldInfos", e => List(e, Object), []))
+        {
+            if (Member(world, "starsConquered", e => List(e, Int), []).Any(n => n is < 0 or > 3) ||
+                Member(world, "bestExplosionCount", e => List(e, Int), []).Any(n => n < 0))
+                return true;
+        }
+        return false;
+    }
 
     public static bool TryApplySkins(string text, SkinsSO skins) => Read(text, root =>
     {

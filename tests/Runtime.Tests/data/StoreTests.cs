@@ -92,11 +92,11 @@ public class StoreTests
     }
 
     [Fact]
-    public void Values_of_kinds_the_store_does_not_hold_are_skipped_and_the_rest_is_kept()
+    public void Values_of_kinds_the_store_does_not_hold_are_left_out_with_one_line_and_the_file_copied_aside()
     {
         using var folder = new StoreFolder();
-        File.WriteAllText(folder.MainFile,
-            "{\"a\":1,\"b\":\"x\",\"c\":true,\"d\":1.5,\"e\":{\"x\":1},\"f\":[1],\"g\":null,\"h\":99999999999,\"i\":-7,\"i\":-8}");
+        const string text = "{\"a\":1,\"b\":\"x\",\"c\":true,\"d\":1.5,\"e\":{\"x\":1},\"f\":[1],\"g\":null,\"h\":99999999999,\"i\":-7,\"i\":-8}";
+        File.WriteAllText(folder.MainFile, text);
 
         var store = folder.Open();
 
@@ -105,8 +105,30 @@ public class StoreTests
         foreach (var skipped in new[] { "c", "d", "e", "f", "g", "h" })
             Assert.False(store.HasKey(skipped), skipped);
         Assert.Equal(-8, store.GetInt("i"));
-        Assert.Empty(folder.Lines);
-        Assert.Empty(folder.SetAside(PreferenceStore.FileName));
+        var line = Assert.Single(folder.Lines);
+        Assert.Contains("\"e\": an object", line);
+        Assert.Contains("\"g\": null", line);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(folder.SetAside(PreferenceStore.FileName))));
+        Assert.True(store.Save());
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.part"));
+        folder.Open();
+        Assert.Single(folder.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"Data\":{\"baseWorldInfos\":[]}}", "an object")]
+    [InlineData("{\"Data\":[1,2]}", "an array")]
+    [InlineData("{\"Data\":null}", "null")]
+    public void A_record_stored_as_something_else_than_a_text_is_kept_aside_with_one_line(string text, string kind)
+    {
+        using var folder = new StoreFolder();
+        File.WriteAllText(folder.MainFile, text);
+
+        var store = folder.Open();
+
+        Assert.False(store.HasKey("Data"));
+        Assert.Contains($"\"Data\": {kind}", Assert.Single(folder.Lines));
+        Assert.Equal(text, File.ReadAllText(Assert.Single(folder.SetAside(PreferenceStore.FileName))));
     }
 
     [Fact]
@@ -242,6 +264,24 @@ public class StoreTests
         Assert.True(store.Save());
         Assert.Equal(1, folder.Open().GetInt("isSoundsMuted"));
         Assert.Single(folder.Lines);
+    }
+
+    [Fact]
+    public void Held_saves_leave_the_file_as_it_is_for_the_run_with_one_line()
+    {
+        using var folder = new StoreFolder();
+        File.WriteAllText(folder.MainFile, "{\"Data\":\"only copy\"}");
+        var store = folder.Open();
+
+        store.HoldSaves("the text could not be kept aside");
+        store.HoldSaves("again");
+        store.SetString("Data", "fresh");
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Equal("{\"Data\":\"only copy\"}", File.ReadAllText(folder.MainFile));
+        Assert.Contains("the text could not be kept aside", Assert.Single(folder.Lines));
+        Assert.Equal("fresh", store.GetString("Data"));
     }
 
     [Fact]
