@@ -24,6 +24,13 @@ public static class GameAssets
         .Effect("sfx/hit-wood", HitSynth.Wood)
         .Effect("sfx/hit-metal", HitSynth.Metal)
         .Effect("sfx/hit-soft", HitSynth.Soft)
+        .Effect("sfx/field-in", GadgetSynth.FieldIn)
+        .Effect("sfx/field-out", GadgetSynth.FieldOut)
+        .Effect("sfx/spring", GadgetSynth.Boing)
+        .Effect("sfx/transform", GadgetSynth.Warble)
+        .Effect("sfx/teleport", GadgetSynth.Warp)
+        .Effect("sfx/shot", GadgetSynth.Pop)
+        .Effect("sfx/projectile-hit", GadgetSynth.Crack)
         .Music("music/home", new MusicStyle(88, 53, [0, 7, 9, 5], [false, false, true, false], [0, 2, 1, 3, 2, 1, -1, 2], Kick: false, Hats: true))
         .Music("music/world1", new MusicStyle(100, 60, [0, 9, 5, 7], [false, true, false, false], [0, 1, 2, 3, 2, 1, 2, 3], Kick: true, Hats: true))
         .Music("music/world2", new MusicStyle(92, 57, [0, 8, 3, 10], [true, false, false, false], [0, 2, 3, -1, 1, 2, 3, 2], Kick: true, Hats: false))
@@ -38,7 +45,14 @@ public static class GameAssets
         .Add("icons/play", "a right-pointing triangle with rounded corners", IconShapes.Play)
         .Add("icons/home", "a house with a door", IconShapes.House)
         .Add("icons/shirt", "a T-shirt, for the package skins", IconShapes.Shirt)
-        .Add("icons/burst", "a twelve-point explosion star, drawn large behind titles", IconShapes.Burst, thinOutline: true);
+        .Add("icons/burst", "a twelve-point explosion star, drawn large behind titles", IconShapes.Burst, thinOutline: true)
+        .Add("icons/chevron", "an upward chevron, tiled inside gravity fields", ElementShapes.Chevron)
+        .Add("icons/logo-box", "a small square in a clear frame, the box logo of transform fields", ElementShapes.LogoBox)
+        .Add("icons/logo-cylinder", "a small disc in a clear frame, the cylinder logo of transform fields", ElementShapes.LogoCylinder)
+        .Add("icons/logo-triangle", "a small triangle in a clear frame, the triangle logo of transform fields", ElementShapes.LogoTriangle)
+        .Add("icons/coil", "a zigzag spring coil", ElementShapes.Coil)
+        .Add("icons/swirl", "a three-armed swirl around a hole, for teleporters", ElementShapes.Swirl)
+        .Add("icons/spike", "a ball with ten spikes, for projectiles", ElementShapes.Spike);
 
     /// <summary>Registers the generated sounds and icons with an engine's asset store.</summary>
     public static void Register(AssetStore assets)

@@ -76,24 +76,24 @@ public static class IconShapes
         return Vector2.Distance(q, end) - half;
     }
 
-    static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
+    internal static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
-    static float Box(Vector2 p, Vector2 centre, Vector2 half, float radius)
+    internal static float Box(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {
         var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    internal static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / Vector2.Dot(ab, ab), 0f, 1f);
         return Vector2.Distance(p, a + ab * t);
     }
 
-    static float Subtract(float shape, float hole) => MathF.Max(shape, -hole);
+    internal static float Subtract(float shape, float hole) => MathF.Max(shape, -hole);
 
-    static Vector2[] StarPoints(int points, float outer, float inner)
+    internal static Vector2[] StarPoints(int points, float outer, float inner)
     {
         var corners = new Vector2[points * 2];
         for (var i = 0; i < corners.Length; i++)

@@ -5,11 +5,13 @@ namespace BlastCourier.Runtime;
 /// <summary>
 /// Draws its object's <see cref="MeshFilter"/> mesh with material slot 0 (texture × colour, offset
 /// and scale applied to the texture), with an outline band behind it: by default the fill's
-/// colour darkened.
+/// colour darkened. Each further material slot draws the mesh again on top with that material,
+/// without an outline (a logo or a pattern over the fill).
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
     readonly MeshDrawCache _cache = new();
+    MeshDrawCache[] _overlays = [];
 
     /// <summary>Outline width in world units; 0 draws none.</summary>
     public float OutlineWidth { get; set; } = 0.06f;
@@ -37,5 +39,26 @@ public sealed class MeshRenderer : Renderer
         }
         list.SetTexture(material?.MainTexture);
         list.AddTriangles(mesh.Triangles, list.AddVertices(_cache.Fill));
+        var count = MaterialCount;
+        if (count < 2)
+            return;
+        if (_overlays.Length < count - 1)
+        {
+            var grown = new MeshDrawCache[count - 1];
+            _overlays.CopyTo(grown, 0);
+            for (var i = _overlays.Length; i < grown.Length; i++)
+                grown[i] = new MeshDrawCache();
+            _overlays = grown;
+        }
+        for (var slot = 1; slot < count; slot++)
+        {
+            var overlay = SharedMaterialAt(slot);
+            if (overlay == null)
+                continue;
+            var cache = _overlays[slot - 1];
+            cache.Update(mesh, world, 0f, 0u, Texture2D.Pack(overlay.Color), overlay.MainTextureScale, overlay.MainTextureOffset);
+            list.SetTexture(overlay.MainTexture);
+            list.AddTriangles(mesh.Triangles, list.AddVertices(cache.Fill));
+        }
     }
 }

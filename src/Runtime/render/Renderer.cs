@@ -41,6 +41,9 @@ public abstract class Renderer : Component
 
     public int MaterialCount => _sharedMaterials.Length;
 
+    /// <summary>The material in slot <paramref name="slot"/>, as <see cref="SharedMaterials"/> would give it, without copying the slots.</summary>
+    public Material? SharedMaterialAt(int slot) => _sharedMaterials[slot];
+
     /// <summary>A copy of the slots; assign an array to change them.</summary>
     public Material?[] SharedMaterials
     {

@@ -45,6 +45,22 @@ public sealed class ShapeDrawingTests
     }
 
     [Fact]
+    public void Further_material_slots_draw_the_mesh_again_on_top_with_their_texture_and_no_outline()
+    {
+        var rig = new RenderRig();
+        var fill = new Color(1f, 0.5f, 0.2f);
+        var logo = new Material { Color = new Color(0f, 0f, 1f), MainTexture = new Texture2D(8, 8) };
+        var r = rig.Mesh("field", Vector3.Zero, MeshShape.Box, new Material { Color = fill });
+        r.OutlineWidth = 0.05f;
+        r.SharedMaterials = [r.SharedMaterial, null, logo];
+
+        var list = rig.Build();
+
+        Assert.Equal([Texture2D.Pack(Renderer.Darken(fill)), Texture2D.Pack(fill), Texture2D.Pack(logo.Color)], RenderRig.ColorsInOrder(list));
+        Assert.Same(logo.MainTexture, list.Batches[^1].Texture);
+    }
+
+    [Fact]
     public void A_sprite_is_its_size_in_units_about_its_pivot_and_flips_its_texture_coordinates()
     {
         var rig = new RenderRig();

@@ -1,0 +1,27 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// Makes a gravity field read at a glance: its chevrons tile one per <see cref="tileSize"/> units
+/// however the field is scaled, and scroll the way the field pulls, faster the stronger it is.
+/// </summary>
+public sealed class GravityFieldLook : Component
+{
+    public GravityField? field;
+    public MeshRenderer? pattern;
+    public WorldTextureAnimation? flow;
+
+    /// <summary>World units per chevron.</summary>
+    public float tileSize = 0.8f;
+
+    /// <summary>Chevrons per second that a field of the packages' own strength (20) scrolls by.</summary>
+    public float flowAtNormalGravity = 1.2f;
+
+    protected override void Start()
+    {
+        var size = pattern!.Transform.LossyScale;
+        pattern.Material.MainTextureScale = new System.Numerics.Vector2(size.X / tileSize, size.Y / tileSize);
+        flow!.speedY = -flowAtNormalGravity * field!.gravityForce / 20f;
+    }
+}

@@ -1,0 +1,20 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>Scrolls an interface raw image's texture rectangle, in texture units per second of physics time.</summary>
+public sealed class TextureAnimation : Component, IFixedUpdatable
+{
+    public RawImage? image;
+    public float speedX;
+    public float speedY;
+
+    protected override void Awake() => image = GetComponent<RawImage>();
+
+    public void FixedUpdate()
+    {
+        var r = image!.UvRect;
+        var step = Engine.Time.FixedDeltaTime;
+        image.UvRect = r with { X = r.X + speedX * step, Y = r.Y + speedY * step };
+    }
+}

@@ -1,0 +1,45 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// A field that gives packages its geometry: a package of another geometry entering it changes
+/// shape over half a second; one that already has it passes through. The field shows the
+/// geometry it gives by that geometry's logo in its mesh's second material slot.
+/// </summary>
+public sealed class TransformField : Component, ITriggerEnter2D
+{
+    public GeometryType geometryType;
+    internal ExplosionForce? curPack;
+    public MeshRenderer? myMehs;
+
+    /// <summary>The logos of box, cylinder and triangle, by <see cref="GeometryType"/>.</summary>
+    public Material[] geometryLogo = [];
+
+    AudioSource? _audioSource;
+    public AudioClip? transformSound;
+
+    protected override void Start()
+    {
+        _audioSource = GetComponent<AudioSource>();
+        if (geometryType is not (GeometryType.Box or GeometryType.Cylinder or GeometryType.Triangle))
+            return;
+        var slots = myMehs!.SharedMaterials;
+        if (slots.Length < 2)
+            Array.Resize(ref slots, 2);
+        slots[1] = geometryLogo[(int)geometryType];
+        myMehs.SharedMaterials = slots;
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        var pack = Package.Of(other);
+        if (pack == null)
+            return;
+        curPack = pack;
+        if (geometryType == pack.curGeometryType)
+            return;
+        _audioSource!.PlayOneShot(transformSound);
+        pack.DoTransformation(geometryType);
+    }
+}

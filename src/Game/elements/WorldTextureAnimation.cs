@@ -1,0 +1,26 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>Scrolls the base texture of a mesh in the world, in texture units per second of physics time: still while paused, slower in slow motion.</summary>
+public sealed class WorldTextureAnimation : Component, IFixedUpdatable
+{
+    MeshRenderer? myMesh;
+    Material? myMaterial;
+    Vector2 textPos;
+    public float speedX;
+    public float speedY;
+
+    protected override void Start()
+    {
+        myMesh = GetComponent<MeshRenderer>();
+        myMaterial = myMesh!.Material;
+    }
+
+    public void FixedUpdate()
+    {
+        textPos += new Vector2(speedX, speedY) * Engine.Time.FixedDeltaTime;
+        myMaterial!.MainTextureOffset = textPos;
+    }
+}
