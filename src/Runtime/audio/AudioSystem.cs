@@ -20,6 +20,18 @@ public sealed class AudioSystem
         _mixer.Listen(this);
     }
 
+    /// <summary>Sound assets: ".wav" files as clips, and the mixer as "mixer" with each of its groups as "mixer/" + the group's name.</summary>
+    internal void RegisterAssets(AssetStore assets)
+    {
+        assets.RegisterLoader(".wav", path => AudioClip.FromWav(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)));
+        assets.Register("mixer", () => Mixer);
+        foreach (var group in Mixer.Groups)
+        {
+            var name = group.Name;
+            assets.Register("mixer/" + name, () => Mixer.FindGroup(name) ?? throw new KeyNotFoundException($"the mixer has no group \"{name}\""));
+        }
+    }
+
     /// <summary>The device; replacing it silences whatever the old one was playing (the sources keep their state).</summary>
     public IAudioOutput Output
     {

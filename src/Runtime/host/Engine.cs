@@ -9,9 +9,11 @@ namespace BlastCourier.Runtime;
 /// A frame, in order: the clocks advance (game time by the capped delta times the time scale);
 /// input; pending starts; physics steps while the fixed clock lags (each: every-step handlers,
 /// physics-step tweens, the physics world, contact reports); every-frame handlers; routine
-/// waits; tweens; drawing; end-of-frame waits; destroys; a requested scene load.
+/// waits; tweens; drawn motion; sound and haptics; drawing; end-of-frame waits; destroys; a
+/// requested scene load. Each part (physics, sound, overlay, tweens, assets, haptics, drawing) is
+/// an object of its own that the frame calls by name.
 /// </summary>
-public sealed partial class Engine
+public sealed class Engine
 {
     readonly UpdateList<IUpdatable> _updates = new();
     readonly UpdateList<IFixedUpdatable> _fixedUpdates = new();
@@ -19,6 +21,8 @@ public sealed partial class Engine
     readonly List<Component> _startBatch = new();
     readonly List<Component> _componentDestroys = new();
     readonly List<GameObject> _objectDestroys = new();
+
+    IHaptics _haptics = NullHaptics.Instance;
 
     public Engine(int seed = 1)
     {
@@ -30,11 +34,13 @@ public sealed partial class Engine
         Log = new Log();
         Random = new GameRandom(seed);
         Routines.onError = ReportError;
-        InitTweens();
-        InitPhysics();
-        InitRendering();
-        InitUi();
-        InitAudio();
+        Tweens = new TweenService(this);
+        Physics = new Physics2D(this);
+        Rendering = new RenderWorld();
+        Ui = new UiSystem(this);
+        UiSystem.RegisterAssets(Assets);
+        Audio = new AudioSystem();
+        Audio.RegisterAssets(Assets);
     }
 
     /// <summary>The game's shared state for this engine; current on the thread while the engine runs a frame or a lifecycle call.</summary>
@@ -52,36 +58,38 @@ public sealed partial class Engine
 
     public GameRandom Random { get; }
 
+    /// <summary>Textures, clips and generated assets by their "asset:" names.</summary>
+    public AssetStore Assets { get; } = new();
+
+    /// <summary>The tweening service: animations of one value each, pooled.</summary>
+    public TweenService Tweens { get; }
+
+    /// <summary>Bodies, colliders, layers and point queries.</summary>
+    public Physics2D Physics { get; }
+
+    /// <summary>Cameras, renderers, particles and animators, and the frame's triangles for each camera.</summary>
+    public RenderWorld Rendering { get; }
+
+    /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
+    public Camera? MainCamera => Rendering.MainCamera;
+
+    /// <summary>The screen overlay: canvases, widgets and the presses they take.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Sound: the output device (silent until a host sets one), the mixer and every playing voice.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>The device felt in the hand; none (unsupported) until a host sets one.</summary>
+    public IHaptics Haptics
+    {
+        get => _haptics;
+        set => _haptics = value ?? NullHaptics.Instance;
+    }
+
     public IRenderer? Renderer { get; set; }
 
     /// <summary>When set, an exception thrown by a component ends the frame; otherwise it is logged and play goes on.</summary>
     public bool RethrowErrors { get; set; }
-
-    // Each service lives in its own part of this class (Engine.Tweens.cs, Engine.Physics.cs, ...).
-    partial void InitTweens();
-
-    partial void InitPhysics();
-
-    partial void InitRendering();
-
-    partial void InitUi();
-
-    partial void InitAudio();
-
-    /// <summary>Presses on the overlay are taken here, before any game component reads the touches.</summary>
-    partial void ProcessUiInput();
-
-    partial void AdvancePhysicsTweens(float step);
-
-    /// <summary>Places moved bodies, steps the world and delivers its contact reports.</summary>
-    partial void StepPhysics(float step);
-
-    partial void AdvanceTweens(float gameDelta, float realDelta);
-
-    /// <summary>Particles, animators and other drawn motion.</summary>
-    partial void AdvanceAnimation(float gameDelta, float realDelta);
-
-    partial void AdvanceAudio(float realDelta);
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Frame(float unscaledDelta)
@@ -96,7 +104,7 @@ public sealed partial class Engine
         clock.time += gameDelta;
 
         Input.Update();
-        ProcessUiInput();
+        Ui.ProcessInput();
         RunPendingStarts();
 
         clock.accumulator += gameDelta;
@@ -140,9 +148,10 @@ public sealed partial class Engine
             _updates.EndWalk();
         }
         Routines.ResumeFrameWaits();
-        AdvanceTweens(gameDelta, unscaledDelta);
-        AdvanceAnimation(gameDelta, unscaledDelta);
-        AdvanceAudio(unscaledDelta);
+        Tweens.AdvanceFrame(gameDelta, unscaledDelta);
+        Rendering.Advance(gameDelta, unscaledDelta);
+        Audio.Advance(unscaledDelta);
+        _haptics.Update(unscaledDelta);
 
         Renderer?.Render(this);
 
@@ -179,8 +188,8 @@ public sealed partial class Engine
         {
             _fixedUpdates.EndWalk();
         }
-        AdvancePhysicsTweens(step);
-        StepPhysics(step);
+        Tweens.AdvanceStep(step);
+        Physics.Step(step);
         clock.fixedTime += step;
         clock.InFixedStep = false;
     }

@@ -25,6 +25,13 @@ public sealed class UiSystem
         _engine = engine;
     }
 
+    /// <summary>Pictures and raw textures named in scene files ("asset:ui/panel.png").</summary>
+    internal static void RegisterAssets(AssetStore assets)
+    {
+        assets.RegisterLoader(".png", path => Sprite.Create(Texture2D.FromFile(path)));
+        assets.RegisterLoader(".png", path => Texture2D.FromFile(path));
+    }
+
     /// <summary>Font metrics for wrapping and fitting text; the drawing backend puts its font's here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
