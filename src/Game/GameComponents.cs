@@ -18,6 +18,7 @@ public static class GameComponents
         .Register<ExplosionForce>()
         .Register<GeometricForm>()
         .Register<RayTest>()
+        .Register<ArrowLabelLayout>()
         .Register<FinishArea>()
         .Register<CheckGround>()
         .Register<GroundMove>()

@@ -94,6 +94,36 @@ public sealed class LevelScreensTests
         }
     }
 
+    /// <summary>The currency panel slides in wholly on the screen for the diamond's landing and then wholly off it again.</summary>
+    [Fact]
+    public void The_currency_panel_comes_wholly_on_the_screen_and_leaves_it_wholly()
+    {
+        var replay = WinThenRest(8f);
+        var width = replay.ScreenWidth;
+        RectF? shownIn = null;
+        var play = NewPlay();
+        var panel = (RectTransform?)null;
+        play.AfterFrame = (e, _) =>
+        {
+            panel ??= ScoreManager.Instance?.totalDiamondStarImage_back?.RectTransform;
+            if (panel != null && panel.AnchoredPosition.X == 530f)
+                shownIn ??= WorldRect(panel);
+        };
+        Assert.True(play.Play(replay).Won);
+
+        Assert.NotNull(shownIn);
+        Assert.InRange(shownIn.Value.X, 0f, width - shownIn.Value.Width);
+        Assert.Equal(735f, panel!.AnchoredPosition.X);
+        Assert.True(WorldRect(panel).X >= width, $"the panel still shows from x {WorldRect(panel).X} on a {width} pixel wide screen");
+    }
+
+    static RectF WorldRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new RectF(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
     [Fact]
     public void The_pause_menu_shows_the_thresholds_left_to_right_in_the_score_screens_order()
     {

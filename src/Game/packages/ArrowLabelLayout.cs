@@ -1,0 +1,119 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// Keeps the strength labels of the arrows under the bomb's display readable: every frame each shown
+/// arrow's label goes beside its head, on the first side (straight out first, then turning round the
+/// head) where it lies wholly on the screen and clear of the labels placed before it and of every
+/// package in reach. Where no side is clear, the least crowded one is taken, pushed onto the screen.
+/// The label's follower is handed the same place, so it holds whichever runs first in a frame.
+/// </summary>
+public sealed class ArrowLabelLayout : Component, IUpdatable
+{
+    /// <summary>Turns from straight out, in degrees, tried in order.</summary>
+    static readonly float[] Sides = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
+
+    /// <summary>How far round a package's centre its label keeps off, in world units.</summary>
+    public float packageRadius = 0.75f;
+
+    /// <summary>How far the head reaches from its centre, in world units.</summary>
+    public float headRadius = 0.4f;
+
+    /// <summary>Space kept free around each label and at the screen's edges, in screen pixels.</summary>
+    public float gap = 6f;
+
+    readonly List<RayTest> _arrows = new();
+    readonly List<RectF> _taken = new();
+
+    public void Update()
+    {
+        var camera = Engine.MainCamera;
+        if (camera == null)
+            return;
+        _arrows.Clear();
+        _taken.Clear();
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<RayTest>() is { test: not null, arrowTransform: not null } arrow)
+            {
+                _arrows.Add(arrow);
+                _taken.Add(Around(camera, arrow.test.Transform.Position, packageRadius));
+            }
+        }
+        for (var i = 0; i < _arrows.Count; i++)
+            Place(camera, _arrows[i]);
+    }
+
+    /// <summary>The screen square round a world point, as wide as <paramref name="radius"/> world units there.</summary>
+    static RectF Around(Camera camera, Vector3 world, float radius)
+    {
+        var centre = Screen(camera, world);
+        var r = Vector2.Distance(centre, Screen(camera, world + new Vector3(radius, 0f, 0f)));
+        return new RectF(centre.X - r, centre.Y - r, 2f * r, 2f * r);
+    }
+
+    static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    void Place(Camera camera, RayTest arrow)
+    {
+        if (arrow.GetComponent<OverlayFollower>() is not { Content: { } content, Overlay: { } overlay } follower
+            || overlay.GetComponent<Canvas>() is not { } canvas)
+            return;
+        var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        var size = content.SizeDelta * scale;
+        var head = Screen(camera, arrow.arrowTransform!.Position);
+        var outward = head - Screen(camera, arrow.Transform.Position);
+        outward = outward.LengthSquared() > 1e-6f ? Vector2.Normalize(outward) : Vector2.UnitX;
+        var reach = Around(camera, arrow.arrowTransform.Position, headRadius).Width / 2f;
+        var screen = new Vector2(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight);
+
+        var best = Vector2.Zero;
+        var bestCrowding = float.MaxValue;
+        for (var i = 0; i < Sides.Length; i++)
+        {
+            var dir = Vector2.Transform(outward, Matrix3x2.CreateRotation(Sides[i] * (MathF.PI / 180f)));
+            // Far enough along this side that the label's box just clears the head.
+            var along = reach + gap + MathF.Abs(dir.X) * size.X / 2f + MathF.Abs(dir.Y) * size.Y / 2f;
+            var centre = head + dir * along;
+            var crowding = Crowding(centre, size, screen);
+            if (crowding < bestCrowding)
+            {
+                best = centre;
+                bestCrowding = crowding;
+                if (crowding == 0f)
+                    break;
+            }
+        }
+        var half = size / 2f + new Vector2(gap);
+        best = Vector2.Clamp(best, half, Vector2.Max(half, screen - half));
+        _taken.Add(new RectF(best - size / 2f, size));
+        var target = Screen(camera, (follower.Target ?? follower.Transform).Position);
+        follower.Offset = (best - target) / scale;
+        content.AnchoredPosition = best / scale;
+    }
+
+    /// <summary>How much of a label box there would lie off the screen or over what is taken, in square pixels; 0 when clear.</summary>
+    float Crowding(Vector2 centre, Vector2 size, Vector2 screen)
+    {
+        var box = new RectF(centre - size / 2f - new Vector2(gap), size + new Vector2(2f * gap));
+        var onScreen = Overlap(box, new RectF(0f, 0f, screen.X, screen.Y));
+        var crowding = box.Width * box.Height - onScreen;
+        for (var i = 0; i < _taken.Count; i++)
+            crowding += Overlap(box, _taken[i]);
+        return crowding;
+    }
+
+    static float Overlap(RectF a, RectF b)
+    {
+        var w = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X);
+        var h = MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y);
+        return w > 0f && h > 0f ? w * h : 0f;
+    }
+}
