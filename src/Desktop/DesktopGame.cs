@@ -20,7 +20,10 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     readonly DesktopOptions _options;
     readonly Action<Engine> _openScene;
     readonly Stopwatch _pace = new();
-    KeyboardState _lastKeys;
+    Point _windowedPosition;
+    bool? _windowManaged;
+    bool _fullScreenAsked;
+    bool _f11Held;
     int _windowedWidth;
     int _windowedHeight;
     bool _resizing;
@@ -49,6 +52,13 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // Heard from the event stream, so a tap shorter than a frame still counts; a held key's repeats do not.
+        Window.KeyDown += (_, e) =>
+        {
+            _fullScreenAsked |= e.Key == Keys.F11 && !_f11Held;
+            _f11Held |= e.Key == Keys.F11;
+        };
+        Window.KeyUp += (_, e) => _f11Held &= e.Key != Keys.F11;
     }
 
     public Engine Engine { get; }
@@ -92,10 +102,11 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (_exitRequested)
             Exit();
-        var keys = Keyboard.GetState();
-        if (keys.IsKeyDown(Keys.F11) && !_lastKeys.IsKeyDown(Keys.F11))
+        if (_fullScreenAsked)
+        {
+            _fullScreenAsked = false;
             ToggleFullScreen();
-        _lastKeys = keys;
+        }
         if (_options.FrameDelta == null)
             WaitForFrameTime();
         base.Update(gameTime);
@@ -136,12 +147,22 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         _pace.Restart();
     }
 
-    /// <summary>Switches between the window and the whole screen (F11); the window comes back at its last size.</summary>
+    /// <summary>
+    /// Switches between the window and the whole screen (F11); the window comes back at its last size
+    /// and place. On a display with no window manager nobody answers a full-screen request (the
+    /// window stays as it was, showing a corner of the picture), so there the window itself is made
+    /// borderless and laid over the whole display.
+    /// </summary>
     public void ToggleFullScreen()
     {
-        if (_graphics.IsFullScreen)
+        if (IsFullScreen)
         {
             _graphics.IsFullScreen = false;
+            if (Window.IsBorderless)
+            {
+                Window.IsBorderless = false;
+                Window.Position = _windowedPosition;
+            }
             _graphics.PreferredBackBufferWidth = _windowedWidth;
             _graphics.PreferredBackBufferHeight = _windowedHeight;
         }
@@ -149,17 +170,30 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         {
             _windowedWidth = _graphics.PreferredBackBufferWidth;
             _windowedHeight = _graphics.PreferredBackBufferHeight;
+            _windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
+            _windowManaged ??= X11WindowManager.IsRunning();
+            if (_windowManaged.Value)
+            {
+                _graphics.IsFullScreen = true;
+            }
+            else
+            {
+                Window.IsBorderless = true;
+                Window.Position = Point.Zero;
+            }
         }
         ApplyGraphics();
     }
 
+    /// <summary>Full screen, by the window system or by the borderless window laid over the display.</summary>
+    public bool IsFullScreen => _graphics.IsFullScreen || Window.IsBorderless;
+
     void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (_resizing || _graphics.IsFullScreen)
+        if (_resizing || IsFullScreen)
             return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)

@@ -47,6 +47,31 @@ public sealed class XTestDevice : IDisposable
         XSync(_display, 0);
     }
 
+    /// <summary>Where the topmost shown window of the display really lies, as the X server has it: x, y, width, height.</summary>
+    public (int X, int Y, int Width, int Height) TopWindow()
+    {
+        const int MapStateOffset = 92;
+        const int IsViewable = 2;
+        XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out var count);
+        var attributes = Marshal.AllocHGlobal(256);
+        try
+        {
+            for (var i = (int)count - 1; i >= 0; i--)
+            {
+                XGetWindowAttributes(_display, Marshal.ReadIntPtr(children, i * IntPtr.Size), attributes);
+                if (Marshal.ReadInt32(attributes, MapStateOffset) == IsViewable)
+                    return (Marshal.ReadInt32(attributes, 0), Marshal.ReadInt32(attributes, 4), Marshal.ReadInt32(attributes, 8), Marshal.ReadInt32(attributes, 12));
+            }
+            throw new InvalidOperationException("no window is shown on the display");
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(attributes);
+            if (children != IntPtr.Zero)
+                XFree(children);
+        }
+    }
+
     public void Dispose() => XCloseDisplay(_display);
 
     [DllImport(X11)]
@@ -60,6 +85,18 @@ public sealed class XTestDevice : IDisposable
 
     [DllImport(X11)]
     static extern int XSync(IntPtr display, int discard);
+
+    [DllImport(X11)]
+    static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport(X11)]
+    static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+
+    [DllImport(X11)]
+    static extern int XGetWindowAttributes(IntPtr display, IntPtr window, IntPtr attributes);
+
+    [DllImport(X11)]
+    static extern int XFree(IntPtr data);
 
     [DllImport(X11)]
     static extern byte XKeysymToKeycode(IntPtr display, IntPtr keySym);
