@@ -8,15 +8,15 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Bench;
 
 /// <summary>
-/// A generated level with many packages on shelves, played headless: one long blast in the middle
-/// of the crowd, then the packages fall, tumble and settle. The figure is simulated seconds per
+/// A generated level with many packages in a row over a floor, played headless: they drop, bounce
+/// and tumble into their neighbours while one long blast goes off among them. The figure is simulated seconds per
 /// wall second at 1,000 packages, and the cost of one package's second at 100 and at 1,000 packages,
 /// whose ratio shows whether the cost per package stays flat as a level grows.
 /// </summary>
 public sealed class CrowdFigures : IFigureGroup
 {
     const int Frames = 360;
-    const int Columns = 25;
+    const float Spacing = 1.6f;
 
     public string Name => "crowd";
 
@@ -66,11 +66,10 @@ public sealed class CrowdFigures : IFigureGroup
         return best;
     }
 
-    /// <summary>Rows of shelves, each with a row of packages of all three geometries, in a walled pit.</summary>
+    /// <summary>One long row of packages of all three geometries, at three heights, over one long floor: a level's worth of packages a hundred or a thousand times over.</summary>
     static string CrowdScene(int packages)
     {
-        var rows = (packages + Columns - 1) / Columns;
-        var width = Columns * 1.6f;
+        var width = packages * Spacing;
         var text = new StringBuilder();
         text.Append("{\"objects\":[{\"id\":\"services\",\"prefab\":\"RunServices\",\"name\":\"Run Services\"},");
         text.Append("{\"id\":\"base\",\"prefab\":\"LevelBase\",\"name\":\"Level\",\"overrides\":{");
@@ -84,8 +83,8 @@ public sealed class CrowdFigures : IFigureGroup
         text.Append("],\"Game Controller/GameController.worldNumber\":1,\"Game Controller/GameController.stageNumber\":3}},");
         for (var i = 0; i < packages; i++)
         {
-            var x = -width / 2 + 0.8f + i % Columns * 1.6f;
-            var y = 2f + i / Columns * 2f;
+            var x = -width / 2 + Spacing / 2 + i * Spacing;
+            var y = 2f + i % 3;
             text.Append(CultureInfo.InvariantCulture, $"{{\"id\":\"s{i}\",\"name\":\"Start\",\"transform\":{{\"position\":[{x},{y}]}}}},");
         }
         text.Append(CultureInfo.InvariantCulture,

@@ -74,6 +74,9 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>When set, its frames' deltas drive the window (the scene opener makes it the input); once it has played, the mouse takes over.</summary>
     public ReplayPlayer? Playback { get; init; }
 
+    /// <summary>When set, each engine frame's time is kept here.</summary>
+    public FrameTimeLog? FrameTimes { get; init; }
+
     /// <summary>Runs after each drawn frame, before it is shown (tests read the back buffer here).</summary>
     public Action<DesktopGame>? AfterFrame { get; set; }
 
@@ -116,7 +119,9 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var delta = Playback is { Finished: false } ? Playback.CurrentDelta : _options.FrameDelta ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
         (Engine.Input.Source as ReplayRecorder)?.BeginFrame(delta);
+        FrameTimes?.Begin();
         Engine.Frame(delta);
+        FrameTimes?.End();
         Playback?.Advance();
         if (Playback is { Finished: true } && Engine.Input.Source == Playback)
             Engine.Input.Source = new MonoGameInputSource(this, _mouseButtons);

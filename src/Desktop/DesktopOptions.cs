@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Where to write a replay of this run when the window closes; null records nothing.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>Where to write each frame's engine time in milliseconds when the window closes; null keeps none.</summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>A replay to play instead of the live pointer (in the window, or with <see cref="Headless"/> without one).</summary>
     public string? ReplayPath { get; init; }
 

@@ -40,7 +40,7 @@ public static class Launcher
     {
         if (options.Headless)
             return HeadlessRuns.Run(options, Console.Out, errors);
-        if ((OutputFile.ProblemWith("--screenshot", options.ScreenshotPath) ?? OutputFile.ProblemWith("--record", options.RecordPath)) is { } badOutput)
+        if ((OutputFile.ProblemWith("--screenshot", options.ScreenshotPath) ?? OutputFile.ProblemWith("--record", options.RecordPath) ?? OutputFile.ProblemWith("--frame-times", options.FrameTimesPath)) is { } badOutput)
         {
             errors.WriteLine(badOutput);
             return ExitUsage;
@@ -115,7 +115,8 @@ public static class Launcher
     {
         try
         {
-            using var game = new DesktopGame(engine, options, openScene) { Recording = recording, Playback = playback };
+            var frameTimes = options.FrameTimesPath == null ? null : new FrameTimeLog(options.FrameTimesPath);
+            using var game = new DesktopGame(engine, options, openScene) { Recording = recording, Playback = playback, FrameTimes = frameTimes };
             DesktopSession.RequireRealDriver();
             game.FitWindowToScreen();
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
@@ -124,6 +125,7 @@ public static class Launcher
                 game.RequestExit();
             });
             game.Run();
+            frameTimes?.Save();
             return 0;
         }
         catch (Exception e)

@@ -6,7 +6,7 @@ namespace BlastCourier.Desktop;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR]\n" +
+        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
         "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels]\n" +
         "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--threads N] [--out FILE]]";
 
@@ -28,7 +28,7 @@ public static class OptionsParser
                 options = options with { VerifyLevels = true };
                 continue;
             }
-            if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay"
+            if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay" or "--frame-times"
                 or "--solve" or "--budget" or "--seed" or "--threads" or "--out"))
             {
                 error = $"unknown option \"{flag}\"";
@@ -76,6 +76,9 @@ public static class OptionsParser
                     break;
                 case "--replay":
                     options = options with { ReplayPath = value };
+                    break;
+                case "--frame-times":
+                    options = options with { FrameTimesPath = value };
                     break;
                 case "--solve":
                     options = options with { SolveLevel = value };

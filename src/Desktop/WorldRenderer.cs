@@ -21,7 +21,10 @@ public sealed class WorldRenderer : IRenderer, IDisposable
     readonly RasterizerState _whole = new() { CullMode = CullMode.None };
     readonly VertexPositionColorTexture[] _fill = new VertexPositionColorTexture[4];
     readonly short[] _fillIndices = [0, 1, 2, 0, 2, 3];
+    readonly List<Runtime.Texture2D> _loadedTextures = [];
+    readonly List<Sprite> _loadedSprites = [];
     VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
+    int _assetsUploaded;
 
     public WorldRenderer(GraphicsDevice device)
     {
@@ -45,8 +48,28 @@ public sealed class WorldRenderer : IRenderer, IDisposable
     /// <summary>The colour the window is cleared to before the cameras draw.</summary>
     public XnaColor Backdrop { get; set; } = XnaColor.Black;
 
+    /// <summary>
+    /// Puts on the device every texture and sprite picture the assets hold once new ones arrive (a
+    /// scene has just loaded), so a picture first shown in the middle of play, such as a face that
+    /// changes when the bomb charges, does not stop that frame to be read and uploaded.
+    /// </summary>
+    void UploadLoadedTextures(AssetStore assets)
+    {
+        _assetsUploaded = assets.LoadedCount;
+        _loadedTextures.Clear();
+        assets.CollectLoaded(_loadedTextures);
+        foreach (var texture in _loadedTextures)
+            Textures.Get(texture);
+        _loadedSprites.Clear();
+        assets.CollectLoaded(_loadedSprites);
+        foreach (var sprite in _loadedSprites)
+            Textures.Get(sprite.Texture);
+    }
+
     public void Render(Engine engine)
     {
+        if (engine.Assets.LoadedCount != _assetsUploaded)
+            UploadLoadedTextures(engine.Assets);
         var pp = _device.PresentationParameters;
         var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Viewport = full;

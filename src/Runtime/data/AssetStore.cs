@@ -12,6 +12,17 @@ public sealed class AssetStore
     readonly List<Loader> _loaders = new();
     readonly Dictionary<(string, Type), object> _cache = new();
 
+    /// <summary>How many assets have been made or loaded so far; it only grows.</summary>
+    public int LoadedCount => _cache.Count;
+
+    /// <summary>Adds every asset made or loaded so far that is a <typeparamref name="T"/> to <paramref name="into"/>.</summary>
+    public void CollectLoaded<T>(List<T> into) where T : class
+    {
+        foreach (var asset in _cache.Values)
+            if (asset is T t)
+                into.Add(t);
+    }
+
     /// <summary>The folder file names are relative to; a file source sets it when left unset.</summary>
     public string? ContentRoot { get; set; }
 
