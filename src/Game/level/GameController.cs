@@ -23,16 +23,16 @@ public sealed class GameController : Component
     public Transform[] startPoint = [];
 
     /// <summary>Plays the world's music; the finish area pauses it at the win.</summary>
-    public AudioSource? _audioSource;
-    public GameObject? minExpGroup;
-    public Text? minExpText;
-    public Text? explosionText;
-    public Text? winText;
-    public Image? startBackground;
-    public Text? startTtileText;
-    public Image? fadeImage;
-    public Button? resetButton;
-    public Button? homeButton;
+    public AudioSource _audioSource = null!;
+    public GameObject minExpGroup = null!;
+    public Text minExpText = null!;
+    public Text explosionText = null!;
+    public Text winText = null!;
+    public Image startBackground = null!;
+    public Text startTtileText = null!;
+    public Image fadeImage = null!;
+    public Button resetButton = null!;
+    public Button homeButton = null!;
     public List<GeometryCount> packList = new();
     readonly List<RayTest> arrowsList = new();
     public List<ExplosionForce> boxList = new();
@@ -42,8 +42,8 @@ public sealed class GameController : Component
     string nextStage = "";
     public int stageNumber;
     public int worldNumber;
-    public MapSo? _mapSo;
-    public SkinsSO? _skinSo;
+    public MapSo _mapSo = null!;
+    public SkinsSO _skinSo = null!;
     MapSettings currentMap = new();
     PauseController? pauseControl;
     public EventList stageOverEvent = new();
@@ -51,8 +51,8 @@ public sealed class GameController : Component
     public EventList ResetPropsPosition = new();
     int[] expToStars = [];
     int starsCountLeft;
-    public GameObject? expCount;
-    public GameObject? pauseButtonGo;
+    public GameObject expCount = null!;
+    public GameObject pauseButtonGo = null!;
     public Camera? mainCameraOfLevel;
 
     public static GameController? Instance => _instance.Instance;
@@ -87,9 +87,9 @@ public sealed class GameController : Component
             stageNumber--;
         if (worldNumber >= 1)
             worldNumber--;
-        var world = _mapSo!.Worlds[worldNumber];
+        var world = _mapSo.Worlds[worldNumber];
         currentMap = world.level[stageNumber];
-        _audioSource!.clip = world.musicWorld;
+        _audioSource.clip = world.musicWorld;
         _audioSource.Play();
         pauseControl?.SetPauseInfo(currentMap);
         var bomb = BombExplosion.Instance!;
@@ -105,7 +105,7 @@ public sealed class GameController : Component
         }
         stageOverEvent.AddListener(StageOver);
         CheckpointPack.AddListener(DoCheckpoint);
-        fadeImage!.Color = Color.Black;
+        fadeImage.Color = Color.Black;
         stageName = "Stage " + (worldNumber + 1).ToString(CultureInfo.InvariantCulture) + " - " +
                     (stageNumber + 1).ToString(CultureInfo.InvariantCulture);
         nextStage = currentMap.nextScene;
@@ -130,16 +130,16 @@ public sealed class GameController : Component
     public IEnumerator<Wait> CallScore()
     {
         GlobalValues.currentGameState = GameState.Score;
-        Engine.Tweens.Alpha(startBackground!, 0.7f, 0.3f);
-        winText!.Value = "Package Delivered";
+        Engine.Tweens.Alpha(startBackground, 0.7f, 0.3f);
+        winText.Value = "Package Delivered";
         yield return Wait.Seconds(2f);
         winText.Value = "";
-        _audioSource!.volume = 0.3f;
+        _audioSource.volume = 0.3f;
         _audioSource.Play();
-        var levels = _mapSo!.Worlds[worldNumber].level;
+        var levels = _mapSo.Worlds[worldNumber].level;
         if (stageNumber < levels.Length - 1)
             levels[stageNumber + 1].mapUnlocked = true;
-        startBackground!.Alpha = 0f;
+        startBackground.Alpha = 0f;
         var score = ScoreManager.Instance!;
         score.StartRoutine(score.DelayToScoreboard());
     }
@@ -150,7 +150,7 @@ public sealed class GameController : Component
     public IEnumerator<Wait> DelayToCheckpoint(ExplosionForce _pack)
     {
         SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
-        pauseButtonGo!.SetActive(false);
+        pauseButtonGo.SetActive(false);
         yield return Wait.Seconds(1f);
         CameraController.Instance!.playerDead = false;
         for (var i = 0; i < boxList.Count; i++)
@@ -188,11 +188,11 @@ public sealed class GameController : Component
     /// <summary>Called by the bomb with its new count after each counted explosion.</summary>
     public void ExplosionPack(int expCount)
     {
-        homeButton!.GameObject.SetActive(false);
-        resetButton!.GameObject.SetActive(true);
+        homeButton.GameObject.SetActive(false);
+        resetButton.GameObject.SetActive(true);
         if (expCount >= 100)
             return;
-        explosionText!.Value = TwoDigits(expCount);
+        explosionText.Value = TwoDigits(expCount);
         if (starsCountLeft <= 1 && expCount > expToStars[starsCountLeft])
         {
             starsLeft[starsCountLeft].Enabled = false;
@@ -212,15 +212,15 @@ public sealed class GameController : Component
 
     public IEnumerator<Wait> DelayToStart()
     {
-        Engine.Tweens.Alpha(fadeImage!, 0f, 1f);
+        Engine.Tweens.Alpha(fadeImage, 0f, 1f);
         GlobalValues.currentGameState = GameState.Starting;
         yield return Wait.Seconds(0.2f);
-        Engine.Tweens.Alpha(startBackground!, 0.7f, 0.3f);
-        minExpText!.Value = TwoDigits(currentMap.maxExplosionToStar[0]);
-        minExpGroup!.SetActive(true);
-        startTtileText!.Value = stageName;
+        Engine.Tweens.Alpha(startBackground, 0.7f, 0.3f);
+        minExpText.Value = TwoDigits(currentMap.maxExplosionToStar[0]);
+        minExpGroup.SetActive(true);
+        startTtileText.Value = stageName;
         yield return Wait.Seconds(1.5f);
-        Engine.Tweens.Alpha(startBackground!, 0f, 0.3f);
+        Engine.Tweens.Alpha(startBackground, 0f, 0.3f);
         minExpGroup.SetActive(false);
         startTtileText.Value = "";
         GlobalValues.currentGameState = GameState.InGame;
@@ -235,15 +235,15 @@ public sealed class GameController : Component
         VerifyIfUnlockedNewWorld();
         GlobalValues.inGaming = true;
         InterfaceSounds.Instance!.PlayClickSound();
-        if (stageNumber < _mapSo!.Worlds[worldNumber].level.Length - 1)
+        if (stageNumber < _mapSo.Worlds[worldNumber].level.Length - 1)
             SendLevelEvent("LevelStart", ProgressionStatus.Start);
         if (nextStage == "Home")
         {
             GlobalValues.menuState = MenuState.Map;
             var n = currentMap.worldNumber + 1;
-            if (n < _mapSo!.Worlds.Length - 1)
+            if (n < _mapSo.Worlds.Length - 1)
             {
-                var following = _mapSo!.Worlds[n];
+                var following = _mapSo.Worlds[n];
                 if (!following.level[0].mapUnlocked)
                     following.level[0].mapUnlocked = true;
                 following.WorldUnlocked = true;
@@ -257,7 +257,7 @@ public sealed class GameController : Component
         }
         SaveSystem.Instance!.SaveMapSettings();
         yield return Wait.EndOfFrame;
-        Engine.Tweens.Alpha(fadeImage!, 1f, 0.5f).SetClock(TweenClock.Real);
+        Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         Engine.Scenes.LoadScene(target);
     }
@@ -265,7 +265,7 @@ public sealed class GameController : Component
     public IEnumerator<Wait> LoadHome()
     {
         InterfaceSounds.Instance!.PlayClickSound();
-        Engine.Tweens.Alpha(fadeImage!, 1f, 0.5f).SetClock(TweenClock.Real);
+        Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         GlobalValues.menuState = MenuState.Map;
         Engine.Scenes.LoadScene("Home");
@@ -275,7 +275,7 @@ public sealed class GameController : Component
     {
         VerifyIfUnlockedNewWorld();
         InterfaceSounds.Instance!.PlayClickSound();
-        Engine.Tweens.Alpha(fadeImage!, 1f, 0.4f).SetClock(TweenClock.Real);
+        Engine.Tweens.Alpha(fadeImage, 1f, 0.4f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         SendLevelEvent("LevelRestart", ProgressionStatus.Start);
         Engine.Scenes.LoadScene(currentMap.sceneName);
@@ -283,7 +283,7 @@ public sealed class GameController : Component
 
     public void AddSkinCurrency()
     {
-        _skinSo!.SkinCurrency++;
+        _skinSo.SkinCurrency++;
         Services.Require<ISkinShop>().VerifyBuyButton();
     }
 
@@ -291,15 +291,15 @@ public sealed class GameController : Component
     public void ActiveObjectsToSkin(bool TrueOrFalse)
     {
         mainCameraOfLevel!.Enabled = TrueOrFalse;
-        expCount!.SetActive(TrueOrFalse);
-        pauseButtonGo!.SetActive(TrueOrFalse);
+        expCount.SetActive(TrueOrFalse);
+        pauseButtonGo.SetActive(TrueOrFalse);
     }
 
     /// <summary>Opens each world whose requirement the stars of the worlds before it meet, with its first level.</summary>
     public void VerifyIfUnlockedNewWorld()
     {
         var stars = 0;
-        foreach (var world in _mapSo!.Worlds)
+        foreach (var world in _mapSo.Worlds)
         {
             if (stars >= world.starsToUnlock && !world.WorldUnlocked && !world.level[0].mapUnlocked)
             {
@@ -314,14 +314,14 @@ public sealed class GameController : Component
 
     void ClearCount()
     {
-        explosionText!.Value = TwoDigits(0);
+        explosionText.Value = TwoDigits(0);
         BombExplosion.Instance!.explosionCount = 0;
     }
 
     void ShowHomeButton()
     {
-        homeButton!.GameObject.SetActive(true);
-        resetButton!.GameObject.SetActive(false);
+        homeButton.GameObject.SetActive(true);
+        resetButton.GameObject.SetActive(false);
     }
 
     void RestoreStars()

@@ -63,7 +63,12 @@ public sealed class LevelSceneTests
             "components": [ { "type": "CanvasGroup" }, { "type": "ScoreManager", "alhpaCanvas": "#score/CanvasGroup" } ] },
           { "id": "spare", "name": "Spare Controller", "active": false,
             "components": [ { "type": "GameController", "startPoint": ["#sp1", "#sp0"],
-              "packList": [ { "myGeometry": "Cylinder" }, { "myGeometry": "Triangle" } ] } ] }
+              "packList": [ { "myGeometry": "Cylinder" }, { "myGeometry": "Triangle" } ], "_audioSource": "#music/AudioSource",
+              "minExpGroup": "#minExp", "minExpText": "#minExpText/Text", "explosionText": "#expText/Text",
+              "winText": "#win/Text", "startBackground": "#back/Image", "startTtileText": "#title/Text",
+              "fadeImage": "#fade/Image", "resetButton": "#reset/Button", "homeButton": "#home/Button",
+              "_mapSo": "asset:data/levels.json", "_skinSo": "asset:data/skins.json",
+              "expCount": "#expCount", "pauseButtonGo": "#pause" } ] }
         ] }
         """;
 
