@@ -187,9 +187,10 @@ public sealed class OverlayDrawer : IDisposable
     void DrawRaw(RawImage raw, Color color)
     {
         var rt = raw.RectTransform;
-        var texture = raw.Texture == null ? Textures.White : Textures.Get(raw.Texture);
+        var drawn = raw.DrawnTexture;
+        var texture = drawn == null ? Textures.White : Textures.Get(drawn);
         var uv = raw.UvRect;
-        var source = raw.Texture == null
+        var source = drawn == null
             ? new RectF(0f, 0f, 1f, 1f)
             : new RectF(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         Quad(texture, rt.Rect, source, rt.World, Premultiply(color));

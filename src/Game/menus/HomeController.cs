@@ -289,7 +289,7 @@ public sealed class HomeController : Component, IUpdatable
         mapGroup!.SetActive(true);
     }
 
-    /// <summary>Hides both views and opens the skin shop; while the shop has no screen of its own, the views stay as they are.</summary>
+    /// <summary>Hides both views and opens the skin shop; a shop without a screen leaves the views as they are.</summary>
     public void OpenSkinMenu()
     {
         var shop = SkinController.Instance;

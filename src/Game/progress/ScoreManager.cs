@@ -258,7 +258,7 @@ public sealed class ScoreManager : Component
         StartRoutine(routine(GameController.Instance!));
     }
 
-    /// <summary>Opens the skin shop over the level; while the run has no shop with a screen of its own, the results stay as they are.</summary>
+    /// <summary>Opens the skin shop over the level; a shop without a screen leaves the results as they are.</summary>
     public void OpenSkinMenu()
     {
         var shop = SkinController.Instance;

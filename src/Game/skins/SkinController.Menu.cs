@@ -11,7 +11,10 @@ public sealed partial class SkinController
     {
         skinMenu?.SetActive(true);
         Saves.LoadSkinsInfo();
+        TakeStoredLocks();
         OpenSkinGeometrySelected(0);
+        if (skinGeometryTypeList.Count > 0)
+            skinGeometryTypeList[0].SelectType();
         InterfaceSounds.Instance?.PlayClickSound();
         VerifyIfAllSkinsAreUnlocked();
         VerifyBuyButton();
@@ -34,17 +37,41 @@ public sealed partial class SkinController
         skinMenu?.SetActive(false);
     }
 
-    /// <summary>Shows the page and the preview model of one group, with the balance and the group's skin in use.</summary>
+    /// <summary>
+    /// Shows the page and the preview model of one group with the balance; its tab is selected and
+    /// the others not, and the button of the group's skin in use selects itself, showing that skin.
+    /// </summary>
     public void OpenSkinGeometrySelected(int skinGeometryNumber)
     {
         ShowBalance();
+        SkinScreen.UnselectSkins.Invoke();
         for (var i = 0; i < skinGeometryTypeGrid.Count; i++)
             skinGeometryTypeGrid[i].SetActive(i == skinGeometryNumber);
         for (var i = 0; i < previewModels.Length; i++)
             previewModels[i]?.SetActive(i == skinGeometryNumber);
         gridShowing = skinGeometryNumber;
-        var group = Catalogue.skinGroup[skinGeometryNumber];
-        ShowSkinSelected(group.skins[group.lastSkinUsed]);
+        SkinGeometryType.SelectedOnMenu.Invoke(skinGeometryNumber);
+        SkinScreen.SelectedOnMenu.Invoke(Catalogue.skinGroup[skinGeometryNumber].lastSkinUsed, skinGeometryNumber);
+    }
+
+    /// <summary>
+    /// Brings the lock covers and the tabs' pools of locked skins in line with the catalogue, which
+    /// the stored skin record may have changed since the shop was built: the shop starts with the
+    /// first scene, before that scene has read the saves.
+    /// </summary>
+    void TakeStoredLocks()
+    {
+        for (var n = 0; n < _buttons.Count; n++)
+        {
+            var pool = n < skinGeometryTypeList.Count ? skinGeometryTypeList[n].skinList : null;
+            pool?.Clear();
+            foreach (var button in _buttons[n])
+            {
+                button.VerifyUnlockedSkin();
+                if (!button.mySkin!.unlocked)
+                    pool?.Add(button);
+            }
+        }
     }
 
     /// <summary>

@@ -3,26 +3,24 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Game;
 
 /// <summary>
-/// The random roll: the price is paid, the pages of the groups with locked skins are cycled and
-/// one is chosen, then its locked skins are cycled and one is chosen, unlocked and equipped.
-/// Every tab and every locked skin of the chosen tab is equally likely.
+/// The random roll: the price is paid, the tabs with locked skins are pressed in turn and one is
+/// chosen, then the buttons of its locked skins are pressed in turn and one is chosen, unlocked,
+/// equipped and thrown open with a drumroll and a fanfare. Every tab and every locked skin of the
+/// chosen tab is equally likely.
 /// </summary>
 public sealed partial class SkinController
 {
-    /// <summary>Per group, the locked skins a roll draws from; taken from the catalogue when the roll begins.</summary>
-    readonly List<List<Skin>> lockedSkins = new();
-
     /// <summary>How many steps the cycling through the locked skins takes.</summary>
     int maxCountSkin = 20;
 
     /// <summary>Geometry steps done.</summary>
     int count;
 
-    /// <summary>The group being rolled.</summary>
-    int currentGeometry;
+    /// <summary>The tab being rolled.</summary>
+    SkinGeometryType? currentGeometry;
 
-    /// <summary>The groups that still have locked skins, in order.</summary>
-    readonly List<int> curGeometryTypeList = new();
+    /// <summary>The tabs that still have locked skins, in order.</summary>
+    readonly List<SkinGeometryType> curGeometryTypeList = new();
 
     int indexGeometry;
     int indexSkin;
@@ -30,8 +28,8 @@ public sealed partial class SkinController
     /// <summary>Skin steps done.</summary>
     int countSkin;
 
-    /// <summary>The skin the roll stopped on.</summary>
-    Skin? skinSorted;
+    /// <summary>The skin button the roll stopped on.</summary>
+    SkinScreen? skinSorted;
 
     RoutineHandle _roll;
 
@@ -51,11 +49,10 @@ public sealed partial class SkinController
             yield break;
         }
         count = 0;
-        TakeLockedSkins(skins);
         curGeometryTypeList.Clear();
-        for (var n = 0; n < lockedSkins.Count; n++)
-            if (lockedSkins[n].Count > 0)
-                curGeometryTypeList.Add(n);
+        foreach (var tab in skinGeometryTypeList)
+            if (tab.skinList.Count > 0)
+                curGeometryTypeList.Add(tab);
         indexGeometry = Engine.Random.Range(0, curGeometryTypeList.Count);
         if (curGeometryTypeList.Count == 0)
         {
@@ -77,7 +74,7 @@ public sealed partial class SkinController
             for (count = 0; count < 20; count++)
             {
                 indexGeometry = (indexGeometry + 1) % curGeometryTypeList.Count;
-                PressTab(curGeometryTypeList[indexGeometry]);
+                curGeometryTypeList[indexGeometry].SelectTypeButton();
                 yield return Wait.RealSeconds(count <= 14 ? 0.1f : 0.2f);
                 currentGeometry = curGeometryTypeList[indexGeometry];
             }
@@ -86,10 +83,10 @@ public sealed partial class SkinController
         {
             indexGeometry = 0;
             currentGeometry = curGeometryTypeList[0];
-            PressTab(currentGeometry);
+            currentGeometry.SelectTypeButton();
         }
 
-        var pool = lockedSkins[currentGeometry];
+        var pool = currentGeometry!.skinList;
         indexSkin = Engine.Random.Range(0, pool.Count);
         countSkin = 0;
         maxCountSkin = 20;
@@ -97,7 +94,7 @@ public sealed partial class SkinController
         if (pool.Count == 1)
         {
             indexSkin = 0;
-            PressSkin(pool[0]);
+            pool[0].SelectSkinButton();
         }
         else
         {
@@ -106,17 +103,19 @@ public sealed partial class SkinController
             {
                 indexSkin = (indexSkin + 1) % pool.Count;
                 yield return Wait.RealSeconds(countSkin < 15 ? 0.1f : 0.2f);
-                PressSkin(pool[indexSkin]);
+                pool[indexSkin].SelectSkinButton();
             }
         }
 
         skinSorted = pool[indexSkin];
         BuyOrUseSkin();
+        skinSorted.RandomUnlockSkin();
         pool.RemoveAt(indexSkin);
         VerifyIfAllSkinsAreUnlocked();
 
         yield return Wait.RealSeconds(1.2f);
-        var preview = skinSorted.skinGeometryTypeIndex < previewMaterials.Length ? previewMaterials[skinSorted.skinGeometryTypeIndex] : null;
+        var won = skinSorted.mySkin!.skinGeometryTypeIndex;
+        var preview = won < previewMaterials.Length ? previewMaterials[won] : null;
         if (preview != null)
             preview.Color = Color.White;
 
@@ -125,6 +124,7 @@ public sealed partial class SkinController
         blockRaycast?.SetActive(false);
         VerifyBuyButton();
         curGeometryTypeList.Clear();
+        currentGeometry = null;
         skinSorted = null;
     }
 
@@ -139,48 +139,14 @@ public sealed partial class SkinController
         if (skinButton != null)
             skinButton.Interactable = false;
         InterfaceSounds.Instance?.PlayChangeSound();
-        var group = Catalogue.skinGroup[n];
-        group.lastSkinUsed = skin.skinIndex;
+        Catalogue.skinGroup[n].lastSkinUsed = skin.skinIndex;
         Saves.SaveSkinsInfo();
         AnalyticsManager.Instance?.FireAnalyticsEvent("SkinPurchased", null, new Dictionary<string, object>
         {
             ["Name"] = skin.skinName,
-            ["GeometryType"] = group.geometryType,
+            ["GeometryType"] = n < skinGeometryTypeList.Count ? skinGeometryTypeList[n].geometryType : Catalogue.skinGroup[n].geometryType,
             ["Price"] = skin.price,
         }, ProgressionStatus.Complete, skin.skinNumberAnalytics);
-    }
-
-    /// <summary>
-    /// Each group's pool of locked skins, in skin order, as the catalogue has them now: a stored
-    /// record loaded or a reset made after the shop started changes what is locked.
-    /// </summary>
-    void TakeLockedSkins(SkinsSO skins)
-    {
-        while (lockedSkins.Count < skins.skinGroup.Length)
-            lockedSkins.Add(new List<Skin>());
-        while (lockedSkins.Count > skins.skinGroup.Length)
-            lockedSkins.RemoveAt(lockedSkins.Count - 1);
-        for (var n = 0; n < lockedSkins.Count; n++)
-        {
-            lockedSkins[n].Clear();
-            foreach (var skin in skins.skinGroup[n].skins)
-                if (!skin.unlocked)
-                    lockedSkins[n].Add(skin);
-        }
-    }
-
-    /// <summary>A tab's press: the click, and the group's page shown.</summary>
-    void PressTab(int group)
-    {
-        InterfaceSounds.Instance?.PlayClickSound();
-        OpenSkinGeometrySelected(group);
-    }
-
-    /// <summary>A skin button's press: the skin shown (a locked one as a silhouette), and the skin click.</summary>
-    void PressSkin(Skin skin)
-    {
-        ShowSkinSelected(skin);
-        InterfaceSounds.Instance?.PlaySkinClick();
     }
 
     void SetRollButtonsInteractable(bool interactable)

@@ -15,15 +15,15 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     static readonly ServiceSlot<SkinController> _instance = new(ServiceLookup.EmptyOnly);
 
     /// <summary>The colour of a locked skin on the preview model: a near-black silhouette.</summary>
-    /// <summary>Each package material's own colour, kept while a skin's picture, drawn untinted, is on it and given back when a skin without one is worn.</summary>
-    readonly Dictionary<Material, Color> _plainColors = new();
-
     public static readonly Color Silhouette = new(0.059f, 0.059f, 0.059f, 1f);
 
     /// <summary>The index of the group whose page is shown.</summary>
     public int gridShowing;
 
     readonly List<GameObject> skinGeometryTypeGrid = new();
+
+    /// <summary>The tabs, one per group, in group order.</summary>
+    public List<SkinGeometryType> skinGeometryTypeList = new();
 
     /// <summary>Per group, the model of that geometry shown in the shop; its first child is the model's face.</summary>
     public GameObject?[] previewModels = [];
@@ -39,11 +39,20 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     /// <summary>What one roll costs, in diamond stars.</summary>
     public int skinPrice;
 
+    /// <summary>Where the tabs are created.</summary>
+    public Transform? SkinGeometryGroup;
+
+    /// <summary>The template of a tab.</summary>
+    public SkinGeometryType? skinGeometryType;
+
     /// <summary>Where the groups' pages of skin buttons are created.</summary>
     public Transform? screenGroup;
 
     /// <summary>The template of one group's page of skin buttons.</summary>
     public GameObject? skinGridTemplate;
+
+    /// <summary>The template of a skin button.</summary>
+    public SkinScreen? skinScreen;
 
     /// <summary>The skin shown in the shop.</summary>
     public Skin? currentSkin;
@@ -68,6 +77,12 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     public AudioClip? unlockSound;
     public AudioClip? fanfareSound;
 
+    /// <summary>Each package material's own colour, kept while a skin's picture, drawn untinted, is on it and given back when a skin without one is worn.</summary>
+    readonly Dictionary<Material, Color> _plainColors = new();
+
+    /// <summary>Per group, its skin buttons in skin order.</summary>
+    readonly List<List<SkinScreen>> _buttons = new();
+
     readonly SkinAssets _assets = new();
 
     /// <summary>Per group, the index of the skin whose texture its package material wears; -1 before any.</summary>
@@ -82,31 +97,54 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
             audioSource = GetComponent<AudioSource>();
     }
 
-    /// <summary>Builds the groups' pages, numbers every skin by its place, and dresses the package materials in the skins in use.</summary>
+    /// <summary>
+    /// Builds a tab, a page and the skin buttons of every group, numbers every skin by its place,
+    /// dresses the package materials in the skins in use and fills each tab's pool of locked skins.
+    /// </summary>
     protected override void Start()
     {
         blockRaycast?.SetActive(false);
         var groups = Catalogue.skinGroup;
         for (var n = 0; n < groups.Length; n++)
         {
-            if (skinGridTemplate != null && screenGroup != null)
-            {
-                var grid = Engine.Instantiate(skinGridTemplate, screenGroup);
-                grid.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-                grid.SetActive(n == 0);
-                skinGeometryTypeGrid.Add(grid);
-            }
             var group = groups[n];
+            var grid = skinGridTemplate != null && screenGroup != null ? Engine.Instantiate(skinGridTemplate, screenGroup) : null;
+            grid?.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            var tab = skinGeometryType != null && SkinGeometryGroup != null ? Engine.Instantiate(skinGeometryType, SkinGeometryGroup) : null;
+            tab?.Setup(group, n);
+            grid?.SetActive(n == 0);
+            var buttons = new List<SkinScreen>();
             for (var k = 0; k < group.skins.Length; k++)
             {
                 var skin = group.skins[k];
+                var button = grid != null && skinScreen != null ? Engine.Instantiate(skinScreen, grid.Transform) : null;
+                button?.SetupSkinScreen(skin, group.geometryType);
                 skin.skinIndex = k;
                 skin.skinGeometryTypeIndex = n;
                 if (k == group.lastSkinUsed)
+                {
                     Wear(n, k);
+                    button?.SelectSkin();
+                }
+                if (button == null)
+                    continue;
+                buttons.Add(button);
+                if (!skin.unlocked)
+                    tab?.skinList.Add(button);
             }
+            if (grid != null)
+                skinGeometryTypeGrid.Add(grid);
+            if (tab != null)
+                skinGeometryTypeList.Add(tab);
+            _buttons.Add(buttons);
         }
     }
+
+    /// <summary>Whether a roll is under way.</summary>
+    public bool IsRolling => _roll.IsRunning;
+
+    /// <summary>A picture the skins name, from the engine's assets; none (logged once) when they hold no such picture.</summary>
+    internal Texture2D? Picture(string name) => _assets.Texture(Engine, name);
 
     /// <summary>Keeps each package material on the skin in use, however the catalogue came to change (a loaded record, a reset).</summary>
     public void Update()

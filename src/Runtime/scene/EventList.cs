@@ -110,6 +110,23 @@ public sealed class EventList<T1> : EventListCore<Action<T1>>
     }
 }
 
+public sealed class EventList<T1, T2> : EventListCore<Action<T1, T2>>
+{
+    public void Invoke(T1 a, T2 b)
+    {
+        var n = BeginRaise();
+        try
+        {
+            for (var i = 0; i < n; i++)
+                At(i)?.Invoke(a, b);
+        }
+        finally
+        {
+            EndRaise();
+        }
+    }
+}
+
 public sealed class EventList<T1, T2, T3> : EventListCore<Action<T1, T2, T3>>
 {
     public void Invoke(T1 a, T2 b, T3 c)

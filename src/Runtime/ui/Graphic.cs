@@ -17,6 +17,9 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The colour drawn before button tints and group alpha.</summary>
+    public virtual Color DrawnColor => Color;
+
     /// <summary>The colour a button lays over this graphic for its state (white when none).</summary>
     public Color Tint { get; internal set; } = Color.White;
 

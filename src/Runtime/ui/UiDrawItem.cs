@@ -11,7 +11,7 @@ public readonly record struct UiDrawItem(Graphic Graphic, Canvas Canvas, float G
     {
         get
         {
-            var c = Graphic.Color * Graphic.Tint;
+            var c = Graphic.DrawnColor * Graphic.Tint;
             return c.WithAlpha(c.A * GroupAlpha);
         }
     }
