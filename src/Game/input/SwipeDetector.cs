@@ -8,7 +8,8 @@ namespace BlastCourier.Game;
 /// swipe to the left shows the next page, to the right the previous one. The pages are this
 /// object's children. A swipe is a horizontal movement longer than <see cref="SWIPE_THRESHOLD"/>
 /// pixels and longer than its vertical movement; a long drag turns a page for each such stretch.
-/// While the shop rolls, its blocker takes every press and no swipe is read.
+/// A touch that began before the shop showed (the press that opened it) is no swipe; while the
+/// shop rolls, its blocker takes every press and no swipe is read.
 /// </summary>
 public sealed class SwipeDetector : Component, IUpdatable
 {
@@ -16,6 +17,9 @@ public sealed class SwipeDetector : Component, IUpdatable
 
     Vector2 fingerDown;
     Vector2 fingerUp;
+
+    /// <summary>Whether the touch being followed began under this detector, so that <see cref="fingerUp"/> is where it began.</summary>
+    bool _following;
 
     /// <summary>Reads swipes only when the finger lifts, not while it moves.</summary>
     public bool detectSwipeOnlyAfterRelease;
@@ -40,14 +44,16 @@ public sealed class SwipeDetector : Component, IUpdatable
                 case TouchPhase.Began:
                     fingerUp = touch.Position;
                     fingerDown = touch.Position;
+                    _following = true;
                     break;
-                case TouchPhase.Moved when !detectSwipeOnlyAfterRelease:
+                case TouchPhase.Moved when !detectSwipeOnlyAfterRelease && _following:
                     fingerDown = touch.Position;
                     checkSwipe();
                     break;
-                case TouchPhase.Ended:
+                case TouchPhase.Ended when _following:
                     fingerDown = touch.Position;
                     checkSwipe();
+                    _following = false;
                     break;
             }
         }

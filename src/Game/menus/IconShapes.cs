@@ -41,6 +41,22 @@ public static class IconShapes
         return Subtract(MathF.Min(body, shackle), keyhole);
     }
 
+    /// <summary>The padlock thrown open: its shackle raised, the right leg out of the body.</summary>
+    public static float PadlockOpen(Vector2 p)
+    {
+        var body = Box(p, new Vector2(0, -16), new Vector2(42, 32), 9f);
+        var q = p - new Vector2(0, 36);
+        var shackle = q.Y >= 0f
+            ? MathF.Abs(q.Length() - 26f) - 7f
+            : MathF.Min(Segment(q, new Vector2(-26, 0), new Vector2(-26, -40)), Segment(q, new Vector2(26, 0), new Vector2(26, -6))) - 7f;
+        var keyhole = MathF.Min(Circle(p, new Vector2(0, -10), 8f), Box(p, new Vector2(0, -24), new Vector2(3.5f, 12), 1f));
+        return Subtract(MathF.Min(body, shackle), keyhole);
+    }
+
+    /// <summary>A cross of two rounded bars, for closing a screen.</summary>
+    public static float Close(Vector2 p) =>
+        MathF.Min(Segment(p, new Vector2(-34, -34), new Vector2(34, 34)), Segment(p, new Vector2(-34, 34), new Vector2(34, -34))) - 13f;
+
     public static float Gear(Vector2 p)
     {
         var r = p.Length();

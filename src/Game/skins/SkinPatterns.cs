@@ -5,9 +5,10 @@ namespace BlastCourier.Game;
 
 /// <summary>
 /// The faces of the skins' pictures: each gives the colour at a point of the 128-pixel grid
-/// (centred, y up) from the point and its signed distance to the package's edge.
+/// (centred, y up) from the point and its signed distance to the package's edge. The box skins
+/// and the shared helpers are here, the cylinder and triangle skins beside it.
 /// </summary>
-internal static class SkinPatterns
+internal static partial class SkinPatterns
 {
     static readonly Color s_ink = new(0.28f, 0.18f, 0.12f);
 
@@ -83,115 +84,35 @@ internal static class SkinPatterns
         return plate;
     }
 
-    public static Color Tube(Vector2 p, float d)
+    public static Color Ice(Vector2 p, float d)
     {
-        var card = new Color(0.80f, 0.60f, 0.37f) * Grain(p, 0.04f);
-        var r = p.Length();
-        if (r < 25f)
-            return new Color(0.36f, 0.24f, 0.14f) * Shade(0.8f + 0.2f * (p.Y + 25f) / 50f);
-        if (r < 30f)
-            return new Color(0.93f, 0.80f, 0.60f);
-        return MathF.Abs(r - 42f) < 1f || MathF.Abs(r - 51f) < 1f ? card * Shade(0.78f) : card;
+        var ice = new Color(0.72f, 0.90f, 1f) * Shade(0.94f + 0.08f * (p.Y - p.X) / 128f);
+        if (d > -9f)
+            return Color.Lerp(ice, Color.White, 0.35f);
+        var glint = MathF.Abs(p.X + p.Y - 40f) / MathF.Sqrt(2f);
+        if (glint < 6f && p.Y > 0f)
+            return Color.Lerp(ice, Color.White, 0.7f);
+        Vector2[] bubbles = [new(-30f, -24f), new(-18f, -38f), new(26f, 18f), new(34f, -30f)];
+        float[] radii = [5f, 3f, 4f, 3f];
+        for (var i = 0; i < bubbles.Length; i++)
+            if (Circle(p, bubbles[i], radii[i]) < 0f)
+                return Color.Lerp(ice, Color.White, 0.55f);
+        var crack = MathF.Abs(p.Y + 0.6f * p.X + 10f);
+        return crack < 1.2f && p.X < -6f && p.X > -46f ? ice * Shade(0.82f) : ice;
     }
 
-    public static Color Barrel(Vector2 p, float d)
+    public static Color Stone(Vector2 p, float d)
     {
-        var r = p.Length();
-        var hoop = new Color(0.55f, 0.58f, 0.64f);
-        if (r > 49f)
-        {
-            var a = MathF.Atan2(p.Y, p.X);
-            var nearest = MathF.Round(a / (MathF.PI / 4f)) * (MathF.PI / 4f);
-            var rivet = Circle(p, new Vector2(MathF.Cos(nearest), MathF.Sin(nearest)) * 55.5f, 3f);
-            return rivet < 0f ? new Color(0.85f, 0.87f, 0.9f) : r < 51f ? hoop * Shade(0.6f) : hoop;
-        }
-        var wood = new Color(0.80f, 0.50f, 0.25f) * Grain(p, 0.06f);
-        if (Circle(p, new Vector2(0f, -24f), 7f) < 0f)
-            return s_ink;
-        var stave = Wrap(p.X + 9f, 18f);
-        return MathF.Abs(stave) > 7.8f ? wood * Shade(0.62f) : wood;
-    }
-
-    public static Color TinCan(Vector2 p, float d)
-    {
-        var tin = new Color(0.78f, 0.81f, 0.86f);
-        var r = p.Length();
-        if (r > 50f)
-            return r < 52f ? tin * Shade(0.6f) : Color.Lerp(tin, Color.White, 0.45f);
-        if (MathF.Abs(r - 42f) < 1.2f || MathF.Abs(r - 33f) < 1.2f)
-            return tin * Shade(0.75f);
-        var tab = RoundBox(p, new Vector2(0f, 14f), new Vector2(9f, 16f), 8f);
-        if (tab < 0f)
-        {
-            var hole = RoundBox(p, new Vector2(0f, 20f), new Vector2(4f, 6f), 4f);
-            if (hole < 0f)
-                return tin * Shade(0.55f);
-            return tab > -2f ? tin * Shade(0.65f) : Color.Lerp(tin, Color.White, 0.3f);
-        }
-        return Circle(p, new Vector2(0f, 0f), 3.5f) < 0f ? tin * Shade(0.6f) : tin * Shade(0.96f + 0.06f * p.Y / 64f);
-    }
-
-    public static Color Candy(Vector2 p, float d)
-    {
-        var r = p.Length();
-        if (r < 9f)
-            return r > 7f ? new Color(0.7f, 0.1f, 0.2f) : Color.White;
-        var a = MathF.Atan2(p.Y, p.X);
-        var swirl = MathF.Sin(a * 4f + r * 0.09f);
-        return swirl > 0f ? new Color(0.95f, 0.18f, 0.30f) : new Color(1f, 0.97f, 0.95f);
-    }
-
-    public static Color Wedge(Vector2 p, float d)
-    {
-        var wood = new Color(0.95f, 0.72f, 0.42f);
-        var grain = MathF.Sin((p.Y + 4f * MathF.Sin(p.X * 0.07f)) * 0.33f);
-        return grain > 0.88f ? wood * Shade(0.78f) : wood * Shade(0.97f + 0.05f * (p.X + 62f) / 124f);
-    }
-
-    public static Color Cheese(Vector2 p, float d)
-    {
-        var cheese = new Color(1f, 0.82f, 0.28f);
-        if (p.Y < -50f)
-            return new Color(0.98f, 0.62f, 0.18f);
-        Vector2[] holes = [new(-28f, -30f), new(14f, -20f), new(-6f, 12f), new(34f, -40f), new(-40f, -48f), new(2f, 38f)];
-        float[] radii = [10f, 8f, 7f, 5f, 4f, 4f];
-        for (var i = 0; i < holes.Length; i++)
-        {
-            var h = Circle(p, holes[i], radii[i]);
-            if (h < 0f)
-                return Circle(p, holes[i] + new Vector2(1.5f, -1.5f), radii[i]) < 0f ? new Color(0.86f, 0.60f, 0.12f) : new Color(0.72f, 0.48f, 0.08f);
-        }
-        return cheese;
-    }
-
-    public static Color Pizza(Vector2 p, float d)
-    {
-        if (p.Y < -46f)
-            return p.Y < -58f ? new Color(0.74f, 0.46f, 0.22f) : new Color(0.90f, 0.62f, 0.32f);
-        if (d > -10f)
-            return new Color(0.86f, 0.22f, 0.16f);
-        Vector2[] slices = [new(-22f, -28f), new(20f, -26f), new(-1f, 2f), new(0f, 28f)];
-        float[] radii = [10f, 10f, 9f, 6f];
-        for (var i = 0; i < slices.Length; i++)
-        {
-            var q = p - slices[i];
-            if (q.Length() < radii[i])
-                return Circle(Vector2.Abs(q), new Vector2(3f, 3f), 1.5f) < 0f ? new Color(0.6f, 0.1f, 0.1f) : new Color(0.80f, 0.18f, 0.15f);
-        }
-        return new Color(1f, 0.84f, 0.38f);
-    }
-
-    public static Color Tent(Vector2 p, float d)
-    {
-        var canvas = new Color(0.30f, 0.72f, 0.42f) * Shade(p.X < 0f ? 1.08f : 0.92f);
-        Vector2[] door = [new(-22f, -62f), new(22f, -62f), new(0f, -8f)];
-        var opening = ShapeTextures.Polygon(p, door);
-        if (opening < 0f)
-            return opening > -2.5f ? new Color(0.95f, 0.85f, 0.4f) : new Color(0.10f, 0.26f, 0.16f);
-        if (MathF.Abs(p.X) < 1.5f)
-            return canvas * Shade(0.7f);
-        var stitch = MathF.Abs(d + 10f) < 1f && Wrap(p.X + p.Y, 10f) > 0f;
-        return stitch ? canvas * Shade(0.75f) : canvas;
+        var mortar = new Color(0.62f, 0.60f, 0.58f);
+        var row = (int)MathF.Floor((p.Y + 64f) / 32f);
+        var x = p.X + (row % 2 == 0 ? 0f : 24f);
+        var inRow = Wrap(p.Y + 64f - 16f, 32f);
+        var inBlock = Wrap(x, 48f);
+        if (MathF.Abs(inRow) > 13.5f || MathF.Abs(inBlock) > 21.5f)
+            return mortar;
+        var tone = 0.9f + 0.14f * MathF.Sin(row * 2.1f + MathF.Floor((x + 24f) / 48f) * 1.3f);
+        var stone = new Color(0.50f, 0.52f, 0.58f) * Shade(tone) * Grain(p, 0.05f);
+        return inRow > 10f ? Color.Lerp(stone, Color.White, 0.18f) : stone;
     }
 
     static Color Shade(float k) => new(k, k, k, 1f);

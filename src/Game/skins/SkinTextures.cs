@@ -24,14 +24,20 @@ public static class SkinTextures
         ("box-crate", GeometryType.Box, SkinPatterns.Crate),
         ("box-gift", GeometryType.Box, SkinPatterns.Gift),
         ("box-steel", GeometryType.Box, SkinPatterns.Steel),
+        ("box-ice", GeometryType.Box, SkinPatterns.Ice),
+        ("box-stone", GeometryType.Box, SkinPatterns.Stone),
         ("cylinder-tube", GeometryType.Cylinder, SkinPatterns.Tube),
         ("cylinder-barrel", GeometryType.Cylinder, SkinPatterns.Barrel),
         ("cylinder-tin-can", GeometryType.Cylinder, SkinPatterns.TinCan),
         ("cylinder-candy", GeometryType.Cylinder, SkinPatterns.Candy),
+        ("cylinder-beach-ball", GeometryType.Cylinder, SkinPatterns.BeachBall),
+        ("cylinder-drum", GeometryType.Cylinder, SkinPatterns.Drum),
         ("triangle-wedge", GeometryType.Triangle, SkinPatterns.Wedge),
         ("triangle-cheese", GeometryType.Triangle, SkinPatterns.Cheese),
         ("triangle-pizza", GeometryType.Triangle, SkinPatterns.Pizza),
         ("triangle-tent", GeometryType.Triangle, SkinPatterns.Tent),
+        ("triangle-origami", GeometryType.Triangle, SkinPatterns.Origami),
+        ("triangle-watermelon", GeometryType.Triangle, SkinPatterns.Watermelon),
     ];
 
     /// <summary>Every asset name this registers: the skins' textures, their icons, and the geometry icons.</summary>

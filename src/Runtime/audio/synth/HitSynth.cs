@@ -124,4 +124,107 @@ public static class HitSynth
         }
         return Finish(name, s, 0.75f);
     }
+
+    /// <summary>A glass clink: two high, pure partials that ring briefly over a tiny tick.</summary>
+    public static AudioClip Glass(string name)
+    {
+        var s = Buffer(0.2f);
+        var noise = new Dsp.Noise(131);
+        var tick = new Dsp.OnePole();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var ring = MathF.Sin(Dsp.Tau * 2350f * t) * Dsp.Pluck(t, 0.0004f, 24f)
+                + 0.6f * MathF.Sin(Dsp.Tau * 3710f * t) * Dsp.Pluck(t, 0.0004f, 34f);
+            var hit = tick.High(noise.Next(), 5000f) * Dsp.Pluck(t, 0.0002f, 400f);
+            s[i] = ring + 0.8f * hit;
+        }
+        return Finish(name, s, 0.6f);
+    }
+
+    /// <summary>A rubber boing: a springy tone that bends up and down as it dies.</summary>
+    public static AudioClip Rubber(string name)
+    {
+        var s = Buffer(0.2f);
+        double phase = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            phase += (180f + 60f * MathF.Sin(Dsp.Tau * 22f * t) * MathF.Exp(-t * 8f)) / Dsp.Rate;
+            var body = MathF.Sin(Dsp.Tau * (float)phase);
+            s[i] = Dsp.Soft(1.5f * (body + 0.3f * body * body * body)) * Dsp.Pluck(t, 0.003f, 20f);
+        }
+        return Finish(name, s, 0.75f);
+    }
+
+    /// <summary>A drum thump: a tom's falling low tone under the slap of its skin.</summary>
+    public static AudioClip Drum(string name)
+    {
+        var s = Buffer(0.2f);
+        var noise = new Dsp.Noise(137);
+        var slap = new Dsp.BandPass();
+        double phase = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            phase += (140f + 110f * MathF.Exp(-t * 35f)) / Dsp.Rate;
+            var tom = MathF.Sin(Dsp.Tau * (float)phase) * Dsp.Pluck(t, 0.001f, 18f);
+            var skin = slap.Process(noise.Next(), 1200f, 1f) * Dsp.Pluck(t, 0.0005f, 90f);
+            s[i] = Dsp.Soft(1.5f * tom + 1.4f * skin);
+        }
+        return Finish(name, s);
+    }
+
+    /// <summary>A paper rustle: a short, crackly spray of bright noise grains.</summary>
+    public static AudioClip Paper(string name)
+    {
+        var s = Buffer(0.14f);
+        var noise = new Dsp.Noise(139);
+        var grains = new Dsp.Noise(149);
+        var band = new Dsp.BandPass();
+        var gate = 0f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            if (grains.Next() > 0.993f)
+                gate = 1f;
+            gate *= 0.996f;
+            var crackle = band.Process(noise.Next(), 3400f, 0.9f) * (0.35f + gate);
+            s[i] = crackle * Dsp.Pluck(t, 0.002f, 26f);
+        }
+        return Finish(name, s, 0.65f);
+    }
+
+    /// <summary>A stone knock: a heavy, dry low thud with a gritty edge and no ring.</summary>
+    public static AudioClip Stone(string name)
+    {
+        var s = Buffer(0.14f);
+        var noise = new Dsp.Noise(151);
+        var grit = new Dsp.BandPass();
+        var low = new Dsp.OnePole();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var thud = low.Low(noise.Next(), 260f) * 6f * Dsp.Pluck(t, 0.0008f, 45f)
+                + MathF.Sin(Dsp.Tau * 82f * t) * Dsp.Pluck(t, 0.001f, 40f);
+            var edge = grit.Process(noise.Next(), 2100f, 1.1f) * Dsp.Pluck(t, 0.0003f, 160f);
+            s[i] = Dsp.Soft(1.4f * thud + 1.3f * edge);
+        }
+        return Finish(name, s);
+    }
+
+    /// <summary>A jelly bloop: a round, wet tone that swoops upwards.</summary>
+    public static AudioClip Jelly(string name)
+    {
+        var s = Buffer(0.18f);
+        double phase = 0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            phase += (240f + 420f * (1f - MathF.Exp(-t * 30f))) / Dsp.Rate;
+            var tone = MathF.Sin(Dsp.Tau * (float)phase);
+            s[i] = (tone + 0.25f * MathF.Sin(2f * Dsp.Tau * (float)phase)) * Dsp.Pluck(t, 0.004f, 22f);
+        }
+        return Finish(name, s, 0.7f);
+    }
 }

@@ -132,6 +132,84 @@ public static class SfxSynth
         return Finish(name, s, 0.7f);
     }
 
+    /// <summary>A snare drumroll of about 1.4 s: ever closer strokes of bright noise and a rattle, swelling as it goes.</summary>
+    public static AudioClip Drumroll(string name)
+    {
+        var s = Buffer(1.45f);
+        var noise = new Dsp.Noise(61);
+        var snare = new Dsp.BandPass();
+        var shell = new Dsp.OnePole();
+        var next = 0f;
+        var stroke = -1f;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            if (t >= next)
+            {
+                stroke = t;
+                next = t + 1f / (14f + 14f * t);
+            }
+            var since = t - stroke;
+            var swell = 0.35f + 0.65f * t / 1.45f;
+            var hit = snare.Process(noise.Next(), 2600f, 0.7f) * Dsp.Pluck(since, 0.0006f, 45f);
+            var body = shell.Low(MathF.Sin(Dsp.Tau * 190f * since), 800f) * Dsp.Pluck(since, 0.001f, 60f);
+            var rattle = 0.25f * noise.Next();
+            s[i] = swell * (hit + 0.6f * body + rattle * 0.3f);
+        }
+        return Finish(name, s, 0.75f);
+    }
+
+    /// <summary>A lock thrown open: a metal clack, then a quick upward sweep of chimes.</summary>
+    public static AudioClip Unlock(string name)
+    {
+        var s = Buffer(0.9f);
+        var noise = new Dsp.Noise(67);
+        var clack = new Dsp.BandPass();
+        for (var i = 0; i < (int)(0.08f * Dsp.Rate); i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            s[i] += clack.Process(noise.Next(), 3000f, 3f) * Dsp.Pluck(t, 0.0003f, 70f)
+                + 0.6f * MathF.Sin(Dsp.Tau * 1650f * t) * Dsp.Pluck(t, 0.0003f, 60f);
+        }
+        float[] notes = [79, 83, 86, 91];
+        for (var n = 0; n < notes.Length; n++)
+            Bell(s, 0.07f + 0.05f * n, Dsp.Note(notes[n]), 0.35f, 6f);
+        return Finish(name, s, 0.7f);
+    }
+
+    /// <summary>A brassy fanfare: three quick pickups and a held major chord, in bright buzzing tones.</summary>
+    public static AudioClip Fanfare(string name)
+    {
+        var s = Buffer(1.6f);
+        (float Start, float Length, float[] Notes)[] phrase =
+        [
+            (0f, 0.11f, [67]), (0.12f, 0.11f, [67]), (0.24f, 0.11f, [67]), (0.36f, 1.1f, [72, 76, 79]),
+        ];
+        foreach (var (start, length, notes) in phrase)
+            foreach (var note in notes)
+                Brass(s, start, length, Dsp.Note(note), 0.4f / notes.Length + 0.12f);
+        Echo(s, 0.12f, 0.2f);
+        return Finish(name, s, 0.8f);
+    }
+
+    /// <summary>Adds one brass-like note: a handful of harmonics that brighten as it swells, with a little vibrato.</summary>
+    static void Brass(float[] into, float start, float length, float freq, float amp)
+    {
+        var first = (int)(start * Dsp.Rate);
+        var count = (int)((length + 0.12f) * Dsp.Rate);
+        double phase = 0;
+        for (var n = 0; n < count && first + n < into.Length; n++)
+        {
+            var t = (float)n / Dsp.Rate;
+            var env = t < 0.03f ? t / 0.03f : t < length ? 1f - 0.2f * (t - 0.03f) / length : 0.8f * MathF.Exp(-(t - length) * 30f);
+            phase += freq * (1f + 0.004f * MathF.Sin(Dsp.Tau * 5.5f * t)) / Dsp.Rate;
+            var x = (float)phase * Dsp.Tau;
+            var bright = Math.Min(1f, t / 0.06f);
+            var v = MathF.Sin(x) + 0.6f * bright * MathF.Sin(2f * x) + 0.4f * bright * MathF.Sin(3f * x) + 0.22f * bright * MathF.Sin(4f * x) + 0.12f * MathF.Sin(5f * x);
+            into[first + n] += amp * env * v;
+        }
+    }
+
     /// <summary>
     /// Adds a struck-bell tone: two-operator FM whose brightness fades faster than its body. High
     /// notes get a gentler modulation, so they ring sweetly instead of hissing.
