@@ -104,15 +104,20 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     protected override void Start()
     {
         blockRaycast?.SetActive(false);
+        // A button joins the shared event lists when it is created, and one cloned under a hidden
+        // screen is created only once the screen shows: the screen is up while the shop builds it.
+        var hidden = skinMenu != null && !skinMenu.ActiveSelf;
+        if (hidden)
+            skinMenu!.SetActive(true);
         var groups = Catalogue.skinGroup;
         for (var n = 0; n < groups.Length; n++)
         {
             var group = groups[n];
             var grid = skinGridTemplate != null && screenGroup != null ? Engine.Instantiate(skinGridTemplate, screenGroup) : null;
             grid?.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            grid?.SetActive(true);
             var tab = skinGeometryType != null && SkinGeometryGroup != null ? Engine.Instantiate(skinGeometryType, SkinGeometryGroup) : null;
             tab?.Setup(group, n);
-            grid?.SetActive(n == 0);
             var buttons = new List<SkinScreen>();
             for (var k = 0; k < group.skins.Length; k++)
             {
@@ -138,6 +143,10 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
                 skinGeometryTypeList.Add(tab);
             _buttons.Add(buttons);
         }
+        for (var n = 0; n < skinGeometryTypeGrid.Count; n++)
+            skinGeometryTypeGrid[n].SetActive(n == 0);
+        if (hidden)
+            skinMenu!.SetActive(false);
     }
 
     /// <summary>Whether a roll is under way.</summary>

@@ -61,8 +61,32 @@ public sealed class LevelScreensTests
         var controller = GameController.Instance!;
         Assert.True(SortingOrderOf(controller.fadeImage!) > SortingOrderOf(s.title!), "the leaving fade must draw over the score screen");
 
-        s.scoreGroup.Transform.Find("Skins Button")!.GetComponent<Button>()!.Click();
-        Assert.True(s.scoreGroup.ActiveInHierarchy && controller.pauseButtonGo!.ActiveSelf, "a shop with no screen must not hide the results");
+    }
+
+    [Fact]
+    public void The_score_screen_s_skins_button_opens_the_shop_over_the_level_and_closing_it_gives_the_results_back()
+    {
+        var play = NewPlay();
+        Assert.True(play.Play(WinThenRest(7f)).Won);
+        var s = ScoreManager.Instance!;
+        var controller = GameController.Instance!;
+        var shop = SkinController.Instance!;
+
+        s.scoreGroup!.Transform.Find("Skins Button")!.GetComponent<Button>()!.Click();
+
+        Assert.True(shop.skinMenu!.ActiveInHierarchy);
+        Assert.False(s.scoreGroup.ActiveSelf);
+        Assert.False(controller.pauseButtonGo!.ActiveSelf);
+        Assert.Equal("1", shop.totalAmountDiamondStar!.Value);
+        Assert.False(shop.skinButton!.Interactable);
+        Assert.True(SortingOrderOf(shop.skinName!) > SortingOrderOf(s.title!), "the shop must draw over the level's screens");
+
+        shop.backButton!.Click();
+
+        Assert.False(shop.skinMenu.ActiveSelf);
+        Assert.True(s.scoreGroup.ActiveInHierarchy);
+        Assert.True(controller.pauseButtonGo.ActiveSelf);
+        Assert.Equal(GameState.Score, GlobalValues.currentGameState);
     }
 
     /// <summary>

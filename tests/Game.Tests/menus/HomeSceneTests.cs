@@ -234,11 +234,8 @@ public sealed class HomeSceneTests
         rig.Game.RunSeconds(0.6f);
         var shop = SkinController.Instance!;
         Assert.Equal("Skin Shop", shop.Name);
-        if (screen)
-        {
-            shop.skinMenu = new GameObject(rig.Engine, "Shop Screen");
-            shop.skinMenu.SetActive(false);
-        }
+        if (!screen)
+            shop.skinMenu = null;
 
         rig.Home.OpenSkinMenu();
 

@@ -24,6 +24,6 @@ public sealed class SaveSceneTests
         saves.LoadWorldSettings();
         Assert.True(JsonRecords.TryRead(game.Preferences.GetString("Data"), SaveJson.Default.BaseWorldSaveInfos, out var data));
         Assert.Equal(saves._mapSo!.Worlds.Length, data!.baseWorldInfos.Length);
-        Assert.Equal("0 0:oxxx 0:oxxx 0:oxxx", SkinCatalogues.Summary(saves._skinsSO!));
+        Assert.Equal("0 0:oxxxxx 0:oxxxxx 0:oxxxxx", SkinCatalogues.Summary(saves._skinsSO!));
     }
 }

@@ -7,7 +7,8 @@ namespace BlastCourier.Game.Tests;
 /// skins, nothing owned, skin 0 in use), with one package material per group, pictures and hit
 /// clips registered for every skin except those named in <c>missing</c>, a real save service,
 /// interface player and analytics manager, and the shop's screen: its texts, buttons, blocker,
-/// pages, and preview models (each with a face) and materials. One frame is a tenth of a second.
+/// tabs, pages of skin buttons (made from templates like the shipped ones), preview models (each
+/// with a face) and materials, and the three clips of the unlock show. One frame is a tenth of a second.
 /// </summary>
 sealed class SkinRig
 {
@@ -52,8 +53,15 @@ sealed class SkinRig
         Shop.skinMenu = new GameObject(e, "Menu", go.Transform);
         Shop.skinMenu.SetActive(false);
         Shop.screenGroup = new GameObject(e, "Pages", Shop.skinMenu.Transform).Transform;
-        Shop.skinGridTemplate = new GameObject(e, "Page template", go.Transform);
-        Shop.skinGridTemplate.SetActive(false);
+        Shop.SkinGeometryGroup = new GameObject(e, "Tabs", Shop.skinMenu.Transform).Transform;
+        var templates = new GameObject(e, "Templates", go.Transform);
+        templates.SetActive(false);
+        Shop.skinGridTemplate = new GameObject(e, "Page template", templates.Transform);
+        Shop.skinGeometryType = TabTemplate(templates.Transform);
+        Shop.skinScreen = ButtonTemplate(templates.Transform);
+        Shop.drumrollSound = AudioClip.FromFloat("drumroll", new float[88200], 1, 44100);
+        Shop.unlockSound = Clip("unlock");
+        Shop.fanfareSound = Clip("fanfare");
         for (var n = 0; n < groups; n++)
         {
             Shop.playerGeometryMaterials[n] = new Material("Package " + n);
@@ -104,6 +112,40 @@ sealed class SkinRig
             return SkinCatalogues.Summary(copy);
         }
     }
+
+    /// <summary>Per group, its tab; per group, its skin buttons in skin order.</summary>
+    public IReadOnlyList<SkinGeometryType> Tabs => Shop.skinGeometryTypeList;
+
+    public SkinScreen Button(int group, int skin) => Shop.screenGroup!.GetChild(group).GetChild(skin).GameObject.GetComponent<SkinScreen>()!;
+
+    /// <summary>The selected look of every tab and every skin button, "1" selected and "0" not: "tabs/buttons of group 0/…".</summary>
+    public string Selected => string.Concat(Tabs.Select(t => t.selectedImage!.GameObject.ActiveSelf ? "0" : "1")) + "/" +
+        string.Join("/", Enumerable.Range(0, Skins.skinGroup.Length).Select(g =>
+            string.Concat(Enumerable.Range(0, Skins.skinGroup[g].skins.Length).Select(k => Button(g, k).selectedImage!.GameObject.ActiveSelf ? "0" : "1"))));
+
+    SkinGeometryType TabTemplate(Transform parent)
+    {
+        var tab = new GameObject(Game.Engine, "Tab", parent, rect: true).AddComponent<SkinGeometryType>();
+        tab.skinGroupNameTxt = Child<Text>(tab.Transform, "Name");
+        tab.iconGroup = Child<RawImage>(tab.Transform, "Icon");
+        tab.selectedImage = Child<Image>(tab.Transform, "Unselected");
+        return tab;
+    }
+
+    SkinScreen ButtonTemplate(Transform parent)
+    {
+        var button = new GameObject(Game.Engine, "Skin Button", parent, rect: true).AddComponent<SkinScreen>();
+        button.skinIcon = Child<RawImage>(button.Transform, "Icon");
+        button.priceTxt = Child<Text>(button.Transform, "Price");
+        button.blockImage = Child<Image>(button.Transform, "Lock");
+        button.selectedImage = Child<Image>(button.Transform, "Unselected");
+        var pixel = new Texture2D(1, 1, "lock");
+        button.spriteBlocked = Sprite.Create(pixel, name: "closed");
+        button.spriteUnlocked = Sprite.Create(pixel, name: "open");
+        return button;
+    }
+
+    T Child<T>(Transform parent, string name) where T : Component, new() => new GameObject(Game.Engine, name, parent, rect: true).AddComponent<T>();
 
     T Ui<T>(string name) where T : Component, new() => new GameObject(Game.Engine, name, Shop.skinMenu!.Transform, rect: true).AddComponent<T>();
 

@@ -24,6 +24,14 @@ public sealed class SkinRollTests
         return rig;
     }
 
+    /// <summary>Stores the catalogue as changed by the test and opens the shop again, which reads the stored skins.</summary>
+    static void Reopen(SkinRig rig)
+    {
+        rig.Saves.SaveSkinsInfo();
+        rig.Shop.OpenSkinMenu();
+        rig.Audio.Played.Clear();
+    }
+
     static List<Skin> Won(SkinRig rig) => rig.Skins.skinGroup.SelectMany(g => g.skins).Where(s => s.unlocked && s.skinIndex > 0).ToList();
 
     [Theory]
@@ -72,7 +80,7 @@ public sealed class SkinRollTests
                 won = t;
                 clicksAtWin = rig.Audio.Played.Count(c => c == "click");
                 skinClicksAtWin = rig.Audio.Played.Count(c => c == "skin click");
-                Assert.Equal("change", rig.Audio.Played[^1]);
+                Assert.Equal(["change", "drumroll"], rig.Audio.Played[^2..]);
                 Assert.False(rig.Shop.backButton.Interactable);
             }
             if (white == 0f && won > 0f && rig.Shop.previewMaterials[Won(rig)[0].skinGeometryTypeIndex]!.Color == Color.White)
@@ -90,13 +98,14 @@ public sealed class SkinRollTests
     }
 
     [Fact]
-    public void The_last_locked_skin_is_won_at_once_without_cycling_and_the_roll_button_goes()
+    public void The_last_locked_skin_is_won_at_once_without_cycling_its_lock_thrown_open_and_the_roll_button_goes()
     {
         var rig = Rig(balance: 3, price: 3);
         foreach (var s in rig.Skins.skinGroup.SelectMany(g => g.skins))
             s.unlocked = true;
         var last = rig.Skins.skinGroup[1].skins[1];
         last.unlocked = false;
+        Reopen(rig);
 
         rig.Shop.BuyRabdomSkin();
 
@@ -105,12 +114,18 @@ public sealed class SkinRollTests
         Assert.Equal(0, rig.Skins.SkinCurrency);
         Assert.False(rig.Shop.skinButton!.GameObject.ActiveSelf);
         Assert.Equal(1, rig.Shop.gridShowing);
-        Assert.Equal(["click", "skin click", "change"], rig.Audio.Played);
+        Assert.Empty(rig.Tabs[1].skinList);
+        Assert.Equal(["click", "skin click", "change", "drumroll"], rig.Audio.Played);
         Assert.Equal(["Randomize Start"], rig.Game.Lines.Where(l => l.StartsWith("Randomize")));
+
+        rig.Game.RunSeconds(3f);
+        Assert.Equal(["unlock", "fanfare"], rig.Audio.Played[^2..]);
+        Assert.Equal(0f, rig.Button(1, 1).blockImage!.Alpha, 3);
+        Assert.False(rig.Shop.blockRaycast!.ActiveSelf);
     }
 
     [Fact]
-    public void A_roll_draws_only_skins_still_locked_even_when_a_stored_record_arrived_after_the_shop_started()
+    public void A_roll_draws_only_skins_still_locked_by_the_stored_record_read_after_the_shop_started()
     {
         var rig = Rig(balance: 9, price: 1);
         var stored = SkinCatalogues.Make(3, 2, 2);
@@ -121,7 +136,7 @@ public sealed class SkinRollTests
         rig.Saves._skinsSO = stored;
         rig.Saves.SaveSkinsInfo();
         rig.Saves._skinsSO = rig.Skins;
-        rig.Saves.LoadSkinsInfo();
+        rig.Shop.OpenSkinMenu();
 
         rig.Shop.BuyRabdomSkin();
 
@@ -144,8 +159,11 @@ public sealed class SkinRollTests
     {
         var rig = Rig(balance, price);
         if (allOwned)
+        {
             foreach (var s in rig.Skins.skinGroup.SelectMany(g => g.skins))
                 s.unlocked = true;
+            Reopen(rig);
+        }
         rig.Shop.skinButton!.GameObject.SetActive(true);
         var before = SkinCatalogues.Summary(rig.Skins);
 

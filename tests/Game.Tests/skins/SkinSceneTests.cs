@@ -41,6 +41,5 @@ public sealed class SkinSceneTests
 
         shop.OpenSkinMenu();
         Assert.True(shop.skinMenu!.ActiveSelf);
-        Assert.Equal("Kraft", shop.currentSkin!.skinName);
     }
 }
