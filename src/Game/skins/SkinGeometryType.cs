@@ -9,8 +9,6 @@ namespace BlastCourier.Game;
 /// </summary>
 public sealed class SkinGeometryType : Component
 {
-    static readonly SessionScoped<EventList<int>> s_selectedOnMenu = new();
-
     public string skinGroupName = "";
 
     public int skinGeometryNumber;
@@ -29,8 +27,8 @@ public sealed class SkinGeometryType : Component
 
     Action<int>? _onSelected;
 
-    /// <summary>Raised by the shop with the index of the group it shows.</summary>
-    public static EventList<int> SelectedOnMenu => s_selectedOnMenu.Value;
+    /// <summary>Raised by the shop with the index of the group it shows; one list per game session.</summary>
+    public static EventList<int> SelectedOnMenu => GameSession.Current.Get<Lists>().SelectedOnMenu;
 
     protected override void Start()
     {
@@ -81,5 +79,10 @@ public sealed class SkinGeometryType : Component
     {
         selectedImage?.GameObject.SetActive(true);
         Transform.LocalScale = new System.Numerics.Vector3(0.9f);
+    }
+
+    sealed class Lists
+    {
+        public readonly EventList<int> SelectedOnMenu = new();
     }
 }

@@ -12,9 +12,6 @@ namespace BlastCourier.Game;
 /// </summary>
 public sealed class SkinScreen : Component
 {
-    static readonly SessionScoped<EventList> s_unselectSkins = new();
-    static readonly SessionScoped<EventList<int, int>> s_selectedOnMenu = new();
-
     const float UnselectedScale = 0.87f;
 
     public Skin? mySkin;
@@ -37,11 +34,11 @@ public sealed class SkinScreen : Component
     Action? _onUnselect;
     Action<int, int>? _onSelected;
 
-    /// <summary>Every skin button unselects itself.</summary>
-    public static EventList UnselectSkins => s_unselectSkins.Value;
+    /// <summary>Every skin button unselects itself; one list per game session.</summary>
+    public static EventList UnselectSkins => GameSession.Current.Get<Lists>().UnselectSkins;
 
-    /// <summary>Raised with (skin index, group index): the button of that skin selects itself.</summary>
-    public static EventList<int, int> SelectedOnMenu => s_selectedOnMenu.Value;
+    /// <summary>Raised with (skin index, group index): the button of that skin selects itself; one list per game session.</summary>
+    public static EventList<int, int> SelectedOnMenu => GameSession.Current.Get<Lists>().SelectedOnMenu;
 
     protected override void Awake()
     {
@@ -146,5 +143,11 @@ public sealed class SkinScreen : Component
                 Engine.Tweens.Scale(cover.Transform, 1.5f, 0.5f).SetClock(TweenClock.Real);
                 Engine.Tweens.Alpha(cover, 0f, 0.6f).SetClock(TweenClock.Real);
             });
+    }
+
+    sealed class Lists
+    {
+        public readonly EventList UnselectSkins = new();
+        public readonly EventList<int, int> SelectedOnMenu = new();
     }
 }
