@@ -20,11 +20,21 @@ public sealed class SaveSystem : Component
 
     protected override void Awake() => _instance.RegisterFirstWins(this);
 
-    /// <summary>Loads the stored progress into the level catalogue, or resets everything when none is stored; then the skins.</summary>
+    /// <summary>
+    /// Loads the stored progress into the level catalogue, or resets everything when none is stored;
+    /// then the skins. Stored progress that cannot be read (kept aside by the read) starts the
+    /// progress afresh and leaves every other saved value (skins, last level, sound settings) as it is.
+    /// </summary>
     public void LoadWorldSettings()
     {
+        var stored = SavedTexts.Holds(SavedTexts.DataKey);
         if (SavedTexts.TryLoad(SavedTexts.DataKey, SaveJson.Default.BaseWorldSaveInfos, out var saved, SavedRanges.Mend))
             saved.RestoreBaseWorldInfos(Map);
+        else if (stored)
+        {
+            Map.ResetWorld();
+            SaveMapSettings();
+        }
         else
             ResetMaps();
         LoadSkinsInfo();

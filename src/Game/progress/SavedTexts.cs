@@ -9,7 +9,8 @@ namespace BlastCourier.Game;
 /// The game's JSON texts in the preference store of the session (<see cref="GameSession.Preferences"/>):
 /// the progress record under "Data", the skin record under "SkinData", the last level started under
 /// "LastScene". Each write is flushed to the disk before it returns. A stored value that is not such
-/// a record reads as no record at all, after its text has been kept aside (<see cref="UnreadableText"/>).
+/// a record reads as no record at all, after its text has been kept aside (<see cref="UnreadableText"/>)
+/// and taken out of the store, so the same text is kept aside once.
 /// </summary>
 public static class SavedTexts
 {
@@ -23,12 +24,20 @@ public static class SavedTexts
     public static PreferenceStore Preferences =>
         GameSession.Preferences ?? throw new InvalidOperationException("the game session was begun without a preference store");
 
+    /// <summary>Whether the key holds a value other than empty text, readable or not.</summary>
+    public static bool Holds(string key)
+    {
+        var store = Preferences;
+        return store.HasKey(key) && store.GetString(key, NotText).Length > 0;
+    }
+
     /// <summary>
     /// The record under the key. False for an absent key or empty text; also false, with the stored
-    /// value kept aside, for anything that does not read as the record (not JSON, a member of the
-    /// wrong type, an integer where a text belongs). A record that reads but holds values play
-    /// cannot use is mended by <paramref name="mend"/> (which says what it changed, or null when
-    /// nothing), and its original text is kept aside the same way.
+    /// value kept aside and removed, for anything that does not read as the record (not JSON, a
+    /// member of the wrong type, an integer where a text belongs); a value that could not be kept
+    /// aside stays where it is. A record that reads but holds values play cannot use is mended by
+    /// <paramref name="mend"/> (which says what it changed, or null when nothing), and its original
+    /// text is kept aside the same way.
     /// </summary>
     public static bool TryLoad<T>(string key, JsonTypeInfo<T> info, [MaybeNullWhen(false)] out T record, Func<T, string?>? mend = null)
     {
@@ -47,7 +56,11 @@ public static class SavedTexts
                 KeepAside(store, key, text, $"holds values out of range ({mended})", "they are clamped for play");
             return true;
         }
-        KeepAside(store, key, text, "could not be read", "the record is treated as missing");
+        if (KeepAside(store, key, text, "could not be read", "the record is treated as missing"))
+        {
+            store.DeleteKey(key);
+            store.Save();
+        }
         return false;
     }
 
@@ -63,11 +76,16 @@ public static class SavedTexts
     public static MapSettings? LoadLastScene() =>
         TryLoad(LastSceneKey, GameJson.Default.MapSettings, out var map) ? map : null;
 
-    /// <summary>Keeps the text in a file of its own; when even that fails, the store keeps its file as it is, so a save cannot lose the text.</summary>
-    static void KeepAside(PreferenceStore store, string key, string text, string problem, string outcome)
+    /// <summary>
+    /// Keeps the text in a file of its own and answers whether it could; when even that fails, the
+    /// store keeps its file as it is, so a save cannot lose the text.
+    /// </summary>
+    static bool KeepAside(PreferenceStore store, string key, string text, string problem, string outcome)
     {
-        if (UnreadableText.KeepAside(Path.GetDirectoryName(store.FilePath)!, key, text, Log, problem, outcome) == null)
-            store.HoldSaves($"the saved record \"{key}\" could not be kept aside, and a save would lose it");
+        if (UnreadableText.KeepAside(Path.GetDirectoryName(store.FilePath)!, key, text, Log, problem, outcome) != null)
+            return true;
+        store.HoldSaves($"the saved record \"{key}\" could not be kept aside, and a save would lose it");
+        return false;
     }
 
     static Log Log => GameSession.Engine?.Log ?? throw new InvalidOperationException("the game session has no engine");

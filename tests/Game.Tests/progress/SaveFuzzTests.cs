@@ -9,7 +9,8 @@ public sealed class SaveFuzzTests
     /// record (by <see cref="SaveTextOracle"/>) is restored as far as it reaches and left in place;
     /// one that reads but holds stars or best counts out of range is restored clamped and kept aside;
     /// any other non-empty text is kept aside whole, with one log line, and the record is treated as
-    /// missing (a full reset for "Data", a skin reset for "SkinData", no last level for "LastScene").
+    /// missing (a reset of the progress alone for "Data", a full one when it is empty; a skin reset for
+    /// "SkinData"; no last level for "LastScene").
     /// </summary>
     [Theory]
     [InlineData("Data", 101)]
@@ -25,6 +26,7 @@ public sealed class SaveFuzzTests
         rig.Saves.SaveSkinsInfo();
         var data = rig.Store.GetString("Data");
         var skins = rig.Store.GetString("SkinData");
+        var storedSkins = SkinCatalogues.Summary(rig.Skins);
         var level = Catalogues.Level(1, 1, 2, 5, 8);
         (level.stageName, level.nextScene, level.starsConquered) = ("Say \"hi\" \\ ok", "Home", 2);
         var valid = key switch
@@ -107,7 +109,7 @@ public sealed class SaveFuzzTests
             {
                 case "Data":
                     Assert.True(SaveRig.Summary(rig.Map) == "+o00x00x00 -x00x00", $"{SaveRig.Summary(rig.Map)} after {shown}");
-                    Assert.Equal("0 0:oxx 0:ox", SkinCatalogues.Summary(rig.Skins));
+                    Assert.Equal(text.Length == 0 ? "0 0:oxx 0:ox" : storedSkins, SkinCatalogues.Summary(rig.Skins));
                     break;
                 case "SkinData":
                     Assert.True(SkinCatalogues.Summary(rig.Skins) == "0 0:oxx 0:ox", $"{SkinCatalogues.Summary(rig.Skins)} after {shown}");

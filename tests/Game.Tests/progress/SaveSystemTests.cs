@@ -197,6 +197,7 @@ public sealed class SaveSystemTests
         rig.Map.Worlds[1].level[0].starsConquered = 3;
         rig.Saves.SaveMapSettings();
         rig.Saves.SaveSkinsInfo();
+        var (skinsBefore, storedSkins) = (SkinCatalogues.Summary(rig.Skins), rig.Store.GetString("SkinData"));
         rig.Store.SetString(key, text);
         rig.Saves.LoadWorldSettings();
 
@@ -208,8 +209,46 @@ public sealed class SaveSystemTests
         Assert.Contains(kept.Key, line);
         var dataLost = key == "Data";
         Assert.Equal(dataLost ? FreshSummary : "+o37o17o17 +o37o17", SaveRig.Summary(rig.Map));
-        Assert.Equal(dataLost ? "0 0:oxx 0:ox" : "2 0:oxx 0:ox", SkinCatalogues.Summary(rig.Skins));
-        Assert.Equal(dataLost ? FreshSkins : FreshSkins.Replace("\"SkinCurrency\":0", "\"SkinCurrency\":2"), rig.Reopened().GetString("SkinData"));
+        Assert.Equal(dataLost ? skinsBefore : "2 0:oxx 0:ox", SkinCatalogues.Summary(rig.Skins));
+        Assert.Equal(dataLost ? storedSkins : FreshSkins.Replace("\"SkinCurrency\":0", "\"SkinCurrency\":2"), rig.Reopened().GetString("SkinData"));
+        Assert.False(rig.Reopened().GetString(key) == text, "the unreadable text stays in the store");
+    }
+
+    [Fact]
+    public void Unreadable_progress_starts_afresh_alone_and_every_other_saved_value_stays()
+    {
+        var rig = new SaveRig();
+        rig.MarkPlayed();
+        rig.Saves.SaveSkinsInfo();
+        var skins = rig.Store.GetString("SkinData");
+        rig.Store.SetString("LastScene", "{\"stageName\":\"Two Ledges\"}");
+        rig.Store.SetInt("isMusicMuted", 1);
+        rig.Store.SetString("Data", "{\"baseWorldInfos\":[{");
+        rig.Store.Save();
+
+        rig.Saves.LoadWorldSettings();
+
+        var disk = rig.Reopened();
+        Assert.Equal(FreshData, disk.GetString("Data"));
+        Assert.Equal(skins, disk.GetString("SkinData"));
+        Assert.Equal("{\"stageName\":\"Two Ledges\"}", disk.GetString("LastScene"));
+        Assert.Equal(1, disk.GetInt("isMusicMuted"));
+        Assert.Equal("{\"baseWorldInfos\":[{", Assert.Single(rig.KeptAside()).Value);
+    }
+
+    [Fact]
+    public void A_broken_last_level_is_kept_aside_once_however_often_it_is_read()
+    {
+        var rig = new SaveRig();
+        rig.Store.SetString("LastScene", "{\"stageName\":");
+        rig.Store.Save();
+
+        for (var i = 0; i < 3; i++)
+            Assert.Null(SavedTexts.LoadLastScene());
+
+        Assert.Equal("{\"stageName\":", Assert.Single(rig.KeptAside()).Value);
+        Assert.Single(rig.Game.Errors);
+        Assert.False(rig.Reopened().HasKey("LastScene"));
     }
 
     /// <summary>The catalogue starts as after <see cref="SaveRig.MarkPlayed"/>: "+o17o17o17 +o17o17".</summary>
