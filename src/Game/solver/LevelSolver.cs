@@ -88,16 +88,25 @@ public sealed class LevelSolver
                 {
                     best = won;
                     bestBlasts = depth;
-                    Progress?.WriteLine($"round {round + 1}: won with {depth} blast{(depth == 1 ? "" : "s")} after {Tries} tries ({clock.Elapsed.TotalSeconds:0.0} s)");
+                    Progress?.WriteLine($"round {round + 1}: won with {depth} blast{(depth == 1 ? "" : "s")} after {Tries} tries ({clock.Elapsed.TotalSeconds:0.0} s); {Wins(children)} of this blast's {children.Count} tries win");
                     break;
                 }
                 beam = Keep(children);
                 if (beam.Count > 0)
                     closest = MathF.Min(closest, beam[0].Score);
-                Progress?.WriteLine($"round {round + 1}, blast {depth}: {children.Count} tries, closest {(beam.Count > 0 ? beam[0].Score : float.PositiveInfinity):0.00} ({clock.Elapsed.TotalSeconds:0.0} s)");
+                if (round == 0)
+                    Progress?.WriteLine($"blast {depth}: {children.Count} tries, closest {(beam.Count > 0 ? beam[0].Score : float.PositiveInfinity):0.00} ({clock.Elapsed.TotalSeconds:0.0} s)");
             }
         }
         return new SolverResult(_scene, best, best == null ? 0 : bestBlasts, Tries, clock.Elapsed, best == null ? closest : 0f);
+    }
+
+    static int Wins(List<TrialOutcome> children)
+    {
+        var wins = 0;
+        foreach (var c in children)
+            wins += c.Won ? 1 : 0;
+        return wins;
     }
 
     /// <summary>Plays the batch on every engine at once; outcome i is the try of entry i.</summary>

@@ -1,0 +1,28 @@
+#!/bin/bash
+# Draws the README's tour: one screenshot per world, each taken while the level's shipped replay
+# plays in the window, a few frames after its last blast, so the packages are in flight.
+#   scripts/tour.sh [LEVEL...]      (default: the last level of each world)
+# Needs a display (under xvfb-run -a -s "-screen 0 1280x1024x24" on a machine without one).
+# Build first: dotnet build src/Desktop -c Release. Writes docs/tour/LEVEL.png.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+BIN=src/Desktop/bin/Release/net10.0/BlastCourier.Desktop
+AFTER_BLAST=12
+mkdir -p docs/tour
+[ $# -gt 0 ] || set -- Level1_9 Level2_9 Level3_9
+for level in "$@"; do
+  replay=content/replays/$level.replay
+  if [ ! -f "$replay" ]; then
+    echo "$level: no replay, skipped" >&2
+    continue
+  fi
+  # Frames are the lines "[delta,down,x,y]" after the header line; the last held frame is the last blast.
+  last=$(grep -n '^\[[^,]*,1,' "$replay" | tail -1 | cut -d: -f1)
+  total=$(grep -c '^\[' "$replay")
+  frame=$(( ${last:-1} - 1 + AFTER_BLAST ))
+  [ "$frame" -le "$total" ] || frame=$total
+  saves=$(mktemp -d)
+  "$BIN" --content content --data-dir "$saves" --replay "$replay" --screenshot "docs/tour/$level.png" --frames "$frame" >/dev/null 2>&1
+  rm -rf "$saves"
+  echo "$level: frame $frame of $total -> docs/tour/$level.png"
+done

@@ -1,0 +1,45 @@
+using System.Text.Json;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>
+/// Every level of the catalogue that has a scene ships a replay that wins it, and its three-star
+/// threshold is within reach: at least the blasts of that replay. Thresholds go up from three stars
+/// to one.
+/// </summary>
+public sealed class LevelProofTests
+{
+    public static TheoryData<string, int[]> LevelsWithScenes()
+    {
+        var data = new TheoryData<string, int[]>();
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(Repo.Content(Path.Combine("data", "levels.json"))),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        foreach (var world in catalogue.RootElement.GetProperty("Worlds").EnumerateArray())
+        {
+            foreach (var level in world.GetProperty("level").EnumerateArray())
+            {
+                var scene = level.GetProperty("sceneName").GetString()!;
+                if (File.Exists(Repo.Content(Path.Combine("scenes", scene + ".json"))))
+                    data.Add(scene, [.. level.GetProperty("maxExplosionToStar").EnumerateArray().Select(t => t.GetInt32())]);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithScenes))]
+    public void The_shipped_replay_wins_the_level_within_its_three_star_threshold(string scene, int[] thresholds)
+    {
+        var path = Repo.Content(Path.Combine("replays", scene + ".replay"));
+        Assert.True(File.Exists(path), $"{scene} has a scene but no replay in content/replays");
+        var saves = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
+        var outcome = new HeadlessPlay(Repo.Content(""), saves).Play(Replay.Load(path));
+
+        Assert.True(outcome.Won, outcome.ToString());
+        Assert.Equal(scene, outcome.Scene);
+        Assert.Equal(3, thresholds.Length);
+        Assert.InRange(outcome.Explosions, 1, thresholds[0]);
+        Assert.True(thresholds[0] <= thresholds[1] && thresholds[1] <= thresholds[2], $"{scene}: thresholds {string.Join(", ", thresholds)} do not go up");
+    }
+}
