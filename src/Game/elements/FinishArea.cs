@@ -18,10 +18,10 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
     static readonly string[] Numbers = ["1", "2", "3"];
     static readonly float[] Pitches = [1f, 1.1f, 1.2f];
 
-    public Text? text;
+    public Text text = null!;
 
     /// <summary>Always shows what <see cref="text"/> shows.</summary>
-    public Text? textOutline;
+    public Text textOutline = null!;
     int countToFinish;
     int currentBoxCount;
 
@@ -34,10 +34,10 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
     /// <summary>The countdown, or the final delay once the countdown has handed over to it.</summary>
     RoutineHandle curRoutine;
     TweenHandle curTweenOutline;
-    public AudioSource? _audioSource;
+    public AudioSource _audioSource = null!;
     public AudioClip? beepTimeSound;
     public AudioClip? deliveredSound;
-    public RectMask2D? mask;
+    public RectMask2D mask = null!;
 
     protected override void Start() => countToFinish = GameController.Instance!.packList.Count;
 
@@ -111,11 +111,11 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
         yield return Wait.Seconds(1f);
         for (var i = 0; i < Numbers.Length; i++)
         {
-            _audioSource!.pitch = Pitches[i];
+            _audioSource.pitch = Pitches[i];
             _audioSource.PlayOneShot(beepTimeSound);
             SetLabels(Numbers[i]);
             curTweenOutline.Kill();
-            mask!.Insets = FillStart;
+            mask.Insets = FillStart;
             curTweenOutline = Engine.Tweens.Insets(mask, FillEnd, 1f).SetEase(Ease.Linear);
             yield return Wait.Seconds(1f);
         }
@@ -128,7 +128,7 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
         curTweenOutline.Kill();
         var controller = GameController.Instance!;
         controller._audioSource!.Pause();
-        _audioSource!.pitch = 1f;
+        _audioSource.pitch = 1f;
         _audioSource.PlayOneShot(deliveredSound);
         timerOn = false;
         stageIsOver = true;
@@ -138,7 +138,7 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
 
     void SetLabels(string value)
     {
-        text!.Value = value;
-        textOutline!.Value = value;
+        text.Value = value;
+        textOutline.Value = value;
     }
 }

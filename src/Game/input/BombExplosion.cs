@@ -20,9 +20,9 @@ public sealed class BombExplosion : Component
     public bool blockSlowCam;
     bool isOver;
     Vector3 objPos;
-    public GameObject? hud;
-    public SpriteRenderer? explosionArea;
-    public ParticleSystem? explosionParticle;
+    public GameObject hud = null!;
+    public SpriteRenderer explosionArea = null!;
+    public ParticleSystem explosionParticle = null!;
     CircleCollider2D? myCollider;
     CameraController? cam;
     public int explosionCount;
@@ -34,7 +34,7 @@ public sealed class BombExplosion : Component
     Vector3 curToutchPos;
     public bool slowCamera;
     TweenHandle curTween;
-    public AudioSource? _audioSource;
+    public AudioSource _audioSource = null!;
     public AudioClip? explosionClip;
     Action<float>? _applyTimeScale;
 
@@ -44,16 +44,16 @@ public sealed class BombExplosion : Component
     {
         _instance.RegisterLatestWins(this);
         if (GlobalValues.isSoundsMuted)
-            _audioSource!.mute = true;
+            _audioSource.mute = true;
     }
 
     protected override void Start()
     {
         myCollider = GetComponent<CircleCollider2D>();
         myCollider!.Radius = Radius;
-        explosionArea!.Transform.LocalScale = new Vector3(Radius, Radius, 0f);
+        explosionArea.Transform.LocalScale = new Vector3(Radius, Radius, 0f);
         cam = Engine.MainCamera!.GetComponent<CameraController>();
-        hud!.SetActive(false);
+        hud.SetActive(false);
         manager = GameController.Instance;
         manager!.stageOverEvent.AddListener(StageOver);
     }
@@ -66,7 +66,7 @@ public sealed class BombExplosion : Component
         curToutchPos = toutchPos with { Z = toutchPos.Z - 100f };
         if (!OnPlayableArea(1000f))
         {
-            hud!.SetActive(false);
+            hud.SetActive(false);
             if (slowCamera)
             {
                 EndSlowMotion();
@@ -85,7 +85,7 @@ public sealed class BombExplosion : Component
             if (!slowCamera && !blockSlowCam)
                 StartSlowMotion();
         }
-        hud!.SetActive(true);
+        hud.SetActive(true);
     }
 
     /// <summary>Called when the first finger is lifted or its touch cancelled: detonates at the last charged point.</summary>
@@ -98,20 +98,20 @@ public sealed class BombExplosion : Component
             if (explosionEvent.Count > 0 && !isOver)
             {
                 explosionCount++;
-                explosionParticle!.Play();
+                explosionParticle.Play();
                 manager!.ExplosionPack(explosionCount);
                 explosionEvent.Invoke(maxPower, objPos, Radius);
                 PlayExplosion();
             }
         }
         myCollider!.Enabled = false;
-        hud!.SetActive(false);
+        hud.SetActive(false);
     }
 
     /// <summary>The blast sound, at a random pitch between 0.8 and 1.2.</summary>
     public void PlayExplosion()
     {
-        _audioSource!.pitch = Engine.Random.Range(0.8f, 1.2f);
+        _audioSource.pitch = Engine.Random.Range(0.8f, 1.2f);
         _audioSource.PlayOneShot(explosionClip);
     }
 
@@ -119,7 +119,7 @@ public sealed class BombExplosion : Component
     public void StageOver()
     {
         isOver = true;
-        hud!.SetActive(false);
+        hud.SetActive(false);
         if (slowCamera)
             EndSlowMotion();
     }

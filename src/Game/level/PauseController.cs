@@ -15,12 +15,12 @@ namespace BlastCourier.Game;
 public sealed class PauseController : Component
 {
     /// <summary>The menu panel, hidden until the menu opens.</summary>
-    public GameObject? pauseGroup;
+    public GameObject pauseGroup = null!;
 
     /// <summary>One label per star threshold of the level.</summary>
     public Text?[] starsTextList = new Text?[3];
-    public Text? bestText;
-    public Text? currentExploText;
+    public Text bestText = null!;
+    public Text currentExploText = null!;
     GameState currentGameState;
 
     /// <summary>While set, leaving and restarting do nothing; set once either has started.</summary>
@@ -31,7 +31,7 @@ public sealed class PauseController : Component
     {
         for (var i = 0; i < _map.maxExplosionToStar.Length; i++)
             starsTextList[i]!.Value = CountText.TwoDigits(_map.maxExplosionToStar[i]);
-        bestText!.Value = CountText.TwoDigits(_map.bestExplosionCount);
+        bestText.Value = CountText.TwoDigits(_map.bestExplosionCount);
     }
 
     /// <summary>Opens the menu and freezes the game; ignored once the level is won or while the menu is already open.</summary>
@@ -39,13 +39,13 @@ public sealed class PauseController : Component
     {
         if (GlobalValues.currentGameState is GameState.Score or GameState.Pause)
             return;
-        pauseGroup!.SetActive(true);
+        pauseGroup.SetActive(true);
         pauseGroup.Transform.SetAsLastSibling();
         var bomb = BombExplosion.Instance!;
         bomb.blockSlowCam = true;
         currentGameState = GlobalValues.currentGameState;
         GlobalValues.currentGameState = GameState.Pause;
-        currentExploText!.Value = CountText.TwoDigits(bomb.explosionCount);
+        currentExploText.Value = CountText.TwoDigits(bomb.explosionCount);
         Engine.Time.TimeScale = 0f;
     }
 
@@ -59,7 +59,7 @@ public sealed class PauseController : Component
         Engine.Time.TimeScale = 1f;
         Engine.Time.FixedDeltaTime = Engine.Time.TimeScale * 0.02f;
         BombExplosion.Instance!.blockSlowCam = false;
-        pauseGroup!.SetActive(false);
+        pauseGroup.SetActive(false);
     }
 
     public void LoadMenu()

@@ -10,19 +10,19 @@ namespace BlastCourier.Game;
 public sealed class GeometricForm : Component
 {
     public Collider2D? myCollider;
-    public MeshRenderer? visual;
+    public MeshRenderer visual = null!;
     public ExplosionForce? myParent;
 
     /// <summary>Its material's base colour shows the blast strength while the bomb charges, and is black otherwise.</summary>
-    public MeshRenderer? outline;
+    public MeshRenderer outline = null!;
 
-    public GameObject? face;
+    public GameObject face = null!;
 
     /// <summary>The form's local scale as authored, captured at creation.</summary>
     public Vector3 myScale;
 
     /// <summary>A child whose scale is restored with the form's; its name ("Box", "Cylinder", "Triangle") picks the skin group.</summary>
-    public Transform? childTrans;
+    public Transform childTrans = null!;
 
     protected override void Awake()
     {
@@ -40,11 +40,11 @@ public sealed class GeometricForm : Component
         if (TrueOrFalse)
         {
             Transform.LocalScale = myScale;
-            childTrans!.LocalScale = myScale;
+            childTrans.LocalScale = myScale;
         }
         myCollider!.Enabled = TrueOrFalse;
-        visual!.Enabled = TrueOrFalse;
-        outline!.Enabled = TrueOrFalse;
+        visual.Enabled = TrueOrFalse;
+        outline.Enabled = TrueOrFalse;
         outline.Material.Color = Color.Black;
         if (TrueOrFalse)
             ActiveFace();
@@ -53,7 +53,7 @@ public sealed class GeometricForm : Component
     /// <summary>Shows the face exactly when the skin in use for this form's geometry has one; a form of no known geometry never does.</summary>
     public void ActiveFace()
     {
-        var group = childTrans!.GameObject.Name switch
+        var group = childTrans.GameObject.Name switch
         {
             "Box" => 0,
             "Cylinder" => 1,
@@ -62,9 +62,9 @@ public sealed class GeometricForm : Component
         };
         if (group < 0)
         {
-            face!.SetActive(false);
+            face.SetActive(false);
             return;
         }
-        face!.SetActive(Services.Require<IPackageSkins>().ShowsFace(group));
+        face.SetActive(Services.Require<IPackageSkins>().ShowsFace(group));
     }
 }
