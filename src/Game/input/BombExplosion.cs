@@ -10,7 +10,7 @@ namespace BlastCourier.Game;
 /// the level controller told and every listener handed the force, position and radius.
 /// Reached through <see cref="Instance"/>: the newest bomb wins, and the slot empties when it is disabled.
 /// </summary>
-public sealed class BombExplosion : Component
+public sealed partial class BombExplosion : Component
 {
     static readonly ServiceSlot<BombExplosion> _instance = new(ServiceLookup.EmptyOrDestroyed);
 

@@ -10,7 +10,7 @@ namespace BlastCourier.Game;
 /// or a reset, runs the win sequence and the three ways out of the level (next scene, home, restart).
 /// Reached through <see cref="Instance"/>: the newest controller wins, and the slot empties when it is disabled.
 /// </summary>
-public sealed class GameController : Component
+public sealed partial class GameController : Component
 {
     static readonly ServiceSlot<GameController> _instance = new(ServiceLookup.EmptyOrDestroyed);
 

@@ -94,9 +94,11 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
         initialGeometry = curGeometryType;
     }
 
-    /// <summary>Every physics step: the animator's vertical speed, and while in the bomb's area the strength on the arrow and outline.</summary>
+    /// <summary>Every physics step: a package that lost its place sent back to its start; the animator's vertical speed, and while in the bomb's area the strength on the arrow and outline.</summary>
     public void FixedUpdate()
     {
+        if (ReturnIfPoseLost())
+            return;
         anim.SetFloat("velY", body!.Velocity.Y);
         if (isOver || !inExplosionArea)
             return;

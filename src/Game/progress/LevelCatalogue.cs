@@ -9,9 +9,19 @@ public static class LevelCatalogue
     const string AssetPrefix = "asset:";
 
     /// <summary>The catalogue in a JSON text; the worlds' pictures and music ("asset:name") come from <paramref name="assets"/>.</summary>
+    /// <summary>A text that is not such a catalogue, or breaks its rules (<see cref="CatalogueCheck"/>), is a <see cref="FormatException"/> saying where.</summary>
     public static MapSo Parse(string json, AssetStore assets)
     {
-        var map = JsonSerializer.Deserialize(json, CatalogueJson.Default.MapSo) ?? throw new FormatException("the level catalogue is empty");
+        MapSo map;
+        try
+        {
+            map = JsonSerializer.Deserialize(json, CatalogueJson.Default.MapSo) ?? throw new FormatException("the level catalogue is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"not a level catalogue: {e.Message}", e);
+        }
+        CatalogueCheck.Check(map);
         using var document = JsonDocument.Parse(json);
         if (!document.RootElement.TryGetProperty("Worlds", out var worlds))
             return map;
@@ -25,7 +35,7 @@ public static class LevelCatalogue
         return map;
     }
 
-    public static MapSo Load(string path, AssetStore assets) => Parse(File.ReadAllText(path), assets);
+    public static MapSo Load(string path, AssetStore assets) => Parse(LimitedFile.ReadText(path), assets);
 
     /// <summary>A level's record in the form of the last-level entry.</summary>
     public static string ToJson(MapSettings map) => JsonRecords.Write(map, GameJson.Default.MapSettings);

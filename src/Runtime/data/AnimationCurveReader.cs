@@ -28,7 +28,7 @@ internal static class AnimationCurveReader
             {
                 if (number.ValueKind != JsonValueKind.Number)
                     throw context.Error("a curve key holds numbers, not " + SceneValues.Describe(key));
-                v[k++] = number.GetSingle();
+                v[k++] = SceneValues.ReadFloat(number, context);
             }
             if (i > 0 && v[0] <= keys[i - 1].Time)
                 throw context.Error("curve keys must go forward in time, not " + SceneValues.Describe(key));

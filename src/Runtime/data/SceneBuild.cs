@@ -43,6 +43,7 @@ internal sealed class SceneBuild
             created?.Invoke(scope);
             Populate(scope);
             CheckRequired(scope);
+            SceneContentCheck.Run(this, scope);
             foreach (var (go, name) in _renames)
                 go.Name = name;
             foreach (var (_, go) in scope.Built)

@@ -76,7 +76,7 @@ internal static class SceneTransformValues
     static Vector3 ReadScale(JsonElement json, ValueContext context)
     {
         if (json.ValueKind == JsonValueKind.Number)
-            return new Vector3(json.GetSingle());
+            return new Vector3(SceneValues.ReadFloat(json, context));
         if (json.ValueKind == JsonValueKind.Array && json.GetArrayLength() == 2)
             return new Vector3(Read<Vector2>(json, context), 1f);
         return Read<Vector3>(json, context);

@@ -102,7 +102,7 @@ internal static class SceneValues
             throw context.Error($"expected {(integral ? "an integer" : "a number")}, got {Describe(json)}");
         object? value = code switch
         {
-            TypeCode.Single => json.GetSingle(),
+            TypeCode.Single => ReadFloat(json, context),
             TypeCode.Double => json.GetDouble(),
             TypeCode.Decimal => json.TryGetDecimal(out var m) ? m : null,
             TypeCode.Int32 => json.TryGetInt32(out var i) ? i : null,
@@ -116,6 +116,13 @@ internal static class SceneValues
             _ => throw context.Error($"fields of type {type.Name} cannot be read from data"),
         };
         return value ?? throw context.Error($"expected {(integral ? "an integer" : "a number")} that fits {type.Name}, got {Describe(json)}");
+    }
+
+    /// <summary>A JSON number as a float; one too large for a float (1e39, 1e308) is an error rather than infinity.</summary>
+    internal static float ReadFloat(JsonElement json, ValueContext context)
+    {
+        var value = json.GetSingle();
+        return float.IsFinite(value) ? value : throw context.Error($"{json.GetRawText()} is too large a number (the largest is about ±3.4e38)");
     }
 
     static object ReadEnum(JsonElement json, Type type, ValueContext context)

@@ -68,7 +68,7 @@ public sealed class ValueReaders
         public static Quaternion Quaternion(JsonElement json, ValueContext context)
         {
             if (json.ValueKind == JsonValueKind.Number)
-                return Euler.FromZ(json.GetSingle());
+                return Euler.FromZ(SceneValues.ReadFloat(json, context));
             Span<float> v = stackalloc float[3];
             Numbers(json, context, v, 3, "an angle in degrees or a list of 3");
             return Euler.ToQuaternion(new Vector3(v[0], v[1], v[2]));
@@ -107,7 +107,7 @@ public sealed class ValueReaders
             {
                 if (item.ValueKind != JsonValueKind.Number)
                     throw context.Error($"expected {expected}, got {SceneValues.Describe(item)} at [{i}]");
-                into[i] = item.GetSingle();
+                into[i] = SceneValues.ReadFloat(item, context);
                 i++;
             }
         }

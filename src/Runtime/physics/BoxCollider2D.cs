@@ -31,4 +31,7 @@ public sealed class BoxCollider2D : Collider2D
         };
         return PolygonShapes.Build(corners, density);
     }
+
+    public override ContentProblem? CheckContent() =>
+        base.CheckContent() ?? ContentProblem.Positive("Size.x", _size.X) ?? ContentProblem.Positive("Size.y", _size.Y);
 }

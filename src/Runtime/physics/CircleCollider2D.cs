@@ -22,4 +22,6 @@ public sealed class CircleCollider2D : Collider2D
             return null;
         return new CircleShape(r, density) { Position = Map(Offset, toHost) };
     }
+
+    public override ContentProblem? CheckContent() => base.CheckContent() ?? ContentProblem.Positive(nameof(Radius), _radius);
 }

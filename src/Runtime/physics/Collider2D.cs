@@ -11,7 +11,7 @@ namespace BlastCourier.Runtime;
 /// (<see cref="ITriggerEnter2D"/>); a solid one reports touches (<see cref="ICollisionEnter2D"/>).
 /// Changes made to it or to its transform take effect before the next step or query.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IContentChecked
 {
     bool _isTrigger;
     Vector2 _offset;
@@ -66,6 +66,10 @@ public abstract class Collider2D : Component
     public string Tag => GameObject.Tag;
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    /// <summary>Friction and bounciness are never negative; each shape adds its own rules.</summary>
+    public virtual ContentProblem? CheckContent() =>
+        ContentProblem.NotNegative(nameof(Friction), _friction) ?? ContentProblem.NotNegative(nameof(Bounciness), _bounciness);
 
     private protected void SetShapeValue<T>(ref T field, T value)
     {

@@ -35,4 +35,15 @@ public sealed class PolygonCollider2D : Collider2D
             vertices.Add(Map(o + p, toHost));
         return PolygonShapes.Build(vertices, density);
     }
+
+    /// <summary>Points all on one line (or on one spot) enclose nothing a body could collide with.</summary>
+    public override ContentProblem? CheckContent()
+    {
+        if (base.CheckContent() is { } problem)
+            return problem;
+        var area = new Vertices(_points.Length);
+        foreach (var p in _points)
+            area.Add(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y));
+        return MathF.Abs(area.GetSignedArea()) >= PolygonShapes.LeastArea ? null : new ContentProblem(nameof(Points), "encloses no area: its points lie on one line");
+    }
 }

@@ -6,9 +6,12 @@ namespace BlastCourier.Runtime;
 /// <summary>Builds Aether polygons from outlines that may be wound either way or have no area.</summary>
 internal static class PolygonShapes
 {
+    /// <summary>Outlines enclosing less than this are lines or points, not shapes.</summary>
+    public const float LeastArea = 1e-6f;
+
     public static Shape? Build(Vertices outline, float density)
     {
-        if (MathF.Abs(outline.GetSignedArea()) < 1e-6f)
+        if (MathF.Abs(outline.GetSignedArea()) < LeastArea)
             return null;
         outline.ForceCounterClockWise();
         return new PolygonShape(outline, density);

@@ -14,7 +14,7 @@ namespace BlastCourier.Runtime;
 /// nothing, so a moving trigger that must see static walls (a projectile) is a dynamic body with
 /// gravity scale 0.
 /// </summary>
-public sealed class Rigidbody2D : Component, IDrawPose
+public sealed class Rigidbody2D : Component, IDrawPose, IContentChecked
 {
     RigidbodyType2D _bodyType;
     Vector2 _velocity;
@@ -89,13 +89,15 @@ public sealed class Rigidbody2D : Component, IDrawPose
         }
     }
 
-    /// <summary>The body's mass, whatever the size of its colliders; the rotational inertia follows from their shape.</summary>
+    /// <summary>The body's mass, whatever the size of its colliders; the rotational inertia follows from their shape. Above 0.</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            _mass = value > 0f ? value : 1f;
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentException($"a body's mass must be a number above 0, not {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            _mass = value;
             massDirty = true;
             ApplyMassIfDirty();
         }
@@ -283,4 +285,7 @@ public sealed class Rigidbody2D : Component, IDrawPose
     protected internal override void OnEnable() => Engine.Physics.AddBody(this);
 
     protected internal override void OnDisable() => Engine.Physics.RemoveBody(this);
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.NotNegative(nameof(Drag), _drag) ?? ContentProblem.NotNegative(nameof(AngularDrag), _angularDrag);
 }

@@ -20,7 +20,7 @@ public sealed class RequiredReferenceTests
     [MemberData(nameof(ShippedFiles))]
     public void Every_shipped_scene_and_prefab_loads_with_its_required_references_set(string kind, string name)
     {
-        var engine = Booted(Repo.Content(""));
+        var engine = ContentCopy.Booted(Repo.Content(""));
 
         if (kind == "scene")
             engine.Scenes.LoadNow(name);
@@ -35,12 +35,12 @@ public sealed class RequiredReferenceTests
         try
         {
             var content = Path.Combine(copy.FullName, "content");
-            CopyFolder(Repo.Content(""), content);
+            ContentCopy.CopyFolder(Repo.Content(""), content);
             var package = Path.Combine(content, "prefabs", "Package.json");
             var text = File.ReadAllText(package);
             Assert.Contains(", \"trail\": \"#trail\"", text);
             File.WriteAllText(package, text.Replace(", \"trail\": \"#trail\"", ""));
-            var engine = Booted(content);
+            var engine = ContentCopy.Booted(content);
 
             var e = Assert.Throws<SceneFileException>(() => engine.Scenes.LoadNow("Level1_3"));
 
@@ -82,24 +82,6 @@ public sealed class RequiredReferenceTests
         finally
         {
             folder.Delete(recursive: true);
-        }
-    }
-
-    static Engine Booted(string content)
-    {
-        var engine = new Engine { RethrowErrors = true };
-        GameBoot.UseContent(engine, content);
-        GameBoot.Begin(engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
-        return engine;
-    }
-
-    static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
         }
     }
 

@@ -114,12 +114,15 @@ public sealed class LevelCatalogueTests
         }
     }
 
+    /// <summary>The least a world needs to be read: one level with its three thresholds.</summary>
+    const string OneLevel = "\"level\":[{\"maxExplosionToStar\":[1,2,3]}]";
+
     [Theory]
     [InlineData("\"#ff800080\"", 1f, 0.50196f, 0.50196f)]
     [InlineData("\"#00ff00\"", 0f, 1f, 1f)]
     public void World_colour_reads_from_hex(string member, float red, float green, float alpha)
     {
-        var map = LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":" + member + "}]}", new AssetStore());
+        var map = LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":" + member + "," + OneLevel + "}]}", new AssetStore());
         Assert.Equal(red, map.Worlds[0].myColor.R, 4);
         Assert.Equal(green, map.Worlds[0].myColor.G, 4);
         Assert.Equal(alpha, map.Worlds[0].myColor.A, 4);
@@ -129,7 +132,7 @@ public sealed class LevelCatalogueTests
     public void World_picture_and_music_come_from_the_asset_store()
     {
         var map = LevelCatalogue.Parse(
-            "{\"Worlds\":[{\"textureWorld\":\"asset:textures/world2\",\"musicWorld\":\"asset:music/world3\"},{\"WorldName\":\"bare\"}]}",
+            "{\"Worlds\":[{\"textureWorld\":\"asset:textures/world2\",\"musicWorld\":\"asset:music/world3\"," + OneLevel + "},{\"WorldName\":\"bare\"," + OneLevel + "}]}",
             WorldAssets());
         Assert.Equal(("world2", "world3"), (map.Worlds[0].textureWorld!.Name, map.Worlds[0].musicWorld!.Name));
         Assert.Null(map.Worlds[1].textureWorld);
@@ -139,14 +142,33 @@ public sealed class LevelCatalogueTests
     [Fact]
     public void World_picture_named_outside_the_asset_store_is_refused()
     {
-        Assert.ThrowsAny<KeyNotFoundException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"textureWorld\":\"asset:textures/none\"}]}", new AssetStore()));
-        Assert.Throws<FormatException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"musicWorld\":\"music/world1\"}]}", new AssetStore()));
+        Assert.ThrowsAny<KeyNotFoundException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"textureWorld\":\"asset:textures/none\"," + OneLevel + "}]}", new AssetStore()));
+        Assert.Throws<FormatException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"musicWorld\":\"music/world1\"," + OneLevel + "}]}", new AssetStore()));
     }
 
     [Fact]
     public void Catalogue_with_a_bad_colour_is_refused()
     {
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":\"red\"}]}", new AssetStore()));
+        Assert.Throws<FormatException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"myColor\":\"red\"," + OneLevel + "}]}", new AssetStore()));
+    }
+
+    [Theory]
+    [InlineData("no worlds", "{\"Worlds\":[]}", "Worlds is empty")]
+    [InlineData("no list of worlds", "{}", "Worlds is empty")]
+    [InlineData("a world without levels", "{\"Worlds\":[{\"level\":[]}]}", "Worlds[0].level is empty")]
+    [InlineData("two thresholds", "{\"Worlds\":[{\"level\":[{\"maxExplosionToStar\":[1,2,3]},{\"maxExplosionToStar\":[1,2]}]}]}", "Worlds[0].level[1].maxExplosionToStar holds 2 numbers")]
+    [InlineData("thresholds out of order", "{\"Worlds\":[{\"level\":[{\"maxExplosionToStar\":[3,2,1]}]}]}", "Worlds[0].level[0].maxExplosionToStar [3, 2, 1] is not in ascending order")]
+    [InlineData("a negative threshold", "{\"Worlds\":[{\"level\":[{\"maxExplosionToStar\":[-1,2,3]}]}]}", "Worlds[0].level[0].maxExplosionToStar[0] is -1")]
+    [InlineData("four stars won", "{\"Worlds\":[{\"level\":[{\"maxExplosionToStar\":[1,2,3],\"starsConquered\":4}]}]}", "Worlds[0].level[0].starsConquered is 4")]
+    [InlineData("a negative world number", "{\"Worlds\":[{\"level\":[{\"maxExplosionToStar\":[1,2,3],\"worldNumber\":-7}]}]}", "Worlds[0].level[0].worldNumber is -7")]
+    [InlineData("a negative stage number", "{\"Worlds\":[{\"level\":[{\"maxExplosionToStar\":[1,2,3],\"stageNumber\":-1}]}]}", "Worlds[0].level[0].stageNumber is -1")]
+    [InlineData("negative stars to unlock", "{\"Worlds\":[{\"starsToUnlock\":-3,\"level\":[{\"maxExplosionToStar\":[1,2,3]}]}]}", "Worlds[0].starsToUnlock is -3")]
+    [InlineData("a text cut short", "{\"Worlds\":[{\"level\":[{\"maxExplo", "not a level catalogue")]
+    [InlineData("a null world", "{\"Worlds\":[null]}", "Worlds[0] is null")]
+    public void A_catalogue_breaking_its_rules_is_refused_naming_the_place(string what, string json, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => LevelCatalogue.Parse(json, new AssetStore()));
+        Assert.True(e.Message.Contains(message, StringComparison.Ordinal), $"{what}: {e.Message}");
     }
 
     [Fact]

@@ -1,0 +1,26 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>The level controller's authored values, checked at load: a start point per package, and a world and level the catalogue holds.</summary>
+public sealed partial class GameController : IContentChecked
+{
+    public ContentProblem? CheckContent()
+    {
+        if (packList.Count > startPoint.Length)
+            return new ContentProblem(nameof(packList), $"lists {packList.Count} packages but there are {startPoint.Length} start points (startPoint); each package needs one");
+        if (worldNumber < 0)
+            return new ContentProblem(nameof(worldNumber), $"is {worldNumber}; worlds are counted from 1");
+        if (stageNumber < 0)
+            return new ContentProblem(nameof(stageNumber), $"is {stageNumber}; levels are counted from 1");
+        if (_mapSo == null)
+            return null;
+        var world = Math.Max(worldNumber, 1);
+        if (world > _mapSo.Worlds.Length)
+            return new ContentProblem(nameof(worldNumber), $"is {worldNumber}, but the level catalogue has {_mapSo.Worlds.Length} worlds");
+        var levels = _mapSo.Worlds[world - 1].level.Length;
+        return Math.Max(stageNumber, 1) > levels
+            ? new ContentProblem(nameof(stageNumber), $"is {stageNumber}, but world {world} of the level catalogue has {levels} levels")
+            : null;
+    }
+}
