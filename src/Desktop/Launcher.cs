@@ -75,7 +75,7 @@ public static class Launcher
         using var audio = new OpenAlAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         engine.Haptics = new GamepadHaptics();
-        GameBoot.Begin(engine, options.DataDir);
+        GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, options.DataDir));
         if (replay != null)
             return RunReplay(engine, options, errors, replay);
         var scene = options.Scene ?? FirstScene;

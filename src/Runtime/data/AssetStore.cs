@@ -12,6 +12,9 @@ public sealed class AssetStore
     readonly List<Loader> _loaders = new();
     readonly Dictionary<(string, Type), object> _cache = new();
 
+    /// <summary>Where generated pictures and sounds are kept between runs; none makes them every run.</summary>
+    public GeneratedAssetCache? Cache { get; set; }
+
     /// <summary>How many assets have been made or loaded so far; it only grows.</summary>
     public int LoadedCount => _cache.Count;
 
@@ -66,7 +69,11 @@ public sealed class AssetStore
                 error = $"asset \"{name}\" is a {generated.Type.Name}, not a {type.Name}";
                 return false;
             }
-            asset = generated.Make() ?? throw new InvalidOperationException($"the generator of \"{name}\" returned nothing");
+            if (Cache == null || !Cache.TryLoad(name, generated.Type, out asset))
+            {
+                asset = generated.Make() ?? throw new InvalidOperationException($"the generator of \"{name}\" returned nothing");
+                Cache?.Store(name, asset);
+            }
             _cache[(name, type)] = asset;
             return true;
         }
