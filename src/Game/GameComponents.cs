@@ -52,7 +52,11 @@ public static class GameComponents
         .Register<HomeController>()
         .Register<MapGrid>()
         .Register<WorldScreen>()
-        .Register<MapScreen>();
+        .Register<MapScreen>()
+        .Register<tutorialPoints>()
+        .Register<TutorialManager>()
+        .Register<TutorialManager2>()
+        .Register<FreezeShade>();
 
     /// <summary>Lets scene files name the level and skin catalogues as assets (".json" under the content folder), each loaded once and shared, the materials the skins dress, the skins' pictures and the worlds' backdrops and pictures.</summary>
     public static void RegisterAssets(AssetStore assets)

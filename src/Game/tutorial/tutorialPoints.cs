@@ -1,0 +1,49 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// A tutorial pointer: the spot where the lesson wants the bomb. It can pulse (a real-time scale
+/// tween along <see cref="curve"/>, so it keeps beating while time is stopped), show or hide its
+/// pictures, switch its collider that the charging bomb is tested against, and carry a label.
+/// </summary>
+public sealed class tutorialPoints : Component
+{
+    static readonly Vector3 PulseTo = new(1.1f, 1.1f, 0f);
+
+    public Collider2D? myCol;
+    public SpriteRenderer[] myRender = [];
+    public Text? myText;
+    public AnimationCurve? curve;
+    TweenHandle curTween;
+
+    protected override void Awake() => myCol = GetComponent<Collider2D>();
+
+    public void DoBouncing(bool TrueOrFalse)
+    {
+        curTween.Kill();
+        if (TrueOrFalse)
+        {
+            Transform.LocalScale = Vector3.One;
+            curTween = Engine.Tweens.Scale(Transform, PulseTo, 0.5f)
+                .SetEase(curve!)
+                .SetLoops(-1, LoopType.Restart)
+                .SetClock(TweenClock.Real);
+        }
+        else
+        {
+            Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        }
+    }
+
+    public void SwitchRenderCol(bool render, bool col, bool bouncing, string _text)
+    {
+        DoBouncing(bouncing);
+        myCol!.Enabled = col;
+        for (var i = 0; i < myRender.Length; i++)
+            myRender[i].Enabled = render;
+        if (myText != null)
+            myText.Value = _text;
+    }
+}
