@@ -7,8 +7,7 @@ namespace BlastCourier.Game;
 /// <summary>
 /// The home screen: names and numbers the catalogue's levels, loads the progress, builds one page
 /// of level buttons and one button per world, opens worlds by the stars won before them, scrolls to
-/// the right world and starts levels (a chosen one, or the last one played). A level that only
-/// levels not made yet stand before opens with its world, so every made level can be reached. It switches between
+/// the right world and starts levels (a chosen one, or the last one played). It switches between
 /// the title view and the map view, opens the skin shop, and runs the small settings panel with the
 /// sound and music toggles. The newest home screen is the one reached through <see cref="Instance"/>.
 /// </summary>
@@ -134,15 +133,10 @@ public sealed class HomeController : Component, IUpdatable
             world.level[0].mapUnlocked = open;
             SaveSystem.Instance.SaveMapSettings();
             button.SetWorldScreen(world);
-            var behindUnmade = world.WorldUnlocked;
             for (var n = 0; n < world.level.Length; n++)
             {
                 var level = world.level[n];
                 level.worldNumber = a;
-                var made = HasScene(level.sceneName);
-                if (behindUnmade && made)
-                    level.mapUnlocked = true;
-                behindUnmade &= !made;
                 var levelButton = Engine.Instantiate(mapScreenTemplate!, page.gridTransform);
                 levelButton.SetMapScreen(level, n + 1, level.stageNumber, a);
                 totalStars += level.starsConquered;

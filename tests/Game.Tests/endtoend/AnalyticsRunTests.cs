@@ -24,6 +24,7 @@ public sealed class AnalyticsRunTests
             return fresh;
         }
 
+        game.StoreOpenLevels("Level1_3");
         game.Engine.Scenes.LoadNow("Splash");
         game.RunUntilScene("Home");
         game.Host.RunSeconds(0.6f);
@@ -132,12 +133,15 @@ public sealed class AnalyticsRunTests
         }
     }
 
+    /// <summary>Without the first level's scene, a save with Level1_3 open continues there.</summary>
     [Theory]
     [InlineData(false, "Level1_3", "LevelStart Start 4 LevelNumber=4 sum=none keys=1")]
     [InlineData(true, "Level1_1", "LevelStart Start 1 LevelNumber=1 sum=none keys=1")]
-    public void Continue_on_a_first_run_starts_the_first_level_as_number_one_or_else_the_first_open_level_by_its_record(bool firstLevelMade, string scene, string started)
+    public void Continue_with_no_last_level_starts_the_first_level_as_number_one_or_else_the_first_open_level_by_its_record(bool firstLevelMade, string scene, string started)
     {
-        var game = firstLevelMade ? new ShippedGame(ShippedGame.ContentWith(ShippedGame.LevelLike13(1))) : new ShippedGame();
+        var game = firstLevelMade ? new ShippedGame() : new ShippedGame(ShippedGame.ContentWithout("Level1_1", "Level1_2"));
+        if (!firstLevelMade)
+            game.StoreOpenLevels("Level1_3");
         game.Engine.Scenes.LoadNow("Home");
         game.Host.RunSeconds(0.6f);
         game.Find<Button>("Continue Button").Click();

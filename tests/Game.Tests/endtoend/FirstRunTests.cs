@@ -5,68 +5,77 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Game.Tests;
 
 /// <summary>
-/// A first run of the shipped game from its splash screen to a won level and on, with the pointer
-/// on the home screen's buttons, and a second process reading the progress it left behind.
+/// A first run of the shipped game from its splash screen, with the pointer on the home screen's
+/// and the score screens' buttons: Continue starts the first tutorial, Next leads through the second
+/// to Level1_3, each won by its replay; then a second process reads the progress left behind.
 /// </summary>
 public sealed class FirstRunTests
 {
     [Fact]
-    public void Splash_home_a_level_won_by_its_replay_the_score_screen_and_next_leave_progress_another_run_sees()
+    public void Continue_and_next_lead_a_new_player_through_both_tutorials_to_level1_3_and_another_run_sees_the_progress()
     {
         var game = new ShippedGame();
-        var replay = Replay.Load(Repo.Content("replays/Level1_3.replay"));
-        var player = game.PlayOnLoad(replay);
         game.Engine.Scenes.LoadNow("Splash");
         game.RunUntilScene("Home");
         game.Host.RunSeconds(0.6f);
 
         var home = HomeController.Instance!;
         Assert.Equal((true, false), (home.preHomeGroup!.ActiveSelf, home.mapGroup!.ActiveSelf));
-        game.Tap(game.Find<Image>("Play Button"));
-        Assert.True(home.mapGroup.ActiveSelf);
-        game.Tap(home.worldScreenList[0]);
-        game.Host.RunSeconds(0.5f);
-        var grid = home.worldMapList2[0].gridTransform!;
-        MapScreen? button = null;
-        for (var i = 0; i < grid.ChildCount; i++)
-            if (grid.GetChild(i).GameObject.GetComponent<MapScreen>() is { sceneName: "Level1_3" } b)
-                button = b;
-        Assert.NotNull(button);
-        Assert.True(button.button!.Interactable);
-        // On a first run the level button's rectangle lies off the screen (its middle about 1316 px
-        // down a 960 px screen) and dragging the map does not move it, so it is pressed through its
-        // click rather than by the pointer.
-        button.button.Click();
-        Assert.True(home.Loading);
-        game.RunUntilScene("Level1_3", 2f);
+        var player = game.PlayOnLoad(ReplayOf("Level1_1"));
+        game.Tap(game.Find<Button>("Continue Button"));
+        game.RunUntilScene("Level1_1", 2f);
+        Assert.NotEmpty(game.Engine.FindObjectsByType<TutorialManager>());
+        player = WinAndGoOn(game, player, 1, "Level1_2");
 
-        var controller = GameController.Instance!;
+        Assert.NotEmpty(game.Engine.FindObjectsByType<TutorialManager2>());
+        player = WinAndGoOn(game, player!, 2, "Level1_3");
+
+        WinAndGoOn(game, player!, 1, null);
+        Assert.Equal(["Splash", "Home", "Level1_1", "Level1_2", "Level1_3"], game.Loaded.GetRange(0, 5));
+        Assert.Empty(game.Errors);
+
+        var seen = ProgressProbe(game.ContentRoot, game.DataDir);
+        Assert.Contains("Level1_1 stars=3 best=1 open=true", seen);
+        Assert.Contains("Level1_2 stars=3 best=2 open=true", seen);
+        Assert.Contains("Level1_3 stars=3 best=1 open=true", seen);
+        Assert.Contains("Level1_4 stars=0 best=0 open=true", seen);
+        Assert.Contains("Level1_5 stars=0 best=0 open=false", seen);
+        Assert.Contains("LastScene=Level1_3", seen);
+    }
+
+    static Replay ReplayOf(string level) => Replay.Load(Repo.Content("replays/" + level + ".replay"));
+
+    /// <summary>
+    /// Plays the level just loaded from the replay attached to it, waits for its score screen with
+    /// three stars and presses Next; returns the replay attached to <paramref name="next"/>, which Next
+    /// must load (when null, whatever follows the level is loaded and nothing is attached).
+    /// </summary>
+    static ReplayPlayer? WinAndGoOn(ShippedGame game, ReplayPlayer player, int blasts, string? next)
+    {
         var won = false;
-        controller.stageOverEvent.AddListener(() => won = true);
+        var level = game.Scene;
+        GameController.Instance!.stageOverEvent.AddListener(() => won = true);
         game.RunReplay(player);
-        Assert.True(won);
+        Assert.True(won, level + " was not won by its replay");
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
-        Assert.Equal(1, BombExplosion.Instance!.explosionCount);
+        Assert.Equal(blasts, BombExplosion.Instance!.explosionCount);
 
         game.Host.RunSeconds(5f);
         var score = ScoreManager.Instance!;
         Assert.True(score.scoreGroup!.ActiveInHierarchy);
         Assert.All(score.starImageList, star => Assert.True(star.Enabled && star.GameObject.ActiveInHierarchy));
-        var next = game.Find<Button>("Next Button");
-        Assert.True(next.GameObject.ActiveInHierarchy && next.Interactable);
-        game.Tap(next);
-        game.RunUntilScene("Home", 3f);
-        game.Host.RunSeconds(0.6f);
-        Assert.Equal(MenuState.Map, GlobalValues.menuState);
-        Assert.True(HomeController.Instance!.mapGroup!.ActiveSelf);
-        Assert.Equal(["Splash", "Home", "Level1_3", "Home"], game.Loaded);
-        Assert.Empty(game.Errors);
-
-        var seen = ProgressProbe(game.ContentRoot, game.DataDir);
-        Assert.Contains("Level1_3 stars=3 best=1 open=true", seen);
-        Assert.Contains("Level1_4 stars=0 best=0 open=true", seen);
-        Assert.Contains("Level1_5 stars=0 best=0 open=false", seen);
-        Assert.Contains("LastScene=Level1_3", seen);
+        var button = game.Find<Button>("Next Button");
+        Assert.True(button.GameObject.ActiveInHierarchy && button.Interactable);
+        var following = next != null ? game.PlayOnLoad(ReplayOf(next)) : null;
+        game.Tap(button);
+        for (var t = 0f; game.Scene == level; t += game.Host.Delta)
+        {
+            Assert.True(t < 3f, "Next did not leave " + level);
+            game.Host.Frame();
+        }
+        if (next != null)
+            Assert.Equal(next, game.Scene);
+        return following;
     }
 
     /// <summary>The lines a separate run of the game's save reading prints for a data directory.</summary>

@@ -50,6 +50,23 @@ sealed class ShippedGame
     /// <summary>A copy of the shipped content folder with scene files of the test's own added.</summary>
     public static string ContentWith(params (string name, string json)[] scenes)
     {
+        var root = CopyOfContent();
+        foreach (var (name, json) in scenes)
+            File.WriteAllText(Path.Combine(root, "scenes", name + ".json"), json);
+        return root;
+    }
+
+    /// <summary>A copy of the shipped content folder without the scene files named.</summary>
+    public static string ContentWithout(params string[] scenes)
+    {
+        var root = CopyOfContent();
+        foreach (var name in scenes)
+            File.Delete(Path.Combine(root, "scenes", name + ".json"));
+        return root;
+    }
+
+    static string CopyOfContent()
+    {
         var root = Path.Combine(Path.GetTempPath(), "blast-courier-end-to-end", "content-" + Guid.NewGuid().ToString("N"));
         var shipped = Repo.Content("");
         foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
@@ -58,9 +75,17 @@ sealed class ShippedGame
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }
-        foreach (var (name, json) in scenes)
-            File.WriteAllText(Path.Combine(root, "scenes", name + ".json"), json);
         return root;
+    }
+
+    /// <summary>Stores progress as a returning player's, with the levels named open; before any scene is loaded.</summary>
+    public void StoreOpenLevels(params string[] scenes)
+    {
+        var map = Engine.Assets.Get<MapSo>("data/levels.json");
+        foreach (var world in map.Worlds)
+            foreach (var level in world.level)
+                level.mapUnlocked |= Array.IndexOf(scenes, level.sceneName) >= 0;
+        SavedTexts.Store(SavedTexts.DataKey, new BaseWorldSaveInfos(map), SaveJson.Default.BaseWorldSaveInfos);
     }
 
     /// <summary>The shipped Level1_3 scene as another level of world 1: the same layout, its controller numbered <paramref name="stage"/>.</summary>

@@ -105,16 +105,23 @@ public sealed class LevelStartTests
         }
     }
 
+    /// <summary>A fresh save opens the first level only, whichever levels are made; a stored save keeps every level it opened.</summary>
     [Theory]
-    [InlineData("Level1_3", "Level1_1 Level1_3")]
-    [InlineData("Level1_1 Level1_3", "Level1_1")]
-    [InlineData("Level1_2 Level1_3", "Level1_1 Level1_2")]
-    [InlineData("Level1_2 Level1_4", "Level1_1 Level1_2")]
-    [InlineData("Level2_1 Level2_2", "Level1_1")]
-    public void On_a_first_run_a_level_with_only_unmade_levels_before_it_opens_with_its_world(string made, string open)
+    [InlineData("Level1_1 Level1_2 Level1_3", "", "Level1_1")]
+    [InlineData("Level1_3", "", "Level1_1")]
+    [InlineData("Level1_2 Level1_4", "", "Level1_1")]
+    [InlineData("Level1_1 Level1_2 Level1_3", "Level1_3", "Level1_1 Level1_3")]
+    [InlineData("Level1_1 Level1_2 Level1_3", "Level1_2 Level1_3", "Level1_1 Level1_2 Level1_3")]
+    public void Levels_open_by_the_progress_alone_not_by_which_are_made(string made, string stored, string open)
     {
         var rig = new HomeRig();
         rig.MadeLevels.UnionWith(made.Split(' '));
+        if (stored != "")
+            rig.Progress(map =>
+            {
+                foreach (var level in map.Worlds[0].level)
+                    level.mapUnlocked |= stored.Split(' ').Contains(level.sceneName);
+            });
         rig.OpenHome();
 
         var opened = new List<string>();
@@ -143,13 +150,19 @@ public sealed class LevelStartTests
         Assert.Equal(["LevelStart Start 2 LevelNumber=2 sum=none keys=1"], analytics.events);
     }
 
+    /// <summary>The level's stored progress has it open; with none stored, Continue takes the first open level that is made.</summary>
     [Theory]
     [InlineData(false, "Level1_1", 1)]
     [InlineData(true, "Level2_3", 13)]
     [InlineData(false, "Level1_3", 4)]
     public void Continue_starts_the_last_level_or_the_first_when_none_is_stored(bool stored, string scene, int number)
     {
-        var rig = new HomeRig().Progress(_ => { });
+        var rig = new HomeRig().Progress(map =>
+        {
+            foreach (var world in map.Worlds)
+                foreach (var level in world.level)
+                    level.mapUnlocked |= level.sceneName == scene;
+        });
         rig.MadeLevels.Add(scene);
         if (stored)
             rig.LastScene(1, 2);

@@ -1,0 +1,127 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+/// <summary>The second tutorial in its shipped level, played with the pointer.</summary>
+public sealed class SecondTutorialTests
+{
+    readonly TutorialLevel _level = new("Level1_2");
+
+    TutorialManager2 Tutorial => _level.Engine.FindObjectsByType<TutorialManager2>()[0];
+
+    Collider2D Trigger => Tutorial.GetComponent<Collider2D>()!;
+
+    Vector3 Start => _level.Controller.startPoint[0].Position;
+
+    /// <summary>Far enough from the box that the bomb does not reach it.</summary>
+    static readonly Vector3 OutOfReach = new(2.5f, -4.5f, 0f);
+
+    [Fact]
+    public void A_blast_out_of_reach_in_the_first_phase_keeps_the_phase_and_arms_nothing_and_the_lesson_starts_again()
+    {
+        _level.Blast(OutOfReach);
+
+        Assert.Equal(1, _level.Bomb.explosionCount);
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase1, Tutorial.currentPhase);
+        Assert.Equal("Hold Here", Tutorial.points[0].myText!.Value);
+        Assert.False(Trigger.Enabled);
+        _level.RunUntil(() => _level.Bomb.explosionCount == 0, 5f, "the checkpoint");
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase1, Tutorial.currentPhase);
+        Assert.False(Trigger.Enabled);
+    }
+
+    [Fact]
+    public void A_box_that_rests_without_reaching_the_trigger_goes_back_with_the_trigger_still_armed_which_ignores_it_outside_the_wait()
+    {
+        _level.Hold(Tutorial.points[0].Transform.Position, 0.3f);
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase2, Tutorial.currentPhase);
+        _level.Host.MoveTo(_level.PixelOf(OutOfReach));
+        _level.Host.RunSeconds(0.2f);
+        _level.Release();
+
+        Assert.Equal(TutorialManager2.TutorialPhase.None, Tutorial.currentPhase);
+        Assert.True(Trigger.Enabled);
+        _level.RunUntil(() => Tutorial.currentPhase == TutorialManager2.TutorialPhase.Phase1, 6f, "the lesson to start again");
+        Assert.True(Trigger.Enabled);
+        Assert.Equal(0, _level.Bomb.explosionCount);
+
+        _level.Pack.Transform.Position = Tutorial.Transform.Position;
+        _level.Host.RunSeconds(0.2f);
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase1, Tutorial.currentPhase);
+        Assert.Equal(1f, _level.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_box_flying_into_the_armed_trigger_freezes_the_game_and_shows_the_second_pointer_below_left_of_it()
+    {
+        var fixedStep = _level.Engine.Time.FixedDeltaTime;
+        FlyIntoTheTrigger();
+
+        Assert.Equal(0f, _level.Engine.Time.TimeScale);
+        Assert.Equal(fixedStep, _level.Engine.Time.FixedDeltaTime);
+        var second = Tutorial.points[1];
+        Assert.Equal(_level.Pack.Transform.Position - new Vector3(1f, 2f, 0f), second.Transform.Position);
+        Assert.Equal(("", "Hold Here"), (Tutorial.myText!.Value, second.myText!.Value));
+        Assert.True(second.myCol!.Enabled);
+        Assert.All(Tutorial.points[0].myRender, r => Assert.False(r.Enabled));
+        Assert.False(Tutorial.points[0].myCol!.Enabled);
+
+        var frozenAt = _level.Pack.Transform.Position;
+        var scales = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            _level.Host.Frame();
+            scales.Add(second.Transform.LocalScale.X);
+        }
+        Assert.Equal(frozenAt, _level.Pack.Transform.Position);
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase3, Tutorial.currentPhase);
+        Assert.Equal(1, _level.Bomb.explosionCount);
+        Assert.True(scales.Max() - scales.Min() > 0.08f, "the second pointer pulses while time stands still");
+        var shade = _level.Engine.FindObjectsByType<FreezeShade>()[0];
+        Assert.True(shade.shade!.Enabled);
+        Assert.Equal(shade.frozenAlpha, shade.shade.Color.A);
+    }
+
+    [Fact]
+    public void A_blast_away_from_the_second_pointer_while_frozen_leaves_the_phase_and_the_pointers_as_they_are()
+    {
+        FlyIntoTheTrigger();
+
+        _level.Blast(OutOfReach, 0.2f);
+
+        Assert.Equal(2, _level.Bomb.explosionCount);
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase3, Tutorial.currentPhase);
+        Assert.Equal("Hold Here", Tutorial.points[1].myText!.Value);
+        Assert.True(Tutorial.points[1].myCol!.Enabled);
+        Assert.True(Trigger.Enabled);
+        Assert.Equal(1f, _level.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Holding_on_the_second_pointer_asks_to_release_again_and_the_shade_lifts_as_time_moves()
+    {
+        FlyIntoTheTrigger();
+
+        _level.Hold(Tutorial.points[1].Transform.Position, 0.4f);
+
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase4, Tutorial.currentPhase);
+        Assert.Equal("release to explode", Tutorial.myText!.Value);
+        Assert.All(Tutorial.points[1].myRender, r => Assert.False(r.Enabled));
+        Assert.False(Tutorial.points[1].myCol!.Enabled);
+        Assert.Equal(BombExplosion.Instance!._timeScale, _level.Engine.Time.TimeScale);
+        Assert.False(_level.Engine.FindObjectsByType<FreezeShade>()[0].shade!.Enabled);
+
+        _level.Release();
+        Assert.Equal(TutorialManager2.TutorialPhase.None, Tutorial.currentPhase);
+        Assert.False(Trigger.Enabled);
+    }
+
+    void FlyIntoTheTrigger()
+    {
+        _level.Blast(Tutorial.points[0].Transform.Position, 0.3f);
+        Assert.True(Trigger.Enabled);
+        _level.RunUntil(() => Tutorial.currentPhase == TutorialManager2.TutorialPhase.Phase3, 3f, "the freeze");
+        _level.Host.RunSeconds(0.3f);
+    }
+}
