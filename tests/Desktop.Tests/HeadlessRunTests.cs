@@ -9,6 +9,8 @@ public sealed class HeadlessRunTests
     {
         var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", ProgramRun.RepositoryContent());
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("Level1_1: won with 1 explosion", run.Output);
+        Assert.Contains("Level1_2: won with 2 explosions", run.Output);
         Assert.Contains("Level1_3: won with 1 explosion", run.Output);
         var shipped = Directory.GetFiles(Path.Combine(ProgramRun.RepositoryContent(), "replays"), "*.replay").Length;
         Assert.Contains($"{shipped} of {shipped} levels won", run.Output);

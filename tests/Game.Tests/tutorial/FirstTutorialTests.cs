@@ -124,7 +124,10 @@ public sealed class FirstTutorialTests
         _level.Blast(Start + new Vector3(0.9f, -0.3f, 0f));
         _level.Host.RunSeconds(0.2f);
         if (button == "Again Button")
+        {
             _level.Game.Tap(_level.Game.Find<Button>("Pause Button"));
+            _level.Host.RunSeconds(0.5f);
+        }
         _level.Game.Tap(_level.Engine.FindObjectsByType<Button>().Find(b => b.Name == button)!);
         _level.RunUntil(() => GlobalValues.currentGameState == GameState.InGame && Tutorial.currentPhase == TutorialManager.TutorialPhase.Phase1,
             8f, "the lesson to start again");
