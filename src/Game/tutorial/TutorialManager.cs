@@ -9,7 +9,7 @@ namespace BlastCourier.Game;
 /// delivered package ends the level as usual, any other outcome sends the level back to its
 /// checkpoint and starts the lesson again.
 /// </summary>
-public sealed class TutorialManager : Component, IUpdatable
+public sealed class TutorialManager : TutorialLesson, IUpdatable
 {
     public enum TutorialPhase
     {
@@ -20,38 +20,21 @@ public sealed class TutorialManager : Component, IUpdatable
         Phase4 = 4,
     }
 
-    public tutorialPoints[] points = [];
-
-    /// <summary>Hidden by every switch to <see cref="TutorialPhase.None"/>, Phase1 or Phase2; never shown.</summary>
-    public LineRenderer? line;
-    public BombExplosion? myBomb;
-    public Text? myText;
-    public ExplosionForce? myPack;
-    CheckGround? checkGround;
-    public FinishArea? myFinish;
-    public bool waiting;
-    public bool exploded;
-    RoutineHandle finishRoutine;
     public TutorialPhase currentPhase;
     public LayerMask rayMask;
-    Action<float, Vector3, float>? _onExplosion;
-    Action? _startAgain;
 
     protected override void Start()
     {
-        myBomb = BombExplosion.Instance;
+        WatchFirstPackage();
         SwitchPhase(TutorialPhase.Phase1);
-        myPack = GameController.Instance!.boxList[0];
-        checkGround = myPack.GameObject.AddComponent<CheckGround>();
-        _onExplosion = CheckExplosion;
-        myBomb!.explosionEvent.AddListener(_onExplosion);
+        ListenToBlasts();
     }
 
     public void Update()
     {
         if (waiting || exploded)
             return;
-        if (TutorialChecks.BombOnPointer(myBomb!, rayMask))
+        if (BombOnPointer(rayMask))
             CheckNextTutorial();
     }
 
@@ -78,11 +61,10 @@ public sealed class TutorialManager : Component, IUpdatable
         currentPhase = newPhase;
     }
 
-    public void CheckExplosion(float expForce, Vector3 expPosition, float expRadius)
+    public override void CheckExplosion(float expForce, Vector3 expPosition, float expRadius)
     {
         exploded = true;
-        StopRoutine(finishRoutine);
-        finishRoutine = StartRoutine(CheckFinishTutorial());
+        RestartFinishCheck(CheckFinishTutorial());
         SwitchPhase(TutorialPhase.None);
     }
 
@@ -101,17 +83,10 @@ public sealed class TutorialManager : Component, IUpdatable
     public IEnumerator<Wait> CheckFinishTutorial()
     {
         SwitchPhase(TutorialPhase.None);
-        _startAgain ??= StartAgain;
-        return TutorialChecks.FinishCheck(myPack!, checkGround, myFinish!, _startAgain);
+        return FinishCheck();
     }
 
-    void StartAgain()
-    {
-        waiting = false;
-        exploded = false;
-        myBomb!.explosionCount = 0;
-        SwitchPhase(TutorialPhase.Phase1);
-    }
+    protected override void ShowFirstPhase() => SwitchPhase(TutorialPhase.Phase1);
 
     void HideLine()
     {

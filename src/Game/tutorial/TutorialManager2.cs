@@ -9,9 +9,9 @@ namespace BlastCourier.Game;
 /// mid-flight. The first blast arms the tutorial's trigger area; when the package flies into it the
 /// game freezes and a second pointer, below and to the left of the package, says "Hold Here" until
 /// the charging bomb sits on it. After every blast the package is watched until it rests, as in the
-/// first tutorial.
+/// first tutorial. Its line is never touched.
 /// </summary>
-public sealed class TutorialManager2 : Component, IUpdatable, ITriggerEnter2D
+public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter2D
 {
     public enum TutorialPhase
     {
@@ -25,42 +25,25 @@ public sealed class TutorialManager2 : Component, IUpdatable, ITriggerEnter2D
     /// <summary>Where the mid-flight pointer goes, from the package's position.</summary>
     static readonly Vector3 SecondPointerOffset = new(1f, 2f, 0f);
 
-    /// <summary>The fixed pointer, then the mid-flight one.</summary>
-    public tutorialPoints[] points = [];
-
-    /// <summary>Never touched by this tutorial.</summary>
-    public LineRenderer? line;
-    public BombExplosion? myBomb;
-    public Text? myText;
-    public ExplosionForce? myPack;
-    CheckGround? checkGround;
-    public FinishArea? myFinish;
-    public bool waiting;
-    public bool exploded;
-    RoutineHandle finishRoutine;
+    /// <summary>The tutorial's own trigger area, armed from the first blast to the second.</summary>
     Collider2D? myCol;
     public TutorialPhase currentPhase;
     public LayerMask rayMask;
-    Action<float, Vector3, float>? _onExplosion;
-    Action? _startAgain;
 
     protected override void Start()
     {
-        myBomb = BombExplosion.Instance;
-        myPack = GameController.Instance!.boxList[0];
-        checkGround = myPack.GameObject.AddComponent<CheckGround>();
+        WatchFirstPackage();
         myCol = GetComponent<Collider2D>();
         myCol!.Enabled = false;
         SwitchPhase(TutorialPhase.Phase1);
-        _onExplosion = CheckExplosion;
-        myBomb!.explosionEvent.AddListener(_onExplosion);
+        ListenToBlasts();
     }
 
     public void Update()
     {
         if (waiting || exploded)
             return;
-        if (TutorialChecks.BombOnPointer(myBomb!, rayMask))
+        if (BombOnPointer(rayMask))
         {
             waiting = true;
             CheckNextTutorial();
@@ -108,10 +91,9 @@ public sealed class TutorialManager2 : Component, IUpdatable, ITriggerEnter2D
             SwitchPhase(TutorialPhase.Phase3);
     }
 
-    public void CheckExplosion(float expForce, Vector3 expPosition, float expRadius)
+    public override void CheckExplosion(float expForce, Vector3 expPosition, float expRadius)
     {
-        StopRoutine(finishRoutine);
-        finishRoutine = StartRoutine(CheckFinishTutorial());
+        RestartFinishCheck(CheckFinishTutorial());
         Engine.Log.Info("TutoExplo");
         if (currentPhase == TutorialPhase.Phase2)
         {
@@ -138,17 +120,7 @@ public sealed class TutorialManager2 : Component, IUpdatable, ITriggerEnter2D
         waiting = false;
     }
 
-    public IEnumerator<Wait> CheckFinishTutorial()
-    {
-        _startAgain ??= StartAgain;
-        return TutorialChecks.FinishCheck(myPack!, checkGround, myFinish!, _startAgain);
-    }
+    public IEnumerator<Wait> CheckFinishTutorial() => FinishCheck();
 
-    void StartAgain()
-    {
-        waiting = false;
-        exploded = false;
-        myBomb!.explosionCount = 0;
-        SwitchPhase(TutorialPhase.Phase1);
-    }
+    protected override void ShowFirstPhase() => SwitchPhase(TutorialPhase.Phase1);
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// What both tutorials share: their pointers, text and the package they watch, the test of the
+/// charging bomb against a pointer, and the check after a blast that waits for the package to rest
+/// and then lets the level end or sends it back to its checkpoint and starts the lesson again.
+/// </summary>
+public abstract class TutorialLesson : Component
+{
+    public tutorialPoints[] points = [];
+
+    /// <summary>A line visual the lesson may hide; never shown.</summary>
+    public LineRenderer? line;
+    public BombExplosion? myBomb;
+    public Text? myText;
+    public ExplosionForce? myPack;
+    CheckGround? checkGround;
+    public FinishArea? myFinish;
+    public bool waiting;
+    public bool exploded;
+    RoutineHandle finishRoutine;
+    Action<float, Vector3, float>? _onExplosion;
+
+    /// <summary>The lesson's first phase: the first pointer pulses and asks to hold there.</summary>
+    protected abstract void ShowFirstPhase();
+
+    /// <summary>Called on every blast of the bomb.</summary>
+    public abstract void CheckExplosion(float expForce, Vector3 expPosition, float expRadius);
+
+    /// <summary>Takes the bomb and the level's first package, and puts the ground sensor on it.</summary>
+    protected void WatchFirstPackage()
+    {
+        myBomb = BombExplosion.Instance;
+        myPack = GameController.Instance!.boxList[0];
+        checkGround = myPack.GameObject.AddComponent<CheckGround>();
+    }
+
+    /// <summary>Listens to every blast of the bomb for the rest of the level.</summary>
+    protected void ListenToBlasts()
+    {
+        _onExplosion = CheckExplosion;
+        myBomb!.explosionEvent.AddListener(_onExplosion);
+    }
+
+    /// <summary>
+    /// Whether the bomb is being charged and a collider on the mask's layers lies under it. Only a
+    /// charging bomb counts: after a blast the bomb stays where it went off, and a pointer shown again
+    /// there must wait for the player to hold on it.
+    /// </summary>
+    protected bool BombOnPointer(LayerMask rayMask)
+    {
+        var bomb = myBomb!;
+        if (bomb.hud == null || !bomb.hud.ActiveSelf)
+            return false;
+        var p = bomb.Transform.Position;
+        return Engine.Physics.Raycast(new Vector2(p.X, p.Y), Vector2.Zero, 50f, rayMask).Collider != null;
+    }
+
+    /// <summary>Stops the check after a blast if one runs, and starts it afresh.</summary>
+    protected void RestartFinishCheck(IEnumerator<Wait> check)
+    {
+        StopRoutine(finishRoutine);
+        finishRoutine = StartRoutine(check);
+    }
+
+    /// <summary>
+    /// After a blast: half a second, then until the package rests, then past the finish area's
+    /// countdown. A delivered package ends the check; otherwise the level goes back to its
+    /// checkpoint and, a second later, the lesson starts again with no blast counted.
+    /// </summary>
+    protected IEnumerator<Wait> FinishCheck()
+    {
+        yield return Wait.Seconds(0.5f);
+        bool rest;
+        do
+        {
+            rest = AtRest();
+            yield return Wait.EndOfFrame;
+            yield return Wait.NextFrame;
+        }
+        while (!rest);
+        yield return Wait.EndOfFrame;
+        while (myFinish!.timerOn)
+            yield return Wait.NextFrame;
+        if (myFinish.stageIsOver)
+            yield break;
+        GameController.Instance!.DoCheckpoint(myPack!);
+        yield return Wait.Seconds(1f);
+        waiting = false;
+        exploded = false;
+        myBomb!.explosionCount = 0;
+        ShowFirstPhase();
+    }
+
+    /// <summary>The package is still: the sensor is there, it does not move and it does not turn.</summary>
+    bool AtRest()
+    {
+        var body = myPack!.body!;
+        return checkGround != null && body.Velocity.LengthSquared() < 1e-10f && body.AngularVelocity == 0f;
+    }
+}
