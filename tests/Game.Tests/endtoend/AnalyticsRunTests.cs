@@ -12,7 +12,10 @@ public sealed class AnalyticsRunTests
     [Fact]
     public void A_play_from_home_through_death_reset_restart_two_wins_next_a_worlds_last_level_and_a_skin_writes_every_event_once()
     {
-        var game = new ShippedGame(ShippedGame.ContentWith(ShippedGame.LevelLike13(9)));
+        // Level1_9 is a copy of Level1_3, and Level1_4 is taken out so that Next after Level1_3 goes home.
+        var content = ShippedGame.ContentWith(ShippedGame.LevelLike13(9));
+        File.Delete(Path.Combine(content, "scenes", "Level1_4.json"));
+        var game = new ShippedGame(content);
         var replay = Replay.Load(Repo.Content("replays/Level1_3.replay"));
         var files = new AnalyticsFiles(game.DataDir);
         var seen = 0;
