@@ -19,40 +19,40 @@ public sealed class HomeController : Component, IUpdatable
 
     static readonly ServiceSlot<HomeController> _instance = new(ServiceLookup.EmptyOrDestroyed);
 
-    public MapSo? _mapSo;
+    public MapSo _mapSo = null!;
 
     /// <summary>Template of a level button.</summary>
-    public MapScreen? mapScreenTemplate;
+    public MapScreen mapScreenTemplate = null!;
 
     /// <summary>Template of a world page.</summary>
-    public MapGrid? mapGridTemplate;
+    public MapGrid mapGridTemplate = null!;
 
     /// <summary>Template of a world button.</summary>
-    public WorldScreen? worldScreenTemplate;
-    public GameObject? mapGroup;
+    public WorldScreen worldScreenTemplate = null!;
+    public GameObject mapGroup = null!;
     public Transform? mapScreenGroup;
     public Transform? worldScreenGroup;
-    public GameObject? preHomeGroup;
-    public Image? fade;
-    public Text? totalStarsText;
+    public GameObject preHomeGroup = null!;
+    public Image fade = null!;
+    public Text totalStarsText = null!;
     bool loading;
     public List<GameObject> worldMapList = new();
     public List<MapGrid> worldMapList2 = new();
     public List<WorldScreen> worldScreenList = new();
     readonly int[] mapRotation = [0, -4, -8];
     public RectTransform? color;
-    public RectTransform? container;
-    public ContentSizeFitter? containerContentSize;
-    public GameObject? starsToUnlock;
+    public RectTransform container = null!;
+    public ContentSizeFitter containerContentSize = null!;
+    public GameObject starsToUnlock = null!;
     public bool openedConfig;
     public bool canOpenConfig;
-    public RectTransform? buttonConfigTrans;
-    public Transform? soundButton;
-    public Transform? musicButton;
-    public GameObject? musicRectIcon;
-    public GameObject? soundRectIcon;
-    public Image? soundIcon;
-    public Image? musicIcon;
+    public RectTransform buttonConfigTrans = null!;
+    public Transform soundButton = null!;
+    public Transform musicButton = null!;
+    public GameObject musicRectIcon = null!;
+    public GameObject soundRectIcon = null!;
+    public Image soundIcon = null!;
+    public Image musicIcon = null!;
     public int totalStars;
 
     /// <summary>The continue button; it takes no press while the level it would start has no scene.</summary>
@@ -71,7 +71,7 @@ public sealed class HomeController : Component, IUpdatable
     {
         _instance.RegisterLatestWins(this);
         Engine.Time.TimeScale = 1f;
-        fade!.Color = Color.Black;
+        fade.Color = Color.Black;
         OrganizeNumbers();
     }
 
@@ -83,7 +83,7 @@ public sealed class HomeController : Component, IUpdatable
         var dragging = pagesScroll != null && pagesScroll.IsDragging;
         if (wasDragging && !dragging && worldScreenList.Count > 0)
         {
-            var nearest = (int)MathF.Round(container!.AnchoredPosition.Y / WorldPageStep);
+            var nearest = (int)MathF.Round(container.AnchoredPosition.Y / WorldPageStep);
             OpenWorldMapSelection(Math.Clamp(nearest, 0, worldScreenList.Count - 1));
         }
         wasDragging = dragging;
@@ -93,7 +93,7 @@ public sealed class HomeController : Component, IUpdatable
     public void OrganizeNumbers()
     {
         var b = 1;
-        var worlds = _mapSo!.Worlds;
+        var worlds = _mapSo.Worlds;
         for (var w = 0; w < worlds.Length; w++)
         {
             var levels = worlds[w].level;
@@ -111,13 +111,13 @@ public sealed class HomeController : Component, IUpdatable
     {
         totalStars = 0;
         SaveSystem.Instance!.LoadWorldSettings();
-        var worlds = _mapSo!.Worlds;
+        var worlds = _mapSo.Worlds;
         for (var a = 0; a < worlds.Length; a++)
         {
             var world = worlds[a];
-            var page = Engine.Instantiate(mapGridTemplate!, mapScreenGroup);
+            var page = Engine.Instantiate(mapGridTemplate, mapScreenGroup);
             page.Transform.LocalPosition = Vector3.Zero;
-            var button = Engine.Instantiate(worldScreenTemplate!, worldScreenGroup);
+            var button = Engine.Instantiate(worldScreenTemplate, worldScreenGroup);
             button.titleNumber!.Value = "W - " + (a + 1).ToString(CultureInfo.InvariantCulture);
             button.starsCount!.Value = TwoDigits(world.starsToUnlock);
             button.worldNumber = a;
@@ -137,7 +137,7 @@ public sealed class HomeController : Component, IUpdatable
             {
                 var level = world.level[n];
                 level.worldNumber = a;
-                var levelButton = Engine.Instantiate(mapScreenTemplate!, page.gridTransform);
+                var levelButton = Engine.Instantiate(mapScreenTemplate, page.gridTransform);
                 levelButton.SetMapScreen(level, n + 1, level.stageNumber, a);
                 totalStars += level.starsConquered;
                 levelButton.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, mapRotation[n % mapRotation.Length] * MathF.PI / 180f);
@@ -145,21 +145,21 @@ public sealed class HomeController : Component, IUpdatable
             worldMapList2.Add(page);
             worldScreenList.Add(button);
         }
-        mapGroup!.SetActive(GlobalValues.menuState == MenuState.Map);
-        preHomeGroup!.SetActive(GlobalValues.menuState == MenuState.Home);
-        totalStarsText!.Value = TwoDigits(totalStars);
+        mapGroup.SetActive(GlobalValues.menuState == MenuState.Map);
+        preHomeGroup.SetActive(GlobalValues.menuState == MenuState.Home);
+        totalStarsText.Value = TwoDigits(totalStars);
         var lastScene = SavedTexts.LoadLastScene();
         GlobalValues.lastMap = lastScene;
         color!.AnchoredPosition = new Vector2(0f, -1190f);
-        containerContentSize!.Enabled = true;
+        containerContentSize.Enabled = true;
         ScrollAtStart(lastScene != null);
-        Engine.Tweens.Alpha(fade!, 0f, 0.5f);
-        starsToUnlock!.SetActive(worldScreenList.Count > 1 && !worldScreenList[1].unlocked);
+        Engine.Tweens.Alpha(fade, 0f, 0.5f);
+        starsToUnlock.SetActive(worldScreenList.Count > 1 && !worldScreenList[1].unlocked);
         openedConfig = false;
         canOpenConfig = true;
-        soundButton!.LocalScale = Vector3.Zero;
-        musicButton!.LocalScale = Vector3.Zero;
-        buttonConfigTrans!.SetSize(new Vector2(140f, 148f));
+        soundButton.LocalScale = Vector3.Zero;
+        musicButton.LocalScale = Vector3.Zero;
+        buttonConfigTrans.SetSize(new Vector2(140f, 148f));
         AudioManager.Instance!.LoadConfigSound();
         UpdateConfigSoundIcons();
         if (continueButton != null)
@@ -191,15 +191,15 @@ public sealed class HomeController : Component, IUpdatable
             OpenWorldMapSelection(lastWorld);
             y = LastOpenWorldPosition();
         }
-        Engine.Tweens.Kill(container!);
-        container!.AnchoredPosition = new Vector2(0f, y);
+        Engine.Tweens.Kill(container);
+        container.AnchoredPosition = new Vector2(0f, y);
     }
 
     /// <summary>The scroll position of the last open world before the first closed one, or of the last world when all are open.</summary>
     float LastOpenWorldPosition()
     {
         var c = 0f;
-        var worlds = _mapSo!.Worlds;
+        var worlds = _mapSo.Worlds;
         for (var i = 0; i < worlds.Length; i++, c += WorldPageStep)
             if (!worlds[i].WorldUnlocked)
                 return c - WorldPageStep;
@@ -213,7 +213,7 @@ public sealed class HomeController : Component, IUpdatable
             return;
         loading = true;
         InterfaceSounds.Instance?.PlayStartMap();
-        Engine.Tweens.Alpha(fade!, 1f, 0.5f).OnComplete(() => Engine.Scenes.LoadScene(_sceneName));
+        Engine.Tweens.Alpha(fade, 1f, 0.5f).OnComplete(() => Engine.Scenes.LoadScene(_sceneName));
         SendLevelStart(stageNumb + 1);
     }
 
@@ -233,7 +233,7 @@ public sealed class HomeController : Component, IUpdatable
         InterfaceSounds.Instance?.PlayStartMap();
         GlobalValues.lastMap = last;
         var number = last != null || target.sceneName != FirstLevelScene ? target.stageNumber + 1 : 1;
-        Engine.Tweens.Alpha(fade!, 1f, 0.5f).OnComplete(() =>
+        Engine.Tweens.Alpha(fade, 1f, 0.5f).OnComplete(() =>
         {
             SendLevelStart(number);
             Engine.Scenes.LoadScene(target.sceneName);
@@ -243,7 +243,7 @@ public sealed class HomeController : Component, IUpdatable
     /// <summary>The first open level of the catalogue whose scene exists; none when no open level is made.</summary>
     MapSettings? FirstPlayableLevel()
     {
-        var worlds = _mapSo!.Worlds;
+        var worlds = _mapSo.Worlds;
         for (var w = 0; w < worlds.Length; w++)
             for (var n = 0; n < worlds[w].level.Length; n++)
                 if (worlds[w].level[n].mapUnlocked && HasScene(worlds[w].level[n].sceneName))
@@ -272,15 +272,15 @@ public sealed class HomeController : Component, IUpdatable
     public void OpenHome()
     {
         GlobalValues.menuState = MenuState.Home;
-        preHomeGroup!.SetActive(true);
-        mapGroup!.SetActive(false);
+        preHomeGroup.SetActive(true);
+        mapGroup.SetActive(false);
     }
 
     public void OpenMapSelection()
     {
         GlobalValues.menuState = MenuState.Map;
-        preHomeGroup!.SetActive(false);
-        mapGroup!.SetActive(true);
+        preHomeGroup.SetActive(false);
+        mapGroup.SetActive(true);
     }
 
     /// <summary>Hides both views and opens the skin shop; a shop without a screen leaves the views as they are.</summary>
@@ -289,8 +289,8 @@ public sealed class HomeController : Component, IUpdatable
         var shop = SkinController.Instance;
         if (shop?.skinMenu == null)
             return;
-        preHomeGroup!.SetActive(false);
-        mapGroup!.SetActive(false);
+        preHomeGroup.SetActive(false);
+        mapGroup.SetActive(false);
         shop.OpenSkinMenu();
     }
 
@@ -308,19 +308,19 @@ public sealed class HomeController : Component, IUpdatable
             return;
         }
         openedConfig = true;
-        Engine.Tweens.Size(buttonConfigTrans!, new Vector2(430f, 148f), 0.15f).OnComplete(() =>
+        Engine.Tweens.Size(buttonConfigTrans, new Vector2(430f, 148f), 0.15f).OnComplete(() =>
         {
-            Engine.Tweens.Scale(soundButton!, new Vector3(1f, 1f, 0f), 0.15f);
-            Engine.Tweens.Scale(musicButton!, new Vector3(1f, 1f, 0f), 0.15f).OnComplete(() => canOpenConfig = true);
+            Engine.Tweens.Scale(soundButton, new Vector3(1f, 1f, 0f), 0.15f);
+            Engine.Tweens.Scale(musicButton, new Vector3(1f, 1f, 0f), 0.15f).OnComplete(() => canOpenConfig = true);
         });
     }
 
     public void CloseConfig()
     {
         openedConfig = false;
-        Engine.Tweens.Scale(soundButton!, Vector3.Zero, 0.15f);
-        Engine.Tweens.Scale(musicButton!, Vector3.Zero, 0.15f).OnComplete(() =>
-            Engine.Tweens.Size(buttonConfigTrans!, new Vector2(140f, 148f), 0.15f).OnComplete(() => canOpenConfig = true));
+        Engine.Tweens.Scale(soundButton, Vector3.Zero, 0.15f);
+        Engine.Tweens.Scale(musicButton, Vector3.Zero, 0.15f).OnComplete(() =>
+            Engine.Tweens.Size(buttonConfigTrans, new Vector2(140f, 148f), 0.15f).OnComplete(() => canOpenConfig = true));
     }
 
     /// <summary>"Sounds" or "Music" flips that mute flag; then both flags are saved and shown.</summary>
@@ -336,10 +336,10 @@ public sealed class HomeController : Component, IUpdatable
 
     public void UpdateConfigSoundIcons()
     {
-        soundRectIcon!.SetActive(GlobalValues.isSoundsMuted);
-        soundIcon!.Alpha = GlobalValues.isSoundsMuted ? 0.6f : 1f;
-        musicRectIcon!.SetActive(GlobalValues.isMusicMuted);
-        musicIcon!.Alpha = GlobalValues.isMusicMuted ? 0.6f : 1f;
+        soundRectIcon.SetActive(GlobalValues.isSoundsMuted);
+        soundIcon.Alpha = GlobalValues.isSoundsMuted ? 0.6f : 1f;
+        musicRectIcon.SetActive(GlobalValues.isMusicMuted);
+        musicIcon.Alpha = GlobalValues.isMusicMuted ? 0.6f : 1f;
     }
 
     /// <summary>Whether the scene source holds a scene of this name.</summary>
