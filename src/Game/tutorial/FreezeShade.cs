@@ -4,8 +4,8 @@ namespace BlastCourier.Game;
 
 /// <summary>
 /// Dims the world while time stands still during play (a tutorial's freeze), so the stop is plain
-/// to see; the shade fades in and out on real time. The pause menu and the score screen stop time
-/// too, but they are not play and bring their own backdrops.
+/// to see and heard once as it begins; the shade fades in and out on real time. The pause menu and
+/// the score screen stop time too, but they are not play and bring their own backdrops.
 /// </summary>
 public sealed class FreezeShade : Component, IUpdatable
 {
@@ -18,11 +18,26 @@ public sealed class FreezeShade : Component, IUpdatable
     /// <summary>Seconds of real time to fade in or out.</summary>
     public float fadeTime = 0.2f;
 
+    public AudioSource? _audioSource;
+
+    /// <summary>Played as the freeze begins.</summary>
+    public AudioClip? freezeSound;
+    bool frozen;
+
+    protected override void Awake()
+    {
+        if (GlobalValues.isSoundsMuted && _audioSource != null)
+            _audioSource.mute = true;
+    }
+
     protected override void Start() => Show(0f);
 
     public void Update()
     {
-        var frozen = Engine.Time.TimeScale == 0f && GlobalValues.currentGameState == GameState.InGame;
+        var now = Engine.Time.TimeScale == 0f && GlobalValues.currentGameState == GameState.InGame;
+        if (now && !frozen && _audioSource != null)
+            _audioSource.PlayOneShot(freezeSound);
+        frozen = now;
         var target = frozen ? frozenAlpha : 0f;
         var alpha = shade!.Color.A;
         if (alpha == target)

@@ -56,6 +56,8 @@ public sealed class SecondTutorialTests
     public void The_box_flying_into_the_armed_trigger_freezes_the_game_and_shows_the_second_pointer_below_left_of_it()
     {
         var fixedStep = _level.Engine.Time.FixedDeltaTime;
+        var meter = new VoiceMeter();
+        _level.Engine.Audio.Output = meter;
         FlyIntoTheTrigger();
 
         Assert.Equal(0f, _level.Engine.Time.TimeScale);
@@ -81,6 +83,7 @@ public sealed class SecondTutorialTests
         var shade = _level.Engine.FindObjectsByType<FreezeShade>()[0];
         Assert.True(shade.shade!.Enabled);
         Assert.Equal(shade.frozenAlpha, shade.shade.Color.A);
+        Assert.Single(meter.Voices, v => v.Clip == shade.freezeSound!.Name && v.Pitch == shade._audioSource!.pitch);
     }
 
     [Fact]
