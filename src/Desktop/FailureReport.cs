@@ -14,6 +14,7 @@ internal static class FailureReport
     {
         _ when IsNoDisplay(e) => Launcher.ExitNoDisplay,
         DataDirectoryException => Launcher.ExitDataFolder,
+        DataFolderInUseException => Launcher.ExitDataFolderInUse,
         OutputFileException => Launcher.ExitOutput,
         _ when IsBadInput(e) => Launcher.ExitBadContent,
         _ => Launcher.ExitFailed,
@@ -23,13 +24,13 @@ internal static class FailureReport
     {
         _ when IsNoDisplay(e) => NoDisplay(e.Message.TrimEnd('.')),
         DataDirectoryException data => Launcher.DataFolderMessage(options, data),
-        OutputFileException => $"Blast Courier: {e.Message}",
+        OutputFileException or DataFolderInUseException => $"Blast Courier: {e.Message}",
         _ when IsBadInput(e) => $"Blast Courier cannot start: {e.Message}",
         _ => $"Blast Courier stopped: {Describe(e)}",
     };
 
     /// <summary>The message alone for the failures that come from the files given to the game; the kind of error too for the others.</summary>
-    public static string Describe(Exception e) => IsBadInput(e) || e is DataDirectoryException or OutputFileException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+    public static string Describe(Exception e) => IsBadInput(e) || e is DataDirectoryException or DataFolderInUseException or OutputFileException ? e.Message : $"{e.GetType().Name}: {e.Message}";
 
     /// <summary>A file given to the game (content, a replay) that cannot be used as it is.</summary>
     static bool IsBadInput(Exception e) =>

@@ -75,7 +75,9 @@ public static class Launcher
         using var audio = new OpenAlAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         engine.Haptics = new GamepadHaptics();
-        GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, options.DataDir));
+        var dataFolder = SaveFolder.Location.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, dataFolder));
         if (replay != null)
             return RunReplay(engine, options, errors, replay);
         var scene = options.Scene ?? FirstScene;

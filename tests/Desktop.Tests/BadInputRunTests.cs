@@ -1,3 +1,5 @@
+using BlastCourier.Runtime;
+
 namespace BlastCourier.Desktop.Tests;
 
 /// <summary>
@@ -90,6 +92,20 @@ public sealed class BadInputRunTests : IDisposable
         var image = ProgramRun.ReadPng(shot);
         Assert.Equal(image.Width, image.Height);
         Assert.InRange(image.Height, 100, WindowSize.MaxSide);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_with_its_exit_code()
+    {
+        var saves = Path.Combine(_folder, "saves");
+        Directory.CreateDirectory(saves);
+        using var running = DataFolderLock.Acquire(saves);
+
+        var run = new ProgramRun("--scene", "Showcase", "--data-dir", saves, "--screenshot", Path.Combine(_folder, "shot.png"), "--frames", "2", "--content", ProgramRun.RepositoryContent());
+
+        Assert.True(run.ExitCode == Launcher.ExitDataFolderInUse, run.Errors);
+        Assert.Contains($"another copy of the game is already running on the data folder \"{saves}\"", run.Errors);
+        Assert.False(File.Exists(Path.Combine(_folder, "shot.png")));
     }
 
     void Replay(string name, string text) => File.WriteAllText(Path.Combine(_folder, name + ".replay"), text);

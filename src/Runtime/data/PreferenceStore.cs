@@ -47,6 +47,8 @@ public sealed class PreferenceStore
 
     string TemporaryPath => Path.Combine(_directory, TemporaryName);
 
+    string BackupTemporaryPath => Path.Combine(_directory, BackupName + ".tmp");
+
     /// <summary>The integer under the key, or <paramref name="defaultValue"/> when the key is absent or holds a text.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -128,21 +130,37 @@ public sealed class PreferenceStore
             }
 
             if (_fileIsGood && File.Exists(FilePath))
-                File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(TemporaryPath, FilePath, overwrite: true);
+                RefreshBackup();
+            File.Move(TemporaryPath, FilePath, overwrite: true);
             DirectorySync.Flush(_directory);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
             PreferenceAside.DeleteQuietly(TemporaryPath);
+            PreferenceAside.DeleteQuietly(BackupTemporaryPath);
             return false;
         }
 
         _fileIsGood = true;
         _dirty = false;
         return true;
+    }
+
+    /// <summary>
+    /// Makes the file about to be replaced the backup without a moment where no backup exists: a
+    /// durable copy is written beside it and renamed over the old backup, which a rename replaces in
+    /// one step. (Replacing through the platform's file replace removes the old backup first.)
+    /// </summary>
+    void RefreshBackup()
+    {
+        var current = LimitedFile.ReadBytes(FilePath, PreferenceFile.MaxBytes);
+        using (var copy = new FileStream(BackupTemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            copy.Write(current);
+            copy.Flush(flushToDisk: true);
+        }
+        File.Move(BackupTemporaryPath, BackupPath, overwrite: true);
     }
 
     void Put(string key, PreferenceValue value)
@@ -156,6 +174,7 @@ public sealed class PreferenceStore
     Dictionary<string, PreferenceValue> Load()
     {
         PreferenceAside.DeleteQuietly(TemporaryPath);
+        PreferenceAside.DeleteQuietly(BackupTemporaryPath);
         if (PreferenceFile.TryRead(FilePath, out var values, out var mainProblem, out var skipped))
         {
             _fileIsGood = true;

@@ -80,4 +80,24 @@ public class StoreDataDirectoryTests
             Directory.Delete(parent, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_second_hold_on_a_data_folder_is_refused_until_the_first_ends()
+    {
+        var folder = Directory.CreateTempSubdirectory("blast-courier-lock-");
+        try
+        {
+            var first = DataFolderLock.Acquire(folder.FullName);
+
+            var e = Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(folder.FullName));
+            Assert.Contains(folder.FullName, e.Message);
+
+            first.Dispose();
+            DataFolderLock.Acquire(folder.FullName).Dispose();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

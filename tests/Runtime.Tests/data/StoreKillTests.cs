@@ -26,6 +26,8 @@ public class StoreKillTests(ITestOutputHelper output)
             KillWhileSaving(folder.Path, delay);
             if (File.Exists(folder.MainFile + ".tmp"))
                 leftTemporary++;
+            // From the second run on, every save replaces a good file, so a backup must stand at every moment.
+            Assert.True(run == 0 || File.Exists(folder.BackupFile), $"run {run} (killed {delay} ms in): no backup");
 
             var store = folder.Open();
             Assert.True(folder.Lines.Count == 0, $"run {run} (killed {delay} ms in): {string.Join(" | ", folder.Lines)}");
