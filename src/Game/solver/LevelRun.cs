@@ -12,8 +12,15 @@ namespace BlastCourier.Game;
 /// </summary>
 public sealed class LevelRun
 {
-    /// <summary>Real seconds per frame: two physics steps, in slow motion as at full speed.</summary>
+    /// <summary>Real seconds per frame around a blast (waiting, holding, releasing): two physics steps, in slow motion as at full speed.</summary>
     public const float FrameDelta = 0.04f;
+
+    /// <summary>
+    /// Real seconds per frame while nothing is pressed and nothing waits for a blast: the start
+    /// sequence and the settling. Ten physics steps a frame; the per-frame work (layout, animation)
+    /// is what makes a try cost, so these long frames make a try several times cheaper.
+    /// </summary>
+    public const float SettleDelta = 0.2f;
 
     /// <summary>Game seconds the packages get to come to rest after a blast.</summary>
     public const float SettleSeconds = 5f;
@@ -22,7 +29,7 @@ public sealed class LevelRun
     public const float CountdownSeconds = 5f;
 
     /// <summary>Frames played after the win so the score screen has taken over.</summary>
-    const int AfterWinFrames = 12;
+    const int AfterWinFrames = 3;
 
     const float RestSpeed = 0.05f;
     const float RestSpin = 5f;
@@ -61,7 +68,7 @@ public sealed class LevelRun
         while (!(started && GlobalValues.currentGameState == GameState.InGame))
         {
             started |= GlobalValues.currentGameState == GameState.Starting;
-            Play(frames, _pointer.Frame(FrameDelta));
+            Play(frames, _pointer.Frame(SettleDelta));
             if (frames.Count > 1000)
                 throw new InvalidOperationException($"{_scene} never reaches play: its start sequence did not end within {frames.Count} frames");
         }
@@ -119,7 +126,7 @@ public sealed class LevelRun
         var died = false;
         while (!_stageOver)
         {
-            Play(after, _pointer.Frame(FrameDelta));
+            Play(after, _pointer.Frame(SettleDelta));
             var now = _engine.Time.Time - from;
             if (AnyDead(packages))
             {
@@ -137,7 +144,7 @@ public sealed class LevelRun
         if (_stageOver)
         {
             for (var i = 0; i < AfterWinFrames; i++)
-                Play(after, _pointer.Frame(FrameDelta));
+                Play(after, _pointer.Frame(SettleDelta));
         }
         var rest = new Vector2[packages.Count];
         for (var i = 0; i < rest.Length; i++)

@@ -148,30 +148,56 @@ public sealed class LevelSolver
         return new BlastMove(wait, random.Range(0, 64), random.Range(0f, 360f), random.Range(0.05f, 0.95f), s_holds[random.Range(0, s_holds.Length)]);
     }
 
-    /// <summary>The first win in the order tried that also wins when the replay player plays it alone.</summary>
+    /// <summary>
+    /// The first win in the order tried that also wins when the replay player plays it alone: its
+    /// long settling frames cut into frames of the blasts' length, so the replay runs at its true
+    /// pace in the window, or, should that play differ, as it was found.
+    /// </summary>
     Replay? FirstVerifiedWin(List<TrialOutcome> children)
     {
         foreach (var child in children)
         {
             if (!child.Won)
                 continue;
-            var replay = new Replay { Scene = _scene, Seed = _seed, ScreenWidth = SolverPointer.ScreenWidth, ScreenHeight = SolverPointer.ScreenHeight };
-            replay.Frames.AddRange(child.Frames);
-            replay.Frames.AddRange(child.WinFrames);
-            var check = Path.Combine(_dataDir, "check-" + Guid.NewGuid().ToString("N"));
-            try
+            var found = new List<ReplayFrame>(child.Frames);
+            found.AddRange(child.WinFrames);
+            foreach (var frames in new[] { Retimed(found), found })
             {
-                var outcome = new HeadlessPlay(_contentRoot, check).Play(replay);
-                if (outcome.Won && outcome.Explosions == child.Blasts)
+                var replay = new Replay { Scene = _scene, Seed = _seed, ScreenWidth = SolverPointer.ScreenWidth, ScreenHeight = SolverPointer.ScreenHeight };
+                replay.Frames.AddRange(frames);
+                if (WinsAlone(replay, child.Blasts))
                     return replay;
-            }
-            finally
-            {
-                if (Directory.Exists(check))
-                    Directory.Delete(check, recursive: true);
             }
         }
         return null;
+    }
+
+    bool WinsAlone(Replay replay, int blasts)
+    {
+        var check = Path.Combine(_dataDir, "check-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var outcome = new HeadlessPlay(_contentRoot, check).Play(replay);
+            return outcome.Won && outcome.Explosions == blasts;
+        }
+        finally
+        {
+            if (Directory.Exists(check))
+                Directory.Delete(check, recursive: true);
+        }
+    }
+
+    /// <summary>Each frame longer than a blast frame cut into that many frames of equal length with the same pointer.</summary>
+    static List<ReplayFrame> Retimed(List<ReplayFrame> frames)
+    {
+        var cut = new List<ReplayFrame>(frames.Count * 2);
+        foreach (var f in frames)
+        {
+            var n = Math.Max(1, (int)MathF.Round(f.Delta / LevelRun.FrameDelta));
+            for (var i = 0; i < n; i++)
+                cut.Add(f with { Delta = f.Delta / n });
+        }
+        return cut;
     }
 
     /// <summary>The closest tries that counted their blast, no two ending with the packages in the same places.</summary>
