@@ -73,6 +73,8 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     /// <summary>How many of the package's colliders are inside the bomb's area.</summary>
     int bombOverlaps;
 
+    bool faceBeforeTrail;
+
     protected override void Awake()
     {
         soundController = GetComponent<PackSounds>();
@@ -120,17 +122,25 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
         _arrow.arrowTransform!.LocalPosition = new Vector3(radiusDistance + 0.1f, 0f, -1f);
     }
 
-    /// <summary>Shows the travel trail (and ends a blast's particles), or hides it.</summary>
+    /// <summary>
+    /// Shows the travel trail (and ends a blast's particles), or hides it. The face, which does not
+    /// shrink with the form's visual, is hidden while the trail shows and shown again after if it was.
+    /// </summary>
     public void TeleportVisual(bool OnOrOff)
     {
+        var face = currentGeometry?.face;
         if (OnOrOff)
         {
             explosionParticle.Stop();
+            if (!trail.ActiveSelf)
+                faceBeforeTrail = face != null && face.ActiveSelf;
             trail.SetActive(true);
+            face?.SetActive(false);
         }
-        else
+        else if (trail.ActiveSelf)
         {
             trail.SetActive(false);
+            face?.SetActive(faceBeforeTrail);
         }
     }
 

@@ -1,0 +1,10 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>The two points of a teleporter pair, for the scene's own use (the pair's link line is drawn between them).</summary>
+public sealed class TeletransportManager : Component
+{
+    public Transform? point1;
+    public Transform? point2;
+}
