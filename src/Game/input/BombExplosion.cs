@@ -37,6 +37,7 @@ public sealed partial class BombExplosion : Component
     public AudioSource _audioSource = null!;
     public AudioClip? explosionClip;
     Action<float>? _applyTimeScale;
+    BlastEffect? blastEffect;
 
     public static BombExplosion? Instance => _instance.Instance;
 
@@ -50,6 +51,7 @@ public sealed partial class BombExplosion : Component
     protected override void Start()
     {
         myCollider = GetComponent<CircleCollider2D>();
+        blastEffect = GetComponent<BlastEffect>();
         myCollider!.Radius = Radius;
         explosionArea.Transform.LocalScale = new Vector3(Radius, Radius, 0f);
         cam = Engine.MainCamera!.GetComponent<CameraController>();
@@ -102,6 +104,7 @@ public sealed partial class BombExplosion : Component
                 manager!.ExplosionPack(explosionCount);
                 explosionEvent.Invoke(maxPower, objPos, Radius);
                 PlayExplosion();
+                blastEffect?.Play(Radius);
             }
         }
         myCollider!.Enabled = false;

@@ -31,5 +31,6 @@ public sealed partial class ExplosionForce
         body.AngularVelocity = -(s * expForce * n.X);
         body.AddForce(new Vector2(n.X, n.Y) * expForce * s, ForceMode2D.Force);
         anim.SetBool("Fear", false);
+        squash?.Squash(s);
     }
 }

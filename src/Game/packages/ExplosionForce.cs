@@ -63,6 +63,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     public PackSounds? soundController;
 
     Action<float, Vector3, float>? _onExplosion;
+    PackageSquash? squash;
     RoutineHandle _transformation;
     TweenHandle _shrink;
     TweenHandle _grow;
@@ -80,6 +81,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
         soundController = GetComponent<PackSounds>();
         body = GetComponent<Rigidbody2D>();
         constanteForce = GetComponent<ConstantForce2D>();
+        squash = GetComponent<PackageSquash>();
         _onExplosion = AddExplosionForce;
     }
 

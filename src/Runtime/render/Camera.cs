@@ -71,8 +71,15 @@ public sealed class Camera : Component
 
     float TanHalfFov => MathF.Tan(_fieldOfView * MathF.PI / 360f);
 
+    /// <summary>
+    /// A displacement of the view alone, in world units (a shake): added where the picture is drawn
+    /// from, never written into the transform, so whatever moves the camera keeps its own position,
+    /// and screen points convert as if the view were still.
+    /// </summary>
+    public Vector3 ViewOffset { get; set; }
+
     public Matrix4x4 ViewMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+        Matrix4x4.CreateTranslation(-(Transform.Position + ViewOffset)) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>Left-handed perspective: view-space +z is forward, depth 0 at the near plane and 1 at the far one.</summary>
     public Matrix4x4 ProjectionMatrix
