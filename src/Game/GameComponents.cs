@@ -15,6 +15,8 @@ public static class GameComponents
         .Register<InputManager>()
         .Register<SwipeDetector>()
         .Register<BlastEffect>()
+        .Register<AimCursor>()
+        .Register<KeyShortcut>()
         .Register<ChargeGlow>()
         .Register<SaveSystem>()
         .Register<TouchableArea>()

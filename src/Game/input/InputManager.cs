@@ -14,6 +14,9 @@ namespace BlastCourier.Game;
 /// comes before any step has run since the press (a touchpad's tap, down and up within a frame or
 /// two) is held back, the bomb charging on where the finger was, until one has, for a few frames at
 /// most: a tap near the packages blasts them like a longer press.
+///
+/// With no pointer down, the keyboard's or gamepad's aiming cursor on the same object plays the
+/// first finger (<see cref="AimCursor"/>).
 /// </summary>
 public sealed class InputManager : Component, IUpdatable
 {
@@ -21,6 +24,7 @@ public sealed class InputManager : Component, IUpdatable
     BombExplosion? bomb;
     public Camera? mainCamera;
     public Dictionary<int, List<ITouchable>> iTouchables = new();
+    AimCursor? aimCursor;
     float pressStepTime;
     Touch heldLift;
     int heldFrames = -1;
@@ -28,16 +32,26 @@ public sealed class InputManager : Component, IUpdatable
     /// <summary>The mouse keeps playing the first finger: on the desktop it is the player's finger.</summary>
     protected override void Awake() => mainCamera = Engine.MainCamera;
 
-    protected override void Start() => bomb = BombExplosion.Instance;
+    protected override void Start()
+    {
+        bomb = BombExplosion.Instance;
+        aimCursor = GetComponent<AimCursor>();
+    }
 
     public void Update()
     {
         var input = Engine.Input;
-        if (heldFrames >= 0 && !LetHeldLiftGo(input.TouchCount > 0))
+        aimCursor?.Advance();
+        var touch = default(Touch);
+        var touched = input.TouchCount > 0;
+        if (touched)
+            touch = input.GetTouch(0);
+        else if (aimCursor != null)
+            touched = aimCursor.TryGetTouch(out touch);
+        if (heldFrames >= 0 && !LetHeldLiftGo(touched))
             return;
-        if (input.TouchCount == 0)
+        if (!touched)
             return;
-        var touch = input.GetTouch(0);
         if (Engine.Ui.IsTouchOverUi(touch))
             return;
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled && Engine.Time.FixedTime == pressStepTime)

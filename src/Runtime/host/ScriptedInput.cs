@@ -15,6 +15,13 @@ public sealed class ScriptedInput : IInputSource
 
     public int ScreenHeight { get; set; } = 1920;
 
+    /// <summary>Keys held down until released.</summary>
+    public HashSet<Key> Keys { get; } = new();
+
+    public Vector2 PadStick { get; set; }
+
+    public HashSet<PadButton> PadButtons { get; } = new();
+
     public void PutFinger(int id, Vector2 position) => _fingers[id] = position;
 
     public void LiftFinger(int id) => _fingers.Remove(id);
@@ -27,5 +34,10 @@ public sealed class ScriptedInput : IInputSource
         state.ScreenHeight = ScreenHeight;
         foreach (var (id, pos) in _fingers)
             state.Fingers[id] = pos;
+        foreach (var key in Keys)
+            state.KeysHeld.Add(key);
+        state.PadStick = PadStick;
+        foreach (var button in PadButtons)
+            state.PadHeld.Add(button);
     }
 }
