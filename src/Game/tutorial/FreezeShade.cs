@@ -10,7 +10,7 @@ namespace BlastCourier.Game;
 public sealed class FreezeShade : Component, IUpdatable
 {
     /// <summary>A picture over the level's world, under what the player must still see.</summary>
-    public SpriteRenderer? shade;
+    public SpriteRenderer shade = null!;
 
     /// <summary>The shade's opacity while frozen.</summary>
     public float frozenAlpha = 0.55f;
@@ -39,7 +39,7 @@ public sealed class FreezeShade : Component, IUpdatable
             _audioSource.PlayOneShot(freezeSound);
         frozen = now;
         var target = frozen ? frozenAlpha : 0f;
-        var alpha = shade!.Color.A;
+        var alpha = shade.Color.A;
         if (alpha == target)
             return;
         var step = fadeTime > 0f ? Engine.Time.UnscaledDeltaTime * frozenAlpha / fadeTime : 1f;
@@ -48,7 +48,7 @@ public sealed class FreezeShade : Component, IUpdatable
 
     void Show(float alpha)
     {
-        shade!.Color = shade.Color.WithAlpha(alpha);
+        shade.Color = shade.Color.WithAlpha(alpha);
         shade.Enabled = alpha > 0f;
     }
 }

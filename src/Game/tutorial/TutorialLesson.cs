@@ -15,10 +15,10 @@ public abstract class TutorialLesson : Component
     /// <summary>A line visual the lesson may hide; never shown.</summary>
     public LineRenderer? line;
     public BombExplosion? myBomb;
-    public Text? myText;
+    public Text myText = null!;
     public ExplosionForce? myPack;
     CheckGround? checkGround;
-    public FinishArea? myFinish;
+    public FinishArea myFinish = null!;
     public bool waiting;
     public bool exploded;
     RoutineHandle finishRoutine;
@@ -83,7 +83,7 @@ public abstract class TutorialLesson : Component
         }
         while (!rest);
         yield return Wait.EndOfFrame;
-        while (myFinish!.timerOn)
+        while (myFinish.timerOn)
             yield return Wait.NextFrame;
         if (myFinish.stageIsOver)
             yield break;

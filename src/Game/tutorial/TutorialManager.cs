@@ -43,17 +43,17 @@ public sealed class TutorialManager : TutorialLesson, IUpdatable
         switch (newPhase)
         {
             case TutorialPhase.None:
-                myText!.Value = "";
+                myText.Value = "";
                 points[0].SwitchRenderCol(false, false, false, "");
                 HideLine();
                 break;
             case TutorialPhase.Phase1:
-                myText!.Value = "";
+                myText.Value = "";
                 points[0].SwitchRenderCol(true, true, true, "Hold Here");
                 HideLine();
                 break;
             case TutorialPhase.Phase2:
-                myText!.Value = "release to explode";
+                myText.Value = "release to explode";
                 points[0].SwitchRenderCol(true, false, false, "");
                 HideLine();
                 break;

@@ -57,28 +57,28 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
         switch (newPhase)
         {
             case TutorialPhase.None:
-                myText!.Value = "";
+                myText.Value = "";
                 points[0].SwitchRenderCol(false, false, false, "");
                 points[1].SwitchRenderCol(false, false, false, "");
                 break;
             case TutorialPhase.Phase1:
-                myText!.Value = "";
+                myText.Value = "";
                 points[0].SwitchRenderCol(true, true, true, "Hold Here");
                 points[1].SwitchRenderCol(false, false, false, "");
                 break;
             case TutorialPhase.Phase2:
-                myText!.Value = "release to explode";
+                myText.Value = "release to explode";
                 points[0].SwitchRenderCol(true, false, false, "");
                 break;
             case TutorialPhase.Phase3:
                 Engine.Time.TimeScale = 0f;
-                myText!.Value = "";
+                myText.Value = "";
                 points[0].SwitchRenderCol(false, false, false, "");
                 points[1].SwitchRenderCol(true, true, true, "Hold Here");
                 points[1].Transform.Position = myPack!.Transform.Position - SecondPointerOffset;
                 break;
             case TutorialPhase.Phase4:
-                myText!.Value = "release to explode";
+                myText.Value = "release to explode";
                 points[1].SwitchRenderCol(false, false, false, "");
                 break;
         }

@@ -15,7 +15,7 @@ public sealed class tutorialPoints : Component
     public Collider2D? myCol;
     public SpriteRenderer[] myRender = [];
     public Text? myText;
-    public AnimationCurve? curve;
+    public AnimationCurve curve = null!;
     TweenHandle curTween;
 
     protected override void Awake() => myCol = GetComponent<Collider2D>();
@@ -27,7 +27,7 @@ public sealed class tutorialPoints : Component
         {
             Transform.LocalScale = Vector3.One;
             curTween = Engine.Tweens.Scale(Transform, PulseTo, 0.5f)
-                .SetEase(curve!)
+                .SetEase(curve)
                 .SetLoops(-1, LoopType.Restart)
                 .SetClock(TweenClock.Real);
         }

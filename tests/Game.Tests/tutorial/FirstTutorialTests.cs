@@ -18,7 +18,7 @@ public sealed class FirstTutorialTests
     public void The_lesson_opens_on_a_pulsing_pointer_that_asks_to_hold_there()
     {
         Assert.Equal(TutorialManager.TutorialPhase.Phase1, Tutorial.currentPhase);
-        Assert.Equal("", Tutorial.myText!.Value);
+        Assert.Equal("", Tutorial.myText.Value);
         Assert.Equal("Hold Here", Pointer.myText!.Value);
         Assert.True(Pointer.myCol!.Enabled);
         Assert.All(Pointer.myRender, r => Assert.True(r.Enabled));
@@ -43,7 +43,7 @@ public sealed class FirstTutorialTests
         _level.Host.Frame();
 
         Assert.Equal(TutorialManager.TutorialPhase.Phase2, Tutorial.currentPhase);
-        Assert.Equal("release to explode", Tutorial.myText!.Value);
+        Assert.Equal("release to explode", Tutorial.myText.Value);
         Assert.Equal("", Pointer.myText!.Value);
         Assert.False(Pointer.myCol!.Enabled);
         Assert.All(Pointer.myRender, r => Assert.True(r.Enabled));
@@ -83,7 +83,7 @@ public sealed class FirstTutorialTests
         Assert.Equal((TutorialManager.TutorialPhase.None, true), (Tutorial.currentPhase, Tutorial.exploded));
         Assert.All(Pointer.myRender, r => Assert.False(r.Enabled));
         Assert.False(Pointer.myCol!.Enabled);
-        Assert.Equal("", Tutorial.myText!.Value);
+        Assert.Equal("", Tutorial.myText.Value);
 
         _level.RunUntil(() => Vector3.Distance(_level.Pack.Transform.Position, Start) < 1e-3f && !Moving(), 12f, "the box to be put back");
         var back = _level.Engine.Time.RealTime;

@@ -64,7 +64,7 @@ public sealed class SecondTutorialTests
         Assert.Equal(fixedStep, _level.Engine.Time.FixedDeltaTime);
         var second = Tutorial.points[1];
         Assert.Equal(_level.Pack.Transform.Position - new Vector3(1f, 2f, 0f), second.Transform.Position);
-        Assert.Equal(("", "Hold Here"), (Tutorial.myText!.Value, second.myText!.Value));
+        Assert.Equal(("", "Hold Here"), (Tutorial.myText.Value, second.myText!.Value));
         Assert.True(second.myCol!.Enabled);
         Assert.All(Tutorial.points[0].myRender, r => Assert.False(r.Enabled));
         Assert.False(Tutorial.points[0].myCol!.Enabled);
@@ -81,7 +81,7 @@ public sealed class SecondTutorialTests
         Assert.Equal(1, _level.Bomb.explosionCount);
         Assert.True(scales.Max() - scales.Min() > 0.08f, "the second pointer pulses while time stands still");
         var shade = _level.Engine.FindObjectsByType<FreezeShade>()[0];
-        Assert.True(shade.shade!.Enabled);
+        Assert.True(shade.shade.Enabled);
         Assert.Equal(shade.frozenAlpha, shade.shade.Color.A);
         Assert.Single(meter.Voices, v => v.Clip == shade.freezeSound!.Name && v.Pitch == shade._audioSource!.pitch);
     }
@@ -109,11 +109,11 @@ public sealed class SecondTutorialTests
         _level.Hold(Tutorial.points[1].Transform.Position, 0.4f);
 
         Assert.Equal(TutorialManager2.TutorialPhase.Phase4, Tutorial.currentPhase);
-        Assert.Equal("release to explode", Tutorial.myText!.Value);
+        Assert.Equal("release to explode", Tutorial.myText.Value);
         Assert.All(Tutorial.points[1].myRender, r => Assert.False(r.Enabled));
         Assert.False(Tutorial.points[1].myCol!.Enabled);
         Assert.Equal(BombExplosion.Instance!._timeScale, _level.Engine.Time.TimeScale);
-        Assert.False(_level.Engine.FindObjectsByType<FreezeShade>()[0].shade!.Enabled);
+        Assert.False(_level.Engine.FindObjectsByType<FreezeShade>()[0].shade.Enabled);
 
         _level.Release();
         Assert.Equal(TutorialManager2.TutorialPhase.None, Tutorial.currentPhase);
