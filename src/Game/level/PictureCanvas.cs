@@ -81,6 +81,9 @@ internal sealed class PictureCanvas
         return mixed.WithAlpha(alpha);
     }
 
+    /// <summary>Makes the bottom <paramref name="rows"/> rows of pixels clear again.</summary>
+    public void ClearBottomRows(int rows) => Array.Clear(_pixels, (Height - rows) * Width, rows * Width);
+
     public Texture2D ToTexture(string name)
     {
         var texture = new Texture2D(Width, Height, name);

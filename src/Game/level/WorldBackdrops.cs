@@ -1,3 +1,4 @@
+using System.Numerics;
 using BlastCourier.Runtime;
 
 namespace BlastCourier.Game;
@@ -5,7 +6,7 @@ namespace BlastCourier.Game;
 /// <summary>
 /// What stands behind each world's levels, drawn by code: a sky ("backdrops/harbour-sky" …), a
 /// tall blend from the top colour down to the horizon, and the scenery along the horizon
-/// ("backdrops/harbour" …), a strip 1024 × 320 that stands on its bottom edge, and the skyline's
+/// ("backdrops/harbour" …), a strip 1024 × 320 that stands on its bottom edge (two clear rows below it), and the skyline's
 /// crescent moon ("backdrops/moon"). The pictures are the same for every engine of the process,
 /// so each is drawn once and shared.
 /// </summary>
@@ -13,6 +14,7 @@ public static class WorldBackdrops
 {
     const int StripWidth = 1024;
     const int StripHeight = 320;
+    const int ClearRows = 2;
 
     static readonly (string Name, Lazy<Texture2D> Texture)[] s_textures =
     [
@@ -48,7 +50,16 @@ public static class WorldBackdrops
         return canvas.ToTexture(name);
     }));
 
-    static (string, Lazy<Texture2D>) Strip(string name, Action<PictureCanvas> draw) => Picture(name, StripWidth, StripHeight, draw);
+    /// <summary>
+    /// A strip drawn two pixels up from the texture's bottom: the drawing device samples with wrap,
+    /// so an opaque bottom row would bleed into the top edge as a thin line across the sky.
+    /// </summary>
+    static (string, Lazy<Texture2D>) Strip(string name, Action<PictureCanvas> draw) => Picture(name, StripWidth, StripHeight + ClearRows, canvas =>
+    {
+        canvas.View(1f, new Vector2(0f, ClearRows));
+        draw(canvas);
+        canvas.ClearBottomRows(ClearRows);
+    });
 
     static (string, Lazy<Texture2D>) Picture(string name, int width, int height, Action<PictureCanvas> draw) => (name, new Lazy<Texture2D>(() =>
     {

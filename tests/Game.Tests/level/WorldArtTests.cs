@@ -26,14 +26,17 @@ public sealed class WorldArtTests
     [InlineData("backdrops/harbour")]
     [InlineData("backdrops/factory")]
     [InlineData("backdrops/skyline")]
-    public void A_scenery_strip_stands_on_its_bottom_edge_under_open_sky(string name)
+    public void A_scenery_strip_stands_on_its_bottom_edge_under_open_sky_with_clear_rows_at_both_edges(string name)
     {
         var strip = Store().Get<Texture2D>(name);
 
         Assert.Equal(name, strip.Name);
-        Assert.Equal(0f, strip.GetPixel(strip.Width / 2, 0).A);
         for (var x = 0; x < strip.Width; x += 64)
-            Assert.True(strip.GetPixel(x, strip.Height - 1).A > 0.99f, $"{name} has a gap at the bottom at x = {x}");
+        {
+            Assert.Equal(0f, strip.GetPixel(x, 0).A);
+            Assert.True(strip.GetPixel(x, strip.Height - 3).A > 0.99f, $"{name} has a gap at the bottom at x = {x}");
+            Assert.Equal(0f, strip.GetPixel(x, strip.Height - 1).A);
+        }
         Assert.True(Colours(strip) > 20, $"{name} is nearly flat");
     }
 
