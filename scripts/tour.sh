@@ -1,7 +1,7 @@
 #!/bin/bash
 # Draws the README's tour: one screenshot per world, each taken while the level's shipped replay
 # plays in the window, a few frames after its last blast, so the packages are in flight.
-#   scripts/tour.sh [LEVEL...]      (default: the last level of each world)
+#   scripts/tour.sh [LEVEL...]      (default: the last level of each world that has a replay)
 # Needs a display (under xvfb-run -a -s "-screen 0 1280x1024x24" on a machine without one).
 # Build first: dotnet build src/Desktop -c Release. Writes docs/tour/LEVEL.png.
 set -euo pipefail
@@ -9,7 +9,12 @@ cd "$(dirname "$0")/.."
 BIN=src/Desktop/bin/Release/net10.0/BlastCourier.Desktop
 AFTER_BLAST=12
 mkdir -p docs/tour
-[ $# -gt 0 ] || set -- Level1_9 Level2_9 Level3_9
+if [ $# -eq 0 ]; then
+  for world in 1 2 3; do
+    last=$(ls content/replays/Level${world}_*.replay 2>/dev/null | sort | tail -1)
+    [ -z "$last" ] || set -- "$@" "$(basename "$last" .replay)"
+  done
+fi
 for level in "$@"; do
   replay=content/replays/$level.replay
   if [ ! -f "$replay" ]; then
