@@ -11,21 +11,21 @@ namespace BlastCourier.Game;
 public sealed class MapScreen : Component
 {
     public string sceneName = "";
-    public Text? stageName;
-    public Text? bestExplo;
+    public Text stageName = null!;
+    public Text bestExplo = null!;
     public bool unlocked;
-    public Image? blockImage;
-    public Image? padlock;
+    public Image blockImage = null!;
+    public Image padlock = null!;
     public Image[] starsImage = [];
-    public Image? diamondStar;
+    public Image diamondStar = null!;
     public int stageNumber;
     public int worldNumber;
 
     /// <summary>Shown over a level whose scene does not exist yet.</summary>
-    public GameObject? comingSoon;
+    public GameObject comingSoon = null!;
 
     /// <summary>The button that presses <see cref="LoadScene"/>; not interactable for a level coming soon.</summary>
-    public Button? button;
+    public Button button = null!;
 
     /// <summary>Whether the level's scene can be loaded.</summary>
     public bool sceneExists;
@@ -33,18 +33,18 @@ public sealed class MapScreen : Component
     public void SetMapScreen(MapSettings _map, int mapNumber, int _stageNumber, int _worldNumber)
     {
         unlocked = _map.mapUnlocked;
-        stageName!.Value = mapNumber.ToString(CultureInfo.InvariantCulture);
-        bestExplo!.Value = _map.bestExplosionCount.ToString("00", CultureInfo.InvariantCulture);
+        stageName.Value = mapNumber.ToString(CultureInfo.InvariantCulture);
+        bestExplo.Value = _map.bestExplosionCount.ToString("00", CultureInfo.InvariantCulture);
         sceneName = _map.sceneName;
         stageNumber = _stageNumber;
         worldNumber = _worldNumber;
-        blockImage!.Enabled = !unlocked;
-        padlock!.Enabled = !unlocked;
+        blockImage.Enabled = !unlocked;
+        padlock.Enabled = !unlocked;
         for (var i = 0; i < _map.starsConquered; i++)
         {
             starsImage[i].Enabled = true;
             if (i == 2)
-                diamondStar!.Enabled = true;
+                diamondStar.Enabled = true;
         }
         sceneExists = Engine.Scenes.Source?.Exists(sceneName) == true;
         comingSoon?.SetActive(!sceneExists);
