@@ -185,11 +185,14 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
             Wear(i, 0);
     }
 
-    /// <summary>The roll button can be pressed exactly when the balance is 2 or more.</summary>
+    /// <summary>
+    /// The roll button can be pressed when the balance is 2 or more, and also when it pays for a
+    /// roll priced below that: a single diamond star buys a roll that costs one.
+    /// </summary>
     public void VerifyBuyButton()
     {
         if (skinButton != null)
-            skinButton.Interactable = Catalogue.SkinCurrency > 1;
+            skinButton.Interactable = Catalogue.SkinCurrency > 1 || Catalogue.SkinCurrency >= skinPrice;
     }
 
     /// <summary>Hides the roll button once every skin of every group is owned, and shows it otherwise.</summary>

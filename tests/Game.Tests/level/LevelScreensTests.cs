@@ -78,7 +78,7 @@ public sealed class LevelScreensTests
         Assert.False(s.scoreGroup.ActiveSelf);
         Assert.False(controller.pauseButtonGo!.ActiveSelf);
         Assert.Equal("1", shop.totalAmountDiamondStar!.Value);
-        Assert.False(shop.skinButton!.Interactable);
+        Assert.True(shop.skinButton!.Interactable, "the diamond star just won pays a roll");
         Assert.True(SortingOrderOf(shop.skinName!) > SortingOrderOf(s.title!), "the shop must draw over the level's screens");
 
         shop.backButton!.Click();

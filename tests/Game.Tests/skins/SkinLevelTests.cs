@@ -39,16 +39,16 @@ public sealed class SkinLevelTests
         Assert.True(rig.MainCamera.Enabled);
     }
 
-    [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    public void A_diamond_star_refreshes_the_real_roll_button(int balanceBefore, bool interactable)
+    [Fact]
+    public void A_diamond_star_refreshes_the_roll_button_which_one_star_pays()
     {
         var (rig, shop) = WonLevel();
-        rig.Skins.SkinCurrency = balanceBefore;
+        (rig.Skins.SkinCurrency, shop.skinPrice) = (0, 1);
+        shop.VerifyBuyButton();
+        Assert.False(shop.skinButton!.Interactable);
 
         rig.Controller.AddSkinCurrency();
 
-        Assert.Equal(interactable, shop.skinButton!.Interactable);
+        Assert.True(shop.skinButton.Interactable);
     }
 }

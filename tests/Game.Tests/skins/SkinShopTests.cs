@@ -82,6 +82,7 @@ public sealed class SkinShopTests
     public void Opening_the_shop_shows_it_on_the_first_page_with_the_stored_skins_and_the_buttons_by_the_balance()
     {
         var rig = new SkinRig();
+        rig.Shop.skinPrice = 2;
         var stored = SkinCatalogues.Make(3, 2, 2);
         stored.SkinCurrency = 1;
         stored.skinGroup[0].lastSkinUsed = 2;

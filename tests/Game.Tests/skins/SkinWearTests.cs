@@ -135,14 +135,17 @@ public sealed class SkinWearTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    [InlineData(7, true)]
-    public void The_roll_button_can_be_pressed_from_a_balance_of_two_whatever_the_price(int balance, bool interactable)
+    [InlineData(0, 3, false)]
+    [InlineData(1, 3, false)]
+    [InlineData(2, 3, true)]
+    [InlineData(7, 3, true)]
+    [InlineData(1, 2, false)]
+    [InlineData(1, 1, true)]
+    [InlineData(0, 1, false)]
+    public void The_roll_button_can_be_pressed_from_a_balance_of_two_or_one_that_pays_a_cheaper_roll(int balance, int price, bool interactable)
     {
         var rig = new SkinRig();
-        rig.Shop.skinPrice = 3;
+        rig.Shop.skinPrice = price;
         rig.Shop.skinButton = new GameObject(rig.Game.Engine, "Roll").AddComponent<Button>();
         rig.Skins.SkinCurrency = balance;
 
