@@ -30,25 +30,20 @@ public static class IconShapes
 
     public static float Burst(Vector2 p) => ShapeTextures.Polygon(p, s_burst) - 2f;
 
-    public static float Padlock(Vector2 p)
-    {
-        var body = Box(p, new Vector2(0, -16), new Vector2(42, 32), 9f);
-        var q = p - new Vector2(0, 16);
-        var shackle = q.Y >= 0f
-            ? MathF.Abs(q.Length() - 26f) - 7f
-            : MathF.Min(Segment(q, new Vector2(-26, 0), new Vector2(-26, -20)), Segment(q, new Vector2(26, 0), new Vector2(26, -20))) - 7f;
-        var keyhole = MathF.Min(Circle(p, new Vector2(0, -10), 8f), Box(p, new Vector2(0, -24), new Vector2(3.5f, 12), 1f));
-        return Subtract(MathF.Min(body, shackle), keyhole);
-    }
+    public static float Padlock(Vector2 p) => PadlockWith(p, 16f, -20f);
 
     /// <summary>The padlock thrown open: its shackle raised, the right leg out of the body.</summary>
-    public static float PadlockOpen(Vector2 p)
+    public static float PadlockOpen(Vector2 p) => PadlockWith(p, 36f, -6f);
+
+    /// <summary>A padlock whose shackle arcs about (0, <paramref name="rise"/>), its right leg reaching down to <paramref name="rightLeg"/> below that.</summary>
+    static float PadlockWith(Vector2 p, float rise, float rightLeg)
     {
         var body = Box(p, new Vector2(0, -16), new Vector2(42, 32), 9f);
-        var q = p - new Vector2(0, 36);
+        var q = p - new Vector2(0, rise);
+        var left = -20f - (rise - 16f);
         var shackle = q.Y >= 0f
             ? MathF.Abs(q.Length() - 26f) - 7f
-            : MathF.Min(Segment(q, new Vector2(-26, 0), new Vector2(-26, -40)), Segment(q, new Vector2(26, 0), new Vector2(26, -6))) - 7f;
+            : MathF.Min(Segment(q, new Vector2(-26, 0), new Vector2(-26, left)), Segment(q, new Vector2(26, 0), new Vector2(26, rightLeg))) - 7f;
         var keyhole = MathF.Min(Circle(p, new Vector2(0, -10), 8f), Box(p, new Vector2(0, -24), new Vector2(3.5f, 12), 1f));
         return Subtract(MathF.Min(body, shackle), keyhole);
     }

@@ -22,12 +22,7 @@ internal static partial class SkinPatterns
         var r = p.Length();
         var hoop = new Color(0.55f, 0.58f, 0.64f);
         if (r > 49f)
-        {
-            var a = MathF.Atan2(p.Y, p.X);
-            var nearest = MathF.Round(a / (MathF.PI / 4f)) * (MathF.PI / 4f);
-            var rivet = Circle(p, new Vector2(MathF.Cos(nearest), MathF.Sin(nearest)) * 55.5f, 3f);
-            return rivet < 0f ? new Color(0.85f, 0.87f, 0.9f) : r < 51f ? hoop * Shade(0.6f) : hoop;
-        }
+            return RingStud(p, 55.5f, 3f) < 0f ? new Color(0.85f, 0.87f, 0.9f) : r < 51f ? hoop * Shade(0.6f) : hoop;
         var wood = new Color(0.80f, 0.50f, 0.25f) * Grain(p, 0.06f);
         if (Circle(p, new Vector2(0f, -24f), 7f) < 0f)
             return s_ink;
@@ -81,15 +76,18 @@ internal static partial class SkinPatterns
         var r = p.Length();
         var rim = new Color(0.86f, 0.18f, 0.22f);
         if (r > 46f)
-        {
-            var a = MathF.Atan2(p.Y, p.X);
-            var nearest = MathF.Round(a / (MathF.PI / 4f)) * (MathF.PI / 4f);
-            var lug = Circle(p, new Vector2(MathF.Cos(nearest), MathF.Sin(nearest)) * 54f, 4f);
-            return lug < 0f ? new Color(0.92f, 0.92f, 0.95f) : r < 48f ? rim * Shade(0.6f) : rim;
-        }
+            return RingStud(p, 54f, 4f) < 0f ? new Color(0.92f, 0.92f, 0.95f) : r < 48f ? rim * Shade(0.6f) : rim;
         var head = new Color(0.98f, 0.95f, 0.86f) * Shade(0.96f + 0.05f * p.Y / 46f);
         if (MathF.Abs(r - 40f) < 1f)
             return head * Shade(0.85f);
         return Circle(p, new Vector2(6f, -8f), 12f) < 0f ? head * Shade(0.93f) : head;
+    }
+
+    /// <summary>The distance to the nearest of eight studs of this radius set evenly round a ring (a rivet, a tension lug).</summary>
+    static float RingStud(Vector2 p, float ring, float radius)
+    {
+        var a = MathF.Atan2(p.Y, p.X);
+        var nearest = MathF.Round(a / (MathF.PI / 4f)) * (MathF.PI / 4f);
+        return Circle(p, new Vector2(MathF.Cos(nearest), MathF.Sin(nearest)) * ring, radius);
     }
 }

@@ -16,7 +16,9 @@ public sealed class SkinCatalogueTests
             Assert.Equal((GeometryType)g, group.geometryType);
             Assert.Equal(group.geometryType.ToString(), group.skinGroupName);
             Assert.Equal(0, group.lastSkinUsed);
-            Assert.True(group.skins.Length >= 3, $"{group.skinGroupName} has too few skins to win");
+            Assert.True(group.skins.Length >= 6, $"{group.skinGroupName} has too few skins to win");
+            Assert.Equal(group.skins.Length, group.skins.Select(s => s.hitSound).Distinct().Count());
+            Assert.Contains(group.skins, s => !s.showFace);
             for (var k = 0; k < group.skins.Length; k++)
             {
                 var skin = group.skins[k];

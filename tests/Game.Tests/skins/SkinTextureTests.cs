@@ -49,11 +49,20 @@ public sealed class SkinTextureTests
     public void Skins_of_one_geometry_look_different()
     {
         var assets = Store();
-        string[] boxes = ["skins/box-kraft", "skins/box-crate", "skins/box-gift", "skins/box-steel"];
-        for (var i = 0; i < boxes.Length; i++)
-            for (var j = i + 1; j < boxes.Length; j++)
-                Assert.NotEqual(
-                    assets.Get<Texture2D>(boxes[i]).GetPixel(40, 40),
-                    assets.Get<Texture2D>(boxes[j]).GetPixel(40, 40));
+        var catalogue = SkinCatalogue.Load(Repo.Content("data/skins.json"));
+        foreach (var group in catalogue.skinGroup)
+        {
+            var pictures = group.skins.Select(s => assets.Get<Texture2D>(s.texture)).ToArray();
+            for (var i = 0; i < pictures.Length; i++)
+                for (var j = i + 1; j < pictures.Length; j++)
+                {
+                    var differ = 0;
+                    for (var y = 8; y < 128; y += 8)
+                        for (var x = 8; x < 128; x += 8)
+                            if (pictures[i].GetPixel(x, y) != pictures[j].GetPixel(x, y))
+                                differ++;
+                    Assert.True(differ > 100, $"{group.skins[i].skinName} and {group.skins[j].skinName} differ in only {differ} of 225 points");
+                }
+        }
     }
 }
