@@ -2,7 +2,11 @@ using BlastCourier.Runtime;
 
 namespace BlastCourier.Game.Tests;
 
-/// <summary>A headless engine with the game's generated sounds and icons and a fresh game session, its log captured.</summary>
+/// <summary>
+/// A headless engine with the game's generated sounds and icons and a fresh game session, its log captured.
+/// Making a host makes its session current on the test's thread, so <c>X.Instance</c> and <c>GlobalValues</c>
+/// read this host's; a test with two hosts calls <see cref="MakeCurrent"/> to switch (frames find their own).
+/// </summary>
 sealed class GameHost
 {
     /// <param name="dataFolder">The preference store's folder; a fresh one of this test's own when none is given.</param>

@@ -16,20 +16,20 @@ public sealed class ScoreManager : Component
     static readonly ServiceSlot<ScoreManager> _instance = new(ServiceLookup.EmptyOrDestroyed);
 
     /// <summary>The whole screen's group; its alpha fades the screen in (0 from creation).</summary>
-    public CanvasGroup? alhpaCanvas;
+    public CanvasGroup alhpaCanvas = null!;
 
     /// <summary>The screen's root object: shown by the routine, hidden while the skin shop is open.</summary>
-    public GameObject? scoreGroup;
-    public Text? playerExplosionCount;
-    public Text? bestExplosionText;
-    public Text? title;
+    public GameObject scoreGroup = null!;
+    public Text playerExplosionCount = null!;
+    public Text bestExplosionText = null!;
+    public Text title = null!;
 
     /// <summary>The easing of every pop-in and of the title's scale.</summary>
     public AnimationCurve? starCurve;
 
     /// <summary>The easing of the currency panel's scale bounce.</summary>
     public AnimationCurve? bounceCurve;
-    public Image? backStars;
+    public Image backStars = null!;
 
     /// <summary>The labels of the level's three thresholds.</summary>
     public List<Text> starsTextList = new();
@@ -37,19 +37,19 @@ public sealed class ScoreManager : Component
     public Image[] starImageList = [];
 
     /// <summary>Pops in and flies to the currency total.</summary>
-    public Image? diamondStarImage;
+    public Image diamondStarImage = null!;
 
     /// <summary>The currency panel, off to the side until a diamond star flies into it.</summary>
-    public Image? totalDiamondStarImage_back;
-    public Image? totalDiamondStarImage;
-    public Image? totalDiamondStarIcon;
+    public Image totalDiamondStarImage_back = null!;
+    public Image totalDiamondStarImage = null!;
+    public Image totalDiamondStarIcon = null!;
 
     /// <summary>Where the diamond star's flight ends.</summary>
-    public Image? totalDiamondStarIconImage;
-    public Text? totalDiamondStarTxt;
+    public Image totalDiamondStarIconImage = null!;
+    public Text totalDiamondStarTxt = null!;
 
     /// <summary>The badge popped in once the diamond star has landed.</summary>
-    public Image? diamondStarConqueredImage;
+    public Image diamondStarConqueredImage = null!;
     int best;
     int conqueredStars;
     bool showDiamondStar;
@@ -67,7 +67,7 @@ public sealed class ScoreManager : Component
     protected override void Awake()
     {
         _instance.RegisterLatestWins(this);
-        alhpaCanvas!.Alpha = 0f;
+        alhpaCanvas.Alpha = 0f;
         soundController = GetComponent<ScoreSoundController>();
     }
 
@@ -93,24 +93,24 @@ public sealed class ScoreManager : Component
         ResetPresentation();
         yield return Wait.EndOfFrame;
 
-        scoreGroup!.SetActive(true);
-        Engine.Tweens.Alpha(alhpaCanvas!, 1f, 0.5f);
+        scoreGroup.SetActive(true);
+        Engine.Tweens.Alpha(alhpaCanvas, 1f, 0.5f);
         yield return Wait.RealSeconds(0.5f);
 
         Engine.Time.TimeScale = 0f;
-        Pop(Engine.Tweens.Scale(title!.Transform, new Vector3(1f, 1f, 0f), 0.4f));
+        Pop(Engine.Tweens.Scale(title.Transform, new Vector3(1f, 1f, 0f), 0.4f));
         Engine.Tweens.RotateLocal(title.Transform, new Vector3(0f, 0f, 10f), 0.1f)
             .SetLoops(2, LoopType.Yoyo).SetDelay(0.2f).SetClock(TweenClock.Real);
         soundController!.PlayClearSound();
         yield return Wait.RealSeconds(0.4f);
 
-        Pop(Engine.Tweens.Size(backStars!.RectTransform, new Vector2(840f, 840f), 0.4f));
+        Pop(Engine.Tweens.Size(backStars.RectTransform, new Vector2(840f, 840f), 0.4f));
         soundController.PlayBackgroundStar();
         yield return Wait.RealSeconds(0.4f);
 
         for (var k = 0; k < starsTextList.Count; k++)
             starsTextList[k].Value = CountText.TwoDigits(maxToStar[k]);
-        playerExplosionCount!.Value = CountText.TwoDigits(curExplosions);
+        playerExplosionCount.Value = CountText.TwoDigits(curExplosions);
         var curPitch = 1f;
         for (var i = 0; i < curStars; i++)
         {
@@ -128,11 +128,11 @@ public sealed class ScoreManager : Component
         curPitch += 0.1f;
         yield return Wait.RealSeconds(0.1f);
 
-        Pop(Engine.Tweens.Size(diamondStarImage!.RectTransform, new Vector2(256f, 256f), 0.3f));
+        Pop(Engine.Tweens.Size(diamondStarImage.RectTransform, new Vector2(256f, 256f), 0.3f));
         soundController.PlayStarSound(curPitch);
         yield return Wait.RealSeconds(0.3f);
 
-        var panel = totalDiamondStarImage_back!.RectTransform;
+        var panel = totalDiamondStarImage_back.RectTransform;
         Engine.Tweens.Float(panel.AnchoredPosition.X, 530f, 0.3f, x => panel.AnchoredPosition = panel.AnchoredPosition with { X = x })
             .SetEase(Ease.OutQuart).SetClock(TweenClock.Real).SetTarget(panel);
         yield return Wait.RealSeconds(0.3f);
@@ -140,7 +140,7 @@ public sealed class ScoreManager : Component
         Fly(panel);
         yield return Wait.RealSeconds(0.8f);
 
-        Pop(Engine.Tweens.Size(diamondStarConqueredImage!.RectTransform, new Vector2(170f, 170f), 0.4f));
+        Pop(Engine.Tweens.Size(diamondStarConqueredImage.RectTransform, new Vector2(170f, 170f), 0.4f));
         yield return Wait.RealSeconds(0.5f);
 
         Engine.Tweens.Float(panel.AnchoredPosition.X, 735f, 0.5f, x => panel.AnchoredPosition = panel.AnchoredPosition with { X = x })
@@ -174,7 +174,7 @@ public sealed class ScoreManager : Component
         }
         if (best == 0 || curExplosions < best)
             best = curExplosions;
-        bestExplosionText!.Value = CountText.TwoDigits(best);
+        bestExplosionText.Value = CountText.TwoDigits(best);
         level.bestExplosionCount = best;
         level.starsConquered = conqueredStars;
         analytics?.FireAnalyticsEvent("LevelClear", null,
@@ -192,40 +192,40 @@ public sealed class ScoreManager : Component
     /// </summary>
     void ResetPresentation()
     {
-        title!.Transform.LocalScale = Vector3.Zero;
-        backStars!.RectTransform.SizeDelta = Vector2.Zero;
+        title.Transform.LocalScale = Vector3.Zero;
+        backStars.RectTransform.SizeDelta = Vector2.Zero;
         for (var k = 0; k < starImageList.Length; k++)
             starImageList[k].RectTransform.SizeDelta = Vector2.Zero;
-        diamondStarImage!.RectTransform.SizeDelta = Vector2.Zero;
+        diamondStarImage.RectTransform.SizeDelta = Vector2.Zero;
         diamondStarImage.Transform.LocalRotation = Quaternion.Identity;
-        diamondStarConqueredImage!.RectTransform.SizeDelta = Vector2.Zero;
-        var panel = totalDiamondStarImage_back!.RectTransform;
+        diamondStarConqueredImage.RectTransform.SizeDelta = Vector2.Zero;
+        var panel = totalDiamondStarImage_back.RectTransform;
         panel.AnchoredPosition = new Vector2(735f, 493f);
         panel.LocalScale = new Vector3(0.7f);
-        totalDiamondStarTxt!.Value = CountText.Plain(Currency - (showDiamondStar ? 1 : 0));
-        Engine.Tweens.Alpha(totalDiamondStarImage!, 1f, 0.01f);
-        Engine.Tweens.Alpha(totalDiamondStarIcon!, 1f, 0.01f);
+        totalDiamondStarTxt.Value = CountText.Plain(Currency - (showDiamondStar ? 1 : 0));
+        Engine.Tweens.Alpha(totalDiamondStarImage, 1f, 0.01f);
+        Engine.Tweens.Alpha(totalDiamondStarIcon, 1f, 0.01f);
     }
 
     /// <summary>The diamond star turns, flies into the currency panel and shrinks; the panel bounces and shows the new total.</summary>
     void Fly(RectTransform panel)
     {
-        var star = diamondStarImage!.Transform;
+        var star = diamondStarImage.Transform;
         Engine.Tweens.RotateLocal(star, new Vector3(0f, 0f, 13f), 0.3f).SetEase(Ease.InOutExpo).SetClock(TweenClock.Real);
-        Engine.Tweens.Move(star, totalDiamondStarIconImage!.Transform.Position, 0.8f).SetEase(Ease.InOutCirc).SetClock(TweenClock.Real);
+        Engine.Tweens.Move(star, totalDiamondStarIconImage.Transform.Position, 0.8f).SetEase(Ease.InOutCirc).SetClock(TweenClock.Real);
         Engine.Tweens.Size(diamondStarImage.RectTransform, Vector2.Zero, 0.7f).SetClock(TweenClock.Real);
         var bounce = Engine.Tweens.Scale(panel, 0.8f, 0.3f).SetDelay(0.6f).SetClock(TweenClock.Real);
         if (bounceCurve != null)
             bounce.SetEase(bounceCurve);
-        Engine.Tweens.Alpha(totalDiamondStarImage!, 0.5f, 0.15f).SetDelay(0.6f).SetClock(TweenClock.Real);
-        Engine.Tweens.Alpha(totalDiamondStarIcon!, 0.5f, 0.15f).SetDelay(0.6f).SetClock(TweenClock.Real).OnComplete(Landed);
+        Engine.Tweens.Alpha(totalDiamondStarImage, 0.5f, 0.15f).SetDelay(0.6f).SetClock(TweenClock.Real);
+        Engine.Tweens.Alpha(totalDiamondStarIcon, 0.5f, 0.15f).SetDelay(0.6f).SetClock(TweenClock.Real).OnComplete(Landed);
     }
 
     void Landed()
     {
-        totalDiamondStarTxt!.Value = CountText.Plain(Currency);
-        Engine.Tweens.Alpha(totalDiamondStarImage!, 1f, 0.15f).SetClock(TweenClock.Real);
-        Engine.Tweens.Alpha(totalDiamondStarIcon!, 1f, 0.15f).SetClock(TweenClock.Real);
+        totalDiamondStarTxt.Value = CountText.Plain(Currency);
+        Engine.Tweens.Alpha(totalDiamondStarImage, 1f, 0.15f).SetClock(TweenClock.Real);
+        Engine.Tweens.Alpha(totalDiamondStarIcon, 1f, 0.15f).SetClock(TweenClock.Real);
     }
 
     /// <summary>A pop-in: real time, eased by the star curve.</summary>
@@ -264,7 +264,7 @@ public sealed class ScoreManager : Component
         var shop = SkinController.Instance;
         if (shop?.skinMenu == null)
             return;
-        scoreGroup!.SetActive(false);
+        scoreGroup.SetActive(false);
         GameController.Instance!.ActiveObjectsToSkin(false);
         shop.OpenSkinMenu();
     }
@@ -272,7 +272,7 @@ public sealed class ScoreManager : Component
     /// <summary>Called by the skin shop when it closes during the score screen.</summary>
     public void CloseSkinMenu()
     {
-        scoreGroup!.SetActive(true);
+        scoreGroup.SetActive(true);
         GameController.Instance!.ActiveObjectsToSkin(true);
     }
 }
