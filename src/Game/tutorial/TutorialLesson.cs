@@ -45,6 +45,9 @@ public abstract class TutorialLesson : Component
         myBomb!.explosionEvent.AddListener(_onExplosion);
     }
 
+    /// <summary>Whether the per-frame pointer test runs: neither waiting nor after a blast.</summary>
+    protected bool ChecksPointer() => !waiting && !exploded;
+
     /// <summary>
     /// Whether the bomb is being charged and a collider on the mask's layers lies under it. Only a
     /// charging bomb counts: after a blast the bomb stays where it went off, and a pointer shown again

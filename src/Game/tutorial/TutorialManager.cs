@@ -32,9 +32,7 @@ public sealed class TutorialManager : TutorialLesson, IUpdatable
 
     public void Update()
     {
-        if (waiting || exploded)
-            return;
-        if (BombOnPointer(rayMask))
+        if (ChecksPointer() && BombOnPointer(rayMask))
             CheckNextTutorial();
     }
 

@@ -41,13 +41,10 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
 
     public void Update()
     {
-        if (waiting || exploded)
+        if (!ChecksPointer() || !BombOnPointer(rayMask))
             return;
-        if (BombOnPointer(rayMask))
-        {
-            waiting = true;
-            CheckNextTutorial();
-        }
+        waiting = true;
+        CheckNextTutorial();
     }
 
     public void SwitchPhase(TutorialPhase newPhase)
