@@ -77,6 +77,9 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     public AudioClip? unlockSound;
     public AudioClip? fanfareSound;
 
+    /// <summary>Laid over the roll button while it is greyed out for want of stars: "No Stars".</summary>
+    public GameObject? noStarsLabel;
+
     /// <summary>Each package material's own colour, kept while a skin's picture, drawn untinted, is on it and given back when a skin without one is worn.</summary>
     readonly Dictionary<Material, Color> _plainColors = new();
 
@@ -191,8 +194,10 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     /// </summary>
     public void VerifyBuyButton()
     {
+        var pays = Catalogue.SkinCurrency > 1 || Catalogue.SkinCurrency >= skinPrice;
         if (skinButton != null)
-            skinButton.Interactable = Catalogue.SkinCurrency > 1 || Catalogue.SkinCurrency >= skinPrice;
+            skinButton.Interactable = pays;
+        noStarsLabel?.SetActive(!pays);
     }
 
     /// <summary>Hides the roll button once every skin of every group is owned, and shows it otherwise.</summary>

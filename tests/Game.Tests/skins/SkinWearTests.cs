@@ -142,16 +142,18 @@ public sealed class SkinWearTests
     [InlineData(1, 2, false)]
     [InlineData(1, 1, true)]
     [InlineData(0, 1, false)]
-    public void The_roll_button_can_be_pressed_from_a_balance_of_two_or_one_that_pays_a_cheaper_roll(int balance, int price, bool interactable)
+    public void The_roll_button_can_be_pressed_from_a_balance_of_two_or_one_that_pays_a_cheaper_roll_and_says_no_stars_otherwise(int balance, int price, bool interactable)
     {
         var rig = new SkinRig();
         rig.Shop.skinPrice = price;
         rig.Shop.skinButton = new GameObject(rig.Game.Engine, "Roll").AddComponent<Button>();
+        rig.Shop.noStarsLabel = new GameObject(rig.Game.Engine, "No Stars");
         rig.Skins.SkinCurrency = balance;
 
         rig.Shop.VerifyBuyButton();
 
         Assert.Equal(interactable, rig.Shop.skinButton.Interactable);
+        Assert.Equal(!interactable, rig.Shop.noStarsLabel.ActiveSelf);
     }
 
     [Theory]
