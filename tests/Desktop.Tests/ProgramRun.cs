@@ -21,6 +21,9 @@ public sealed class ProgramRun
     {
         var start = ChildDotnet.StartInfo(Path.Combine(AppContext.BaseDirectory, "BlastCourier.Desktop.dll"), args);
         start.WorkingDirectory = AppContext.BaseDirectory;
+        // A saves folder of the run's own (a --data-dir given wins over it): the player's folder is
+        // never touched, and runs side by side never meet on one folder's lock.
+        start.Environment["BLAST_COURIER_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "blast-courier-program-runs", Guid.NewGuid().ToString("N"));
         foreach (var (name, value) in environment)
         {
             if (value == null)

@@ -2,7 +2,8 @@ namespace BlastCourier.Runtime;
 
 /// <summary>
 /// A scene or prefab file that cannot be built as written. The message reads
-/// "file: object path: Component.field: what is wrong", leaving out the parts that do not apply.
+/// "file: object path: Component.field: what is wrong", leaving out the parts that do not apply,
+/// on one line.
 /// </summary>
 public sealed class SceneFileException : Exception
 {
@@ -33,6 +34,6 @@ public sealed class SceneFileException : Exception
             text += ": " + objectPath;
         if (!string.IsNullOrEmpty(field))
             text += ": " + field;
-        return text + ": " + reason;
+        return (text + ": " + reason).ReplaceLineEndings(" ");
     }
 }

@@ -244,9 +244,13 @@ public sealed class Engine
             _fixedUpdates.Remove(f);
     }
 
+    /// <summary>One line per error, never a stack trace: the component and object, the kind of error, its message and the method it came from.</summary>
     internal void ReportError(Component? c, Exception e)
     {
-        Log.Error(c == null ? e.ToString() : $"{c.GetType().Name} on {c.GameObject.Path}: {e}");
+        var method = new System.Diagnostics.StackTrace(e).GetFrame(0)?.GetMethod();
+        var from = method == null ? "" : $" (in {method.DeclaringType?.Name}.{method.Name})";
+        var what = $"{e.GetType().FullName}: {e.Message}{from}".ReplaceLineEndings(" ");
+        Log.Error(c == null ? what : $"{c.GetType().Name} on {c.GameObject.Path}: {what}");
     }
 
     /// <summary>Destroys an object and everything under it at the end of this frame.</summary>

@@ -44,7 +44,7 @@ static class BrokenSaveTexts
         return grown.Append(text, at + 1, text.Length - at - 1).ToString();
     }
 
-    static string Mutate(string text, Random random)
+    public static string Mutate(string text, Random random)
     {
         var steps = 1 + random.Next(3);
         for (var s = 0; s < steps && text.Length > 0; s++)

@@ -196,5 +196,6 @@ public class UiButtonTests
         Assert.Equal(2, calls);
         Assert.Equal(2, errors.Count);
         Assert.Contains("Button on Canvas/Bad: System.InvalidOperationException: boom", errors[0]);
+        Assert.DoesNotContain('\n', errors[0]);
     }
 }
