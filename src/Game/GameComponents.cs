@@ -41,6 +41,8 @@ public static class GameComponents
         .Register<TeletransportManager>()
         .Register<TeleportLink>()
         .Register<Rotator>()
+        .Register<Turret>()
+        .Register<Projectile>()
         .Register<FinishAreaSound>()
         .Register<CameraController>()
         .Register<ViewShake>()

@@ -1,0 +1,51 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// A turret's shot: a trigger tagged "Projectile", so a package it touches dies. Touching a wall or
+/// a package ends its flight; it then waits, hidden where it hit, until its turret fires it again.
+/// Other trigger areas do not stop it.
+/// </summary>
+public sealed class Projectile : Component, ITriggerEnter2D
+{
+    public Rigidbody2D? body;
+    public Turret? myTurret;
+    public MeshRenderer? visual;
+    public ParticleSystem? collideParticle;
+    public Collider2D? myCollider;
+
+    /// <summary>Played where the projectile hits, on the source of its own object.</summary>
+    public AudioClip? hitSound;
+
+    AudioSource? _audioSource;
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody2D>();
+        myCollider = GetComponent<Collider2D>();
+        _audioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>
+    /// A wall or a package ends the flight. A projectile that touches two of them in one step is
+    /// taken back once: its collider is off after the first, and a second return would put it in
+    /// its turret's pool twice.
+    /// </summary>
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if ((other.CompareTag("Wall") || other.CompareTag("Player")) && myCollider!.Enabled)
+            Collide();
+    }
+
+    /// <summary>Ends a flight: the hit's effect and sound, the visual hidden, back to the turret's pool, the collider off.</summary>
+    public void Collide()
+    {
+        collideParticle!.Play();
+        if (hitSound != null)
+            _audioSource?.PlayOneShot(hitSound);
+        visual!.Enabled = false;
+        myTurret!.StoreProjectile(this);
+        myCollider!.Enabled = false;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>
+/// A fixed cannon that fires a projectile along its right axis every <see cref="shotCooldown"/>
+/// game seconds, after <see cref="delayStart"/>, for as long as its scene lasts. It keeps its own
+/// pool of projectiles: eight made at start, reused last-in-first-out, one more cloned only when all
+/// are in flight. It fires on through the end of the level, silently while the score screen shows.
+/// </summary>
+public sealed class Turret : Component
+{
+    const int StartingPool = 8;
+    static readonly Vector3 FarAway = new(0f, -9999f, 0f);
+
+    public Projectile? projectileTemplate;
+
+    /// <summary>The muzzle: shots start at its world position.</summary>
+    public Transform? shotPoint;
+
+    /// <summary>Launch speed in units per second.</summary>
+    public float shotForce;
+
+    /// <summary>Game seconds from one shot to the next, and from the end of the start delay to the first.</summary>
+    public float shotCooldown;
+
+    /// <summary>Game seconds before the first cooldown begins; 0 or less for none.</summary>
+    public float delayStart;
+
+    readonly Stack<Projectile> projectileList = new();
+    AudioSource? _audioSource;
+    public AudioClip? shotSound;
+
+    RepeatableDelay? _startDelay;
+    RepeatableDelay? _cooldown;
+
+    protected override void Awake()
+    {
+        _startDelay = new RepeatableDelay(() => StartRoutine(CooldownShot()));
+        _cooldown = new RepeatableDelay(Shot);
+    }
+
+    protected override void Start()
+    {
+        _audioSource = GetComponent<AudioSource>();
+        CreateProcjetile();
+        StartRoutine(delayStart > 0f ? DelayToStart() : CooldownShot());
+    }
+
+    /// <summary>Fills the pool: eight projectiles far below the level, under a holder of their own so they do not move with the turret.</summary>
+    public void CreateProcjetile()
+    {
+        var holder = new GameObject(Engine, GameObject.Name + " Projectiles");
+        for (var i = 0; i < StartingPool; i++)
+        {
+            var projectile = Clone();
+            projectile.myCollider!.Enabled = false;
+            projectile.Transform.SetParent(holder.Transform);
+            projectileList.Push(projectile);
+        }
+    }
+
+    Projectile GetProjectile() => projectileList.Count > 0 ? projectileList.Pop() : Clone();
+
+    Projectile Clone()
+    {
+        var projectile = Engine.Instantiate(projectileTemplate!.GameObject, FarAway, Transform.Rotation).GetComponent<Projectile>()!;
+        projectile.myTurret = this;
+        return projectile;
+    }
+
+    /// <summary>Takes back a projectile that hit something: still, and next in line to be fired.</summary>
+    public void StoreProjectile(Projectile _projectile)
+    {
+        _projectile.body!.Velocity = Vector2.Zero;
+        projectileList.Push(_projectile);
+    }
+
+    /// <summary>Fires one projectile from the muzzle along the turret's right axis and starts the next cooldown.</summary>
+    public void Shot()
+    {
+        var projectile = GetProjectile();
+        projectile.myCollider!.Enabled = true;
+        projectile.visual!.Enabled = true;
+        projectile.Transform.Position = shotPoint!.Position;
+        var right = Transform.Right;
+        projectile.body!.Velocity = new Vector2(right.X, right.Y) * shotForce;
+        if (GlobalValues.currentGameState != GameState.Score)
+            _audioSource!.PlayOneShot(shotSound);
+        StartRoutine(CooldownShot());
+    }
+
+    public IEnumerator<Wait> DelayToStart() => _startDelay!.Run(delayStart);
+
+    public IEnumerator<Wait> CooldownShot() => _cooldown!.Run(shotCooldown);
+}

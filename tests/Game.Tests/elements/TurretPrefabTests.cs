@@ -1,0 +1,65 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class TurretPrefabTests
+{
+    [Fact]
+    public void The_shipped_turrets_shots_meet_a_static_wall_kill_a_package_and_sound()
+    {
+        var rig = new PackageRig(at: new Vector2(20f, 3f), gravity: Vector2.Zero);
+        var turret = new ShippedPrefabs(rig.Engine).Place("elements/Turret", new Vector2(20f, 0f)).GetComponent<Turret>()!;
+        var wall = new GameObject(rig.Engine, "Wall") { Tag = "Wall" };
+        wall.Transform.Position = new Vector3(25f, 0f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 4f);
+        rig.Step();
+
+        rig.Game.RunSeconds(turret.delayStart + turret.shotCooldown + 0.6f);
+        var shots = rig.Engine.FindObjectsByType<Projectile>().Where(p => p.myTurret == turret).ToList();
+        Assert.Equal(8, shots.Count);
+        Assert.DoesNotContain(shots, p => p.myCollider!.Enabled);
+        Assert.Contains(shots, p => p.Transform.Position.X is > 23.5f and < 25f);
+        Assert.Contains("sfx/shot", rig.Audio.Played);
+        Assert.Contains("sfx/projectile-hit", rig.Audio.Played);
+
+        turret.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        rig.Game.RunSeconds(turret.shotCooldown + 0.6f);
+        Assert.True(rig.Pack.dead);
+    }
+
+    /// <summary>
+    /// Switching a projectile's collider on costs the physics engine a new fixture, whoever does it;
+    /// the control is a collider switched off and on as each shot and hit do, and a shot must cost
+    /// no more than that.
+    /// </summary>
+    [Fact]
+    public void Firing_and_recycling_allocates_nothing_of_the_turrets_own_after_warm_up()
+    {
+        var rig = new TurretRig(0.1f, speed: 20f);
+        rig.Wall.Transform.Position = new Vector3(23f, 0f, 0f);
+        var probe = new GameObject(rig.Engine, "Probe");
+        probe.Transform.Position = new Vector3(-30f, 30f, 0f);
+        probe.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        var collider = probe.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        rig.Run(3f);
+        void Control()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                collider.Enabled = false;
+                rig.Step(2);
+                collider.Enabled = true;
+                rig.Step(3);
+            }
+        }
+        Control();
+
+        var turret = BlastCourier.Tests.SteadyAllocations.Quietest(() => rig.Run(1f));
+        var control = BlastCourier.Tests.SteadyAllocations.Quietest(Control);
+
+        Assert.Equal(8, rig.All().Count);
+        Assert.True(turret <= control, $"ten shots allocated {turret} bytes, the physics engine's own share is {control}");
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game.Tests;
+
+public sealed class TurretTests
+{
+    /// <summary>Game seconds, from the turret's start, at which its sound source played a shot.</summary>
+    static string ShotTimes(TurretRig rig, float seconds)
+    {
+        var times = new List<string>();
+        var start = rig.Engine.Time.Time;
+        var shots = rig.Shots;
+        for (var i = 0; i < (int)MathF.Round(seconds / 0.02f); i++)
+        {
+            rig.Step();
+            if (rig.Shots == shots)
+                continue;
+            shots = rig.Shots;
+            times.Add($"{rig.Engine.Time.Time - start:0.00}");
+        }
+        return string.Join(" ", times);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, "1.00 2.00 3.00 4.00")]
+    [InlineData(1f, -2f, "1.00 2.00 3.00 4.00")]
+    [InlineData(1f, 0.5f, "1.50 2.50 3.50")]
+    [InlineData(0.7f, 1.2f, "1.90 2.60 3.30 4.00")]
+    public void The_first_shot_comes_after_the_start_delay_and_one_cooldown_then_one_every_cooldown(float cooldown, float delay, string expected)
+    {
+        var rig = new TurretRig(cooldown, delay);
+
+        Assert.Equal(expected, ShotTimes(rig, 4.01f));
+    }
+
+    [Fact]
+    public void At_start_eight_idle_projectiles_wait_far_below_under_a_holder_of_their_own()
+    {
+        var rig = new TurretRig(5f);
+
+        var all = rig.All();
+        Assert.Equal(8, all.Count);
+        Assert.All(all, p =>
+        {
+            Assert.False(p.myCollider!.Enabled);
+            Assert.Equal(-9999f, p.Transform.Position.Y);
+            Assert.Equal("Turret Projectiles", p.Transform.Parent!.GameObject.Name);
+        });
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(90f, 0f, 1f)]
+    [InlineData(180f, -1f, 0f)]
+    public void A_shot_leaves_the_muzzle_along_the_turrets_right_axis_at_the_shot_speed(float degrees, float x, float y)
+    {
+        var rig = new TurretRig(1f, degrees: degrees, speed: 8f);
+        rig.Run(1f);
+
+        var shot = Assert.Single(rig.Flying());
+        Assert.True(shot.visual!.Enabled);
+        Assert.Equal(8f * x, shot.body!.Velocity.X, 1e-3f);
+        Assert.Equal(8f * y, shot.body.Velocity.Y, 1e-3f);
+        var muzzle = rig.Turret.shotPoint!.Position;
+        Assert.Equal(muzzle.X, shot.Transform.Position.X, 1e-3f);
+        Assert.Equal(muzzle.Y, shot.Transform.Position.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void A_shot_meets_the_static_wall_stays_there_hidden_and_is_the_next_one_fired()
+    {
+        var rig = new TurretRig(2f, speed: 10f);
+        rig.Run(2f);
+        var shot = Assert.Single(rig.Flying());
+        rig.Run(1.2f);
+
+        Assert.Empty(rig.Flying());
+        Assert.False(shot.visual!.Enabled);
+        Assert.Equal(Vector2.Zero, shot.body!.Velocity);
+        Assert.InRange(shot.Transform.Position.X, 28.5f, 30f);
+        Assert.True(shot.collideParticle!.IsPlaying);
+
+        rig.Run(0.8f);
+        Assert.Same(shot, Assert.Single(rig.Flying()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shot_kills_the_package_it_touches_and_is_taken_back_even_when_the_package_is_already_dead(bool alreadyDead)
+    {
+        var rig = new TurretRig(0.5f, speed: 10f, packageAt: new Vector2(25f, 0f));
+        if (alreadyDead)
+            rig.Level.Pack.dead = true;
+        var deaths = 0;
+        rig.Level.Controller.CheckpointPack.AddListener(_ => deaths++);
+        rig.Run(0.95f);
+
+        Assert.Equal(alreadyDead ? 0 : 1, deaths);
+        Assert.True(rig.Level.Pack.dead);
+        Assert.Empty(rig.Flying());
+        Assert.Equal(8, rig.All().Count);
+    }
+
+    [Fact]
+    public void Other_trigger_areas_leave_a_shot_flying()
+    {
+        var rig = new TurretRig(1f, speed: 10f);
+        ZoneParts.Gravity(rig.Engine, new Vector2(24f, 0f));
+        var bombLike = new GameObject(rig.Engine, "Area") { Tag = "Bomb" };
+        bombLike.Transform.Position = new Vector3(26f, 0f, 0f);
+        var area = bombLike.AddComponent<CircleCollider2D>();
+        area.IsTrigger = true;
+        rig.Run(1.5f);
+
+        var shot = Assert.Single(rig.Flying());
+        Assert.Equal(10f, shot.body!.Velocity.X, 1e-3f);
+    }
+
+    [Fact]
+    public void With_every_projectile_in_flight_a_shot_clones_one_more_which_stays_in_the_pool()
+    {
+        var rig = new TurretRig(0.1f, speed: 10f);
+        rig.Wall.SetActive(false);
+        rig.Run(1.05f);
+        Assert.Equal(10, rig.Flying().Count);
+        Assert.Equal(10, rig.All().Count);
+
+        rig.Wall.SetActive(true);
+        rig.Wall.Transform.Position = new Vector3(60f, 0f, 0f);
+        rig.Run(6f);
+
+        Assert.True(rig.All().Count >= 10);
+    }
+
+    [Fact]
+    public void A_shot_touching_a_wall_and_a_package_in_one_step_goes_back_to_the_pool_once()
+    {
+        var rig = new TurretRig(1f, speed: 10f, packageAt: new Vector2(29.2f, 0f));
+        rig.Wall.Transform.Position = new Vector3(29.2f, 0f, 0f);
+        rig.Run(1f);
+        var shot = Assert.Single(rig.Flying());
+        shot.Transform.Position = new Vector3(29f, 0f, 0f);
+        rig.Step();
+        Assert.Empty(rig.Flying());
+
+        rig.Run(1f);
+        Assert.Single(rig.Flying());
+        rig.Run(0.02f);
+        Assert.Single(rig.Flying());
+    }
+
+    [Fact]
+    public void On_the_score_screen_the_turret_fires_without_sound_and_while_paused_it_does_not_fire()
+    {
+        var rig = new TurretRig(0.5f, speed: 10f);
+        rig.Run(0.55f);
+        Assert.Equal(1, rig.Shots);
+
+        GlobalValues.currentGameState = GameState.Score;
+        rig.Run(0.5f);
+        Assert.Equal(1, rig.Shots);
+        Assert.Equal(2, rig.Flying().Count);
+
+        rig.Engine.Time.TimeScale = 0f;
+        rig.Run(2f);
+        Assert.Equal(2, rig.Flying().Count);
+        Assert.Equal(1, rig.Shots);
+    }
+}
