@@ -16,15 +16,19 @@ public sealed class SkinShopWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    /// <summary>A replay of the home scene at 540 × 960 pressing (x, y up) for three frames from each of the given frames.</summary>
-    string Replay(int frames, params (int Frame, int X, int Y)[] presses)
+    /// <summary>A replay of the home scene at 540 × 960 holding the pointer down at (x, y up) for three frames from each of the given frames.</summary>
+    string Replay(int frames, params (int Frame, int X, int Y)[] presses) =>
+        Replay(frames, presses.Select(p => (p.Frame, p.X, p.Y, 3)).ToArray());
+
+    /// <summary>The same with the number of frames each press holds; presses on consecutive frames make one drag.</summary>
+    string Replay(int frames, (int Frame, int X, int Y, int Length)[] presses)
     {
         var replay = new StringBuilder("{\"scene\":\"Home\",\"seed\":1,\"screen\":[540,960],\"frames\":[");
         for (var i = 0; i < frames; i++)
         {
             var (down, x, y) = (0, 270, 200);
             foreach (var p in presses)
-                if (i >= p.Frame && i <= p.Frame + 2)
+                if (i >= p.Frame && i < p.Frame + p.Length)
                     (down, x, y) = (1, p.X, p.Y);
             replay.Append(i == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"[0.0166667,{down},{x},{y}]");
         }
@@ -60,6 +64,16 @@ public sealed class SkinShopWindowTests : IDisposable
         ScreenshotColour.AssertNear(image!, "shop floor", 8, 300, "#7356e8", Tolerance);
         ScreenshotColour.AssertNear(image!, "roll button, pressable", 140, 495, "#5ad45a", Tolerance);
         ScreenshotColour.AssertNear(image!, "box tab, selected", 90, 405, "#ffffff", Tolerance);
+    }
+
+    [Fact]
+    public void A_mouse_drag_to_the_left_in_the_lower_half_turns_to_the_cylinder_page()
+    {
+        var (run, image, _) = Play(Replay(110, [(40, 270, 200, 3), (80, 420, 300, 1), (81, 405, 300, 1), (82, 390, 300, 1)]), 110);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Swipe Left", run.Output + run.Errors);
+        ScreenshotColour.AssertNear(image!, "cylinder tab, selected", 250, 385, "#ffffff", Tolerance);
     }
 
     [Fact]
