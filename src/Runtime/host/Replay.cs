@@ -92,7 +92,7 @@ public sealed class Replay
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)
         {
-            throw new InvalidDataException($"{fileName}: not a replay ({e.Message})", e);
+            throw new InvalidDataException($"{fileName}: not a replay ({e.Message})".ReplaceLineEndings(" "), e);
         }
         catch (InvalidDataException e) when (!e.Message.StartsWith(fileName, StringComparison.Ordinal))
         {

@@ -71,6 +71,7 @@ public class ReplayTests
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[-1,0,0,0]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":\"x\",\"frames\":[]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[\n[0.1,0,0,0],\nf[0.1,0,0,0]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":[0,0],\"frames\":[[0.1,0,0,0]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":[-5,10],\"frames\":[[0.1,0,0,0]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":[540.5,960],\"frames\":[[0.1,0,0,0]]}")]
@@ -80,5 +81,6 @@ public class ReplayTests
     {
         var e = Assert.Throws<InvalidDataException>(() => Replay.Parse(text, "bad.replay"));
         Assert.StartsWith("bad.replay: ", e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
     }
 }
