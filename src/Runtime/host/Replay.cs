@@ -90,7 +90,13 @@ public sealed class Replay
                 throw new InvalidDataException("it has no frames");
             return replay;
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)
+        catch (JsonException e)
+        {
+            // The reader's own message quotes the bad text, which may run over many lines.
+            var where = e.LineNumber is { } line ? $" at line {line + 1}, column {e.BytePositionInLine + 1}" : "";
+            throw new InvalidDataException($"{fileName}: not a replay (malformed JSON{where})", e);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)
         {
             throw new InvalidDataException($"{fileName}: not a replay ({e.Message})".ReplaceLineEndings(" "), e);
         }

@@ -83,4 +83,12 @@ public class ReplayTests
         Assert.StartsWith("bad.replay: ", e.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Fact]
+    public void A_broken_value_is_told_in_one_line_with_its_place_not_the_frames_after_it()
+    {
+        var text = "{\"scene\":\"Play\",\"seed\":1,\"frames\":[\n[0.04,0,1,2],\n[0.04,0,f1.5],\n[0.04,0,1,2],\n[0.04,0,1,2]]}";
+        var e = Assert.Throws<InvalidDataException>(() => Replay.Parse(text, "bad.replay"));
+        Assert.Equal("bad.replay: not a replay (malformed JSON at line 3, column 10)", e.Message);
+    }
 }
