@@ -51,7 +51,7 @@ public static class Launcher
             return ExitNoDisplay;
         }
         FontResolver.Prefetch();
-        CodeWarmer.Start(typeof(Engine).Assembly, typeof(GameBoot).Assembly, typeof(Launcher).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        CodeWarmer.Start(typeof(Engine).Assembly, typeof(GameBoot).Assembly);
         try
         {
             return RunWindow(options, errors);
