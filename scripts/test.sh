@@ -10,7 +10,11 @@ command -v fc-match >/dev/null 2>&1 || need+=(fontconfig fonts-dejavu-core)
 command -v sox >/dev/null 2>&1 || need+=(sox)
 # The window tests press keys and the mouse through the X server's test extension.
 [ -e /usr/lib/x86_64-linux-gnu/libXtst.so.6 ] || [ -e /usr/lib/aarch64-linux-gnu/libXtst.so.6 ] || need+=(libxtst6)
+start=$SECONDS
+step() { echo "== [$((SECONDS - start)) s] $*"; }
+
 if [ ${#need[@]} -gt 0 ]; then
+  step "installing ${need[*]}"
   if [ "$(id -u)" = 0 ]; then
     apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
   elif command -v sudo >/dev/null 2>&1; then
@@ -21,15 +25,21 @@ if [ ${#need[@]} -gt 0 ]; then
   fi
 fi
 
-dotnet build BlastCourier.slnx -c Release -warnaserror
+step "building everything, warnings as errors"
+dotnet build BlastCourier.slnx -c Release -warnaserror -nologo
+step "checking the formatting"
 dotnet format BlastCourier.slnx --verify-no-changes --no-restore
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
 run() { "$@" 2>&1 | tee -a "$log" || status=1; }
+step "runtime tests (headless)"
 run dotnet test tests/Runtime.Tests -c Release --no-build
+step "game tests (headless)"
 run dotnet test tests/Game.Tests -c Release --no-build
+step "window tests (a real window under Xvfb, sound on the wave backend)"
 run xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Desktop.Tests -c Release --no-build
+step "done"
 
 sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ n += $2 } END { print n + 0 }'; }
 passed=$(sum Passed); failed=$(sum Failed)

@@ -23,11 +23,15 @@ public static class FigureRegistry
         {
             if (!Chosen(group.Name, only))
                 continue;
+            // Progress goes to standard error, so the figures alone stay on standard output.
+            Console.Error.WriteLine($"measuring {group.Name} ...");
+            var started = System.Diagnostics.Stopwatch.StartNew();
             foreach (var figure in group.Measure())
             {
                 output.WriteLine(Format(figure));
                 printed++;
             }
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {group.Name} took {started.Elapsed.TotalSeconds:0.0} s"));
         }
         if (printed > 0)
             return 0;

@@ -1,0 +1,38 @@
+#!/usr/bin/env bash
+# Redraws every picture of the README from the shipped replays, each run with an empty data folder,
+# so a picture shows what a new player sees. Run it whenever the look changes, then commit docs/.
+# Needs a display: under Xvfb it starts its own (xvfb-run), elsewhere it uses the one it is given.
+#   bash scripts/pictures.sh
+set -euo pipefail
+cd "$(dirname "$0")/.."
+if [ -z "${DISPLAY:-}" ] && [ -z "${PICTURES_IN_XVFB:-}" ]; then
+  exec env PICTURES_IN_XVFB=1 xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" "$@"
+fi
+
+echo "== building the game"
+dotnet build src/Desktop -c Release -nologo -v q
+game=src/Desktop/bin/Release/net10.0/BlastCourier.Desktop
+scratch=$(mktemp -d)
+trap 'rm -rf "$scratch"' EXIT
+
+# draw PICTURE FRAMES ARGS...: runs the game with a fresh data folder and keeps frame FRAMES.
+draw() {
+  local picture=$1 frames=$2
+  shift 2
+  echo "== docs/$picture (frame $frames: $*)"
+  local data="$scratch/${picture%.png}"
+  mkdir -p "$data"
+  "$game" --content content --data-dir "$data" "$@" --screenshot "docs/$picture" --frames "$frames" >/dev/null 2>&1 \
+    || { echo "drawing docs/$picture failed" >&2; exit 1; }
+}
+
+draw splash.png 60 --scene Splash
+draw home.png 200
+draw home-map.png 200 --replay docs/replays/home-map.replay
+draw showcase.png 30 --scene Showcase
+draw tutorial1.png 230 --replay content/replays/Level1_1.replay
+draw tutorial2.png 390 --replay content/replays/Level1_2.replay
+draw level1_3.png 245 --replay content/replays/Level1_3.replay
+draw level-pause.png 200 --replay docs/replays/level-pause.replay
+draw level-score.png 960 --replay docs/replays/level-score.replay
+echo "== done: git diff --stat docs/ shows what changed"
