@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Redraws every picture of the README from the shipped replays, each run with an empty data folder,
-# so a picture shows what a new player sees. Run it whenever the look changes, then commit docs/.
+# so a picture shows what a new player sees, and the program's icon (packaging/blast-courier.png).
+# Run it whenever the look changes, then commit docs/ and packaging/.
 # Needs a display: under Xvfb it starts its own (xvfb-run), elsewhere it uses the one it is given.
 #   bash scripts/pictures.sh
 set -euo pipefail
@@ -19,11 +20,12 @@ trap 'rm -rf "$scratch"' EXIT
 draw() {
   local picture=$1 frames=$2
   shift 2
-  echo "== docs/$picture (frame $frames: $*)"
-  local data="$scratch/${picture%.png}"
+  case "$picture" in */*) ;; *) picture="docs/$picture" ;; esac
+  echo "== $picture (frame $frames: $*)"
+  local data="$scratch/$(basename "${picture%.png}")"
   mkdir -p "$data"
-  "$game" --content content --data-dir "$data" "$@" --screenshot "docs/$picture" --frames "$frames" >/dev/null 2>&1 \
-    || { echo "drawing docs/$picture failed" >&2; exit 1; }
+  "$game" --content content --data-dir "$data" "$@" --screenshot "$picture" --frames "$frames" >/dev/null 2>&1 \
+    || { echo "drawing $picture failed" >&2; exit 1; }
 }
 
 draw splash.png 60 --scene Splash
@@ -35,4 +37,23 @@ draw tutorial2.png 390 --replay content/replays/Level1_2.replay
 draw level1_3.png 245 --replay content/replays/Level1_3.replay
 draw level-pause.png 200 --replay docs/replays/level-pause.replay
 draw level-score.png 960 --replay docs/replays/level-score.replay
-echo "== done: git diff --stat docs/ shows what changed"
+draw packaging/blast-courier.png 3 --scene Icon --windowed 256x256
+
+# The skin shop's pictures need diamond stars to roll with: a first run's data folder, given four.
+seeded="$scratch/with-diamonds"
+mkdir -p "$seeded"
+"$game" --content content --data-dir "$seeded" --scene Home --frames 2 >/dev/null 2>&1
+sed -i 's/\\"SkinCurrency\\":0/\\"SkinCurrency\\":4/' "$seeded/prefs.json"
+grep -q 'SkinCurrency\\":4' "$seeded/prefs.json" || { echo "could not give the data folder its diamond stars" >&2; exit 1; }
+rm -f "$seeded/prefs.json.bak"
+for shot in "skin-shop.png 80" "skin-shop-unlock.png 452"; do
+  set -- $shot
+  echo "== docs/$1 (frame $2: --replay docs/replays/skin-roll.replay, four diamond stars)"
+  rm -rf "$scratch/shop" && cp -r "$seeded" "$scratch/shop"
+  "$game" --content content --data-dir "$scratch/shop" --replay docs/replays/skin-roll.replay --screenshot "docs/$1" --frames "$2" >/dev/null 2>&1 \
+    || { echo "drawing docs/$1 failed" >&2; exit 1; }
+done
+
+echo "== the level tour (scripts/tour.sh)"
+bash scripts/tour.sh
+echo "== done: git diff --stat docs/ packaging/ shows what changed"

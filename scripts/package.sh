@@ -1,0 +1,73 @@
+#!/usr/bin/env bash
+# Builds the game for players: one self-contained archive per platform under dist/ (no .NET needed
+# on the player's machine), each holding the program, the content folder, the icon and, for Linux,
+# a .desktop file and a launcher script.
+#   bash scripts/package.sh                 # linux-x64, win-x64 and osx-arm64
+#   bash scripts/package.sh linux-x64       # only the platforms named
+#   DIST=/tmp/out bash scripts/package.sh   # somewhere else than dist/
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$(pwd)
+dist=${DIST:-$root/dist}
+rids=("$@")
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
+version=$(git describe --tags --always 2>/dev/null || echo dev)
+mkdir -p "$dist"
+start=$SECONDS
+step() { echo "== [$((SECONDS - start)) s] $*"; }
+
+zip_folder() { # zip_folder ARCHIVE FOLDER_NAME, run inside the folder's parent
+  if command -v zip >/dev/null 2>&1; then
+    zip -qr "$1" "$2"
+  else
+    python3 -m zipfile -c "$1" "$2"
+  fi
+}
+
+for rid in "${rids[@]}"; do
+  name="blast-courier-$version-$rid"
+  work=$(mktemp -d)
+  step "$rid: publishing a self-contained build"
+  dotnet publish src/Desktop -c Release -r "$rid" --self-contained true -p:PublishSingleFile=false \
+    -p:DebugType=none -nologo -v q --artifacts-path "$work/build" -o "$work/$name"
+  cp packaging/blast-courier.png "$work/$name/"
+  case "$rid" in
+    linux-*)
+      cp packaging/blast-courier.desktop "$work/$name/"
+      printf '#!/bin/sh\n# Starts the game from wherever this folder was unpacked.\nexec "$(dirname "$(readlink -f "$0")")/BlastCourier.Desktop" "$@"\n' > "$work/$name/blast-courier"
+      chmod +x "$work/$name/blast-courier" "$work/$name/BlastCourier.Desktop"
+      step "$rid: packing $name.tar.gz"
+      tar -C "$work" -czf "$dist/$name.tar.gz" "$name"
+      ;;
+    win-*)
+      step "$rid: packing $name.zip"
+      (cd "$work" && rm -f "$dist/$name.zip" && zip_folder "$dist/$name.zip" "$name")
+      ;;
+    osx-*)
+      # A .app bundle: the program and its content in Contents/MacOS, the icon in Resources.
+      app="$work/app/Blast Courier.app"
+      mkdir -p "$app/Contents/Resources"
+      mv "$work/$name" "$app/Contents/MacOS"
+      mv "$app/Contents/MacOS/blast-courier.png" "$app/Contents/Resources/"
+      chmod +x "$app/Contents/MacOS/BlastCourier.Desktop"
+      cat > "$app/Contents/Info.plist" <<PLIST
+<?xml version="1.0" encoding="UTF-8"?>
+<!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
+<plist version="1.0"><dict>
+  <key>CFBundleName</key><string>Blast Courier</string>
+  <key>CFBundleIdentifier</key><string>games.blastcourier.desktop</string>
+  <key>CFBundleExecutable</key><string>BlastCourier.Desktop</string>
+  <key>CFBundleShortVersionString</key><string>$version</string>
+  <key>CFBundlePackageType</key><string>APPL</string>
+  <key>NSHighResolutionCapable</key><true/>
+</dict></plist>
+PLIST
+      mkdir -p "$work/$name"
+      mv "$work/app/Blast Courier.app" "$work/$name/"
+      step "$rid: packing $name.tar.gz"
+      tar -C "$work" -czf "$dist/$name.tar.gz" "$name"
+      ;;
+  esac
+  rm -rf "$work"
+done
+step "done: $(cd "$dist" && ls blast-courier-"$version"-* | tr '\n' ' ')"
