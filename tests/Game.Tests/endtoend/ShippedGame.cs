@@ -29,6 +29,18 @@ sealed class ShippedGame
         GameBoot.Begin(Engine, DataDir);
     }
 
+    /// <summary>Where the shipped replay of Level1_3 holds the button in the replays' screen (y up): both packages are in reach.</summary>
+    public static readonly Vector2 NearLevel13Packages = new(62f, Height - 401f);
+
+    /// <summary>The shipped game with a level loaded and its start sequence played, ready for the player.</summary>
+    public static ShippedGame InPlay(string level = "Level1_3")
+    {
+        var game = new ShippedGame();
+        game.Engine.Scenes.LoadNow(level);
+        game.Host.RunSeconds(2.5f);
+        return game;
+    }
+
     /// <summary>A fresh data directory of the test's own, not yet created.</summary>
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "blast-courier-end-to-end", Guid.NewGuid().ToString("N"));
 

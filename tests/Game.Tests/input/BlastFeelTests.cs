@@ -6,16 +6,7 @@ namespace BlastCourier.Game.Tests;
 /// <summary>How a blast looks on the shipped level: flash, shock ring, shake, squash, and the charge warming up.</summary>
 public sealed class BlastFeelTests
 {
-    static readonly Vector2 NearBothPackages = new(62f, ShippedGame.Height - 401f);
     static readonly Vector2 NothingInReach = new(400f, 250f);
-
-    static ShippedGame InPlay()
-    {
-        var game = new ShippedGame();
-        game.Engine.Scenes.LoadNow("Level1_3");
-        game.Host.RunSeconds(2.5f);
-        return game;
-    }
 
     static void Blast(ShippedGame game, Vector2 at, float hold = 0.3f)
     {
@@ -28,14 +19,14 @@ public sealed class BlastFeelTests
     [Fact]
     public void A_counted_blast_flashes_sends_a_ring_out_to_the_bombs_radius_shakes_the_view_and_squashes_the_packages()
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         var bomb = BombExplosion.Instance!;
         var effect = bomb.GetComponent<BlastEffect>()!;
         var camera = game.Engine.MainCamera!;
         var box = GameController.Instance!.boxList[0].currentGeometry!.childTrans!;
         var rest = box.LocalScale;
 
-        Blast(game, NearBothPackages);
+        Blast(game, ShippedGame.NearLevel13Packages);
 
         Assert.Equal(1, bomb.explosionCount);
         Assert.True(effect.flash!.Enabled && effect.shockRing!.Enabled);
@@ -59,7 +50,7 @@ public sealed class BlastFeelTests
     [Fact]
     public void A_blast_with_nothing_in_reach_stays_uncounted_dark_still_and_silent()
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         var bomb = BombExplosion.Instance!;
         var effect = bomb.GetComponent<BlastEffect>()!;
         var sounds = new RecordingAudio();
@@ -85,12 +76,12 @@ public sealed class BlastFeelTests
 
     static List<Vector3> CameraPath(bool shake, out List<Vector3> offsets)
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         var camera = game.Engine.MainCamera!;
         camera.GetComponent<ViewShake>()!.Enabled = shake;
         var path = new List<Vector3>();
         offsets = new List<Vector3>();
-        game.Host.Press(NearBothPackages);
+        game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.RunSeconds(0.3f);
         game.Host.Release();
         for (var i = 0; i < 60; i++)
@@ -105,10 +96,10 @@ public sealed class BlastFeelTests
     [Fact]
     public void The_reach_marker_brightens_the_longer_the_bomb_is_held()
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         var glow = BombExplosion.Instance!.hud!.GetComponent<ChargeGlow>()!;
         var area = glow.area!;
-        game.Host.Press(NearBothPackages);
+        game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.Frame();
         var early = area.Color.A;
         game.Host.RunSeconds(glow.fullAfter);

@@ -6,17 +6,6 @@ namespace BlastCourier.Game.Tests;
 /// <summary>The shipped level played with the keyboard alone and with a gamepad alone: the mouse never moves.</summary>
 public sealed class KeyboardAndPadPlayTests
 {
-    /// <summary>Where the shipped replay holds the button, in a 540 × 960 window (y up).</summary>
-    static readonly Vector2 NearBothPackages = new(62f, ShippedGame.Height - 401f);
-
-    static ShippedGame InPlay()
-    {
-        var game = new ShippedGame();
-        game.Engine.Scenes.LoadNow("Level1_3");
-        game.Host.RunSeconds(2.5f);
-        return game;
-    }
-
     /// <summary>Holds the aiming input until the cursor is within a few pixels of the point on its axis.</summary>
     static void Steer(ShippedGame game, AimCursor cursor, Action<float, float> aim, Vector2 to)
     {
@@ -55,10 +44,10 @@ public sealed class KeyboardAndPadPlayTests
     [InlineData(true)]
     public void The_level_is_won_by_aiming_the_cursor_and_holding_the_charge(bool pad)
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         var cursor = game.Engine.FindFirstObjectByType<AimCursor>()!;
         Assert.False(cursor.cursor!.GameObject.ActiveSelf);
-        Steer(game, cursor, pad ? (x, y) => Stick(game, x, y) : (x, y) => Keys(game, x, y), NearBothPackages);
+        Steer(game, cursor, pad ? (x, y) => Stick(game, x, y) : (x, y) => Keys(game, x, y), ShippedGame.NearLevel13Packages);
         Assert.True(cursor.Aiming && cursor.cursor.GameObject.ActiveSelf, "the cursor is not shown while aiming");
 
         var charge = pad ? game.Host.Pointer.PadButtons : null;
@@ -90,7 +79,7 @@ public sealed class KeyboardAndPadPlayTests
     [Fact]
     public void The_cursor_hides_as_soon_as_the_mouse_moves()
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         var cursor = game.Engine.FindFirstObjectByType<AimCursor>()!;
         game.Host.Pointer.Keys.Add(Key.Right);
         game.Host.Run(5);
@@ -116,7 +105,7 @@ public sealed class KeyboardAndPadPlayTests
     [InlineData(Key.P)]
     public void The_pause_key_opens_the_menu_and_again_closes_it(Key key)
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         var pause = GameController.Instance!.GetComponent<PauseController>()!;
         Tap(game, key);
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
@@ -130,10 +119,10 @@ public sealed class KeyboardAndPadPlayTests
     [Fact]
     public void R_resets_the_level_once_the_reset_button_shows_and_the_start_button_pauses()
     {
-        var game = InPlay();
+        var game = ShippedGame.InPlay();
         Tap(game, Key.R);
         Assert.Equal(0, BombExplosion.Instance!.explosionCount);
-        game.Host.Press(NearBothPackages);
+        game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.RunSeconds(0.3f);
         game.Host.Release();
         game.Host.RunSeconds(0.5f);

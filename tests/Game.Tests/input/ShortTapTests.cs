@@ -5,9 +5,6 @@ namespace BlastCourier.Game.Tests;
 /// <summary>A touchpad's tap on the field: the pointer is down for one frame only, and the frame after may run no physics step at all.</summary>
 public sealed class ShortTapTests
 {
-    /// <summary>Where the shipped replay of Level1_3 holds the button: both packages are in reach.</summary>
-    static readonly Vector2 NearBothPackages = new(62f, ShippedGame.Height - 401f);
-
     /// <summary>
     /// Frames of 1/60 s against physics steps of 1/50 s: the frames waited first put the tap at each
     /// phase of the step clock, including those where the frame after the tap has no step of its own.
@@ -23,13 +20,11 @@ public sealed class ShortTapTests
     [InlineData(3, 0f)]
     public void A_one_frame_tap_in_reach_of_the_packages_is_a_counted_blast(int framesFirst, float frameAfterTap)
     {
-        var game = new ShippedGame();
-        game.Engine.Scenes.LoadNow("Level1_3");
-        game.Host.RunSeconds(2.5f);
+        var game = ShippedGame.InPlay();
         game.Host.Run(framesFirst);
         var start = GameController.Instance!.boxList[0].Transform.Position;
 
-        game.Host.Press(NearBothPackages);
+        game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.Frame();
         game.Host.Release();
         game.Engine.Frame(frameAfterTap);

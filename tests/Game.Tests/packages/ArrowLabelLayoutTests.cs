@@ -23,9 +23,7 @@ public sealed class ArrowLabelLayoutTests
     [InlineData(150f, 600f)]
     public void Each_label_lies_on_the_screen_clear_of_the_other_label_and_of_the_packages(float x, float y)
     {
-        var game = new ShippedGame();
-        game.Engine.Scenes.LoadNow("Level1_3");
-        game.Host.RunSeconds(2.5f);
+        var game = ShippedGame.InPlay();
         game.Host.Press(new Vector2(x, y));
         game.Host.Run(20);
 

@@ -2,17 +2,39 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace BlastCourier.Desktop.Tests;
 
-/// <summary>F11 pressed on the keyboard, through the window system, on a display with no window manager.</summary>
+/// <summary>
+/// The mouse and the keyboard of the X server's test extension reaching the shipped level's window
+/// through the window system: a click as short as a touchpad's tap (down and up again between two
+/// frames), and F11 on a display with no window manager.
+/// </summary>
 [Collection("Window")]
-public sealed class FullScreenKeyWindowTests : IDisposable
+public sealed class WindowInputTests : IDisposable
 {
     const int F11 = 0xffc8;
-    readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-f11-{Guid.NewGuid():N}");
+    readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-input-{Guid.NewGuid():N}");
 
     public void Dispose()
     {
         if (Directory.Exists(_data))
             Directory.Delete(_data, true);
+    }
+
+    [Fact]
+    public void A_five_millisecond_click_on_the_pause_button_opens_the_pause_menu()
+    {
+        using var level = new LevelWindow("Level1_3", _data);
+        level.Step(130);
+        var menu = level.Find("Pause Menu");
+        Assert.False(menu.ActiveSelf);
+        var (x, y) = level.ScreenPointOf(level.Find("Pause Button"));
+        using var device = new XTestDevice();
+        device.MoveTo(x, y);
+        level.Step(2);
+
+        device.Click(TimeSpan.FromMilliseconds(5));
+        level.Step(3);
+
+        Assert.True(menu.ActiveSelf, "the pause menu did not open");
     }
 
     [Fact]
