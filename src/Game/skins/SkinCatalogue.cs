@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BlastCourier.Runtime;
 
 namespace BlastCourier.Game;
 
@@ -35,7 +36,11 @@ public static class SkinCatalogue
     {
         try
         {
-            return Parse(File.ReadAllText(path));
+            var skins = Parse(LimitedFile.ReadText(path));
+            var geometries = Enum.GetValues<GeometryType>().Length;
+            if (skins.skinGroup.Length < geometries)
+                throw new FormatException($"skinGroup holds {skins.skinGroup.Length} groups; the packages need one per geometry ({geometries})");
+            return skins;
         }
         catch (Exception e) when (e is FormatException or JsonException)
         {

@@ -50,12 +50,13 @@ public sealed class ContentRuleTests
     }
 
     [Theory]
-    [InlineData("no worlds", "\"Worlds\": [", "\"Worlds\": [ ] , \"Unused\": [", "data/levels.json\" could not be read: Worlds is empty")]
-    [InlineData("a catalogue cut short", "\"stageNumber\": 14,", "\"stageNumber\": 14", "data/levels.json\" could not be read: not a level catalogue")]
-    public void A_broken_catalogue_fails_the_level_naming_the_file(string what, string from, string to, string message)
+    [InlineData("no worlds", "data/levels.json", "\"Worlds\": [", "\"Worlds\": [ ] , \"Unused\": [", "data/levels.json\" could not be read: Worlds is empty")]
+    [InlineData("a catalogue cut short", "data/levels.json", "\"stageNumber\": 14,", "\"stageNumber\": 14", "data/levels.json\" could not be read: not a level catalogue")]
+    [InlineData("no skin groups", "data/skins.json", "\"skinGroup\": [", "\"skinGroup\": [ ] , \"Unused\": [", "skins.json: skinGroup holds 0 groups; the packages need one per geometry (3)")]
+    public void A_broken_catalogue_fails_the_level_naming_the_file(string what, string file, string from, string to, string message)
     {
         using var content = new ContentCopy();
-        content.Replace("data/levels.json", from, to);
+        content.Replace(file, from, to);
         var engine = content.Boot();
 
         var e = Assert.Throws<SceneFileException>(() => engine.Scenes.LoadNow("Level1_3"));

@@ -181,11 +181,7 @@ public class StoreTests
     public void An_unreadable_file_is_set_aside_with_one_line_and_the_backup_used(string what, byte[] content)
     {
         using var folder = new StoreFolder();
-        var store = folder.Open();
-        store.SetString("Data", "good");
-        store.Save();
-        store.SetString("Data", "newer");
-        store.Save();
+        SaveGoodThenNewer(folder);
         File.WriteAllBytes(folder.MainFile, content);
 
         var recovered = folder.Open();
@@ -204,6 +200,16 @@ public class StoreTests
         Assert.Equal("good", folder.Open().GetString("Data"));
     }
 
+    /// <summary>Two saves: "good" ends in the backup and "newer" in the file.</summary>
+    static void SaveGoodThenNewer(StoreFolder folder)
+    {
+        var store = folder.Open();
+        store.SetString("Data", "good");
+        store.Save();
+        store.SetString("Data", "newer");
+        store.Save();
+    }
+
     public static TheoryData<string> OddThings => new() { "a pipe", "a link to an endless device", "a folder", "a file too large" };
 
     [Theory]
@@ -213,11 +219,7 @@ public class StoreTests
         if (!OperatingSystem.IsLinux())
             return;
         using var folder = new StoreFolder();
-        var store = folder.Open();
-        store.SetString("Data", "good");
-        store.Save();
-        store.SetString("Data", "newer");
-        store.Save();
+        SaveGoodThenNewer(folder);
         File.Delete(folder.MainFile);
         switch (what)
         {
