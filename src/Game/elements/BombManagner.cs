@@ -1,0 +1,15 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>Activates a set of objects at once, for a button or an animation to call.</summary>
+public sealed class BombManagner : Component
+{
+    public GameObject[] bomb = [];
+
+    public void LiberarBombs()
+    {
+        for (var i = 0; i < bomb.Length; i++)
+            bomb[i].SetActive(true);
+    }
+}

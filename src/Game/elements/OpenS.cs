@@ -1,0 +1,18 @@
+using BlastCourier.Runtime;
+
+namespace BlastCourier.Game;
+
+/// <summary>A switch: the first touch of a package shows <see cref="Obj"/>; touching again changes nothing and leaving hides nothing.</summary>
+public sealed class OpenS : Component, ITriggerEnter2D
+{
+    public GameObject? Obj;
+
+    /// <summary>While set the switch does nothing; nothing sets it.</summary>
+    internal bool opened;
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!opened && other.CompareTag("Player"))
+            Obj!.SetActive(true);
+    }
+}
