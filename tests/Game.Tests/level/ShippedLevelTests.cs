@@ -103,6 +103,25 @@ public sealed class ShippedLevelTests
         Assert.Equal(playable, hit.Collider != null && hit.Collider.CompareTag("UsedGeometry"));
     }
 
+    /// <summary>A camera zone is a trigger the packages meet, and touch queries pass through it to whatever lies below.</summary>
+    [Theory]
+    [InlineData("Level1_6")]
+    [InlineData("Level1_8")]
+    public void The_tall_levels_camera_zones_catch_packages_but_not_touches(string level)
+    {
+        var engine = Loaded(level);
+        var zones = engine.FindObjectsByType<SetCamera>();
+        Assert.True(zones.Count >= 2, $"{level} has {zones.Count} camera zones");
+        foreach (var zone in zones)
+        {
+            var box = zone.GetComponent<BoxCollider2D>()!;
+            Assert.True(box.IsTrigger);
+            var at = zone.Transform.Position;
+            var hit = engine.Physics.Raycast(new Vector2(at.X, at.Y), Vector2.Zero).Collider;
+            Assert.False(hit != null && hit.GetComponent<SetCamera>() != null, $"a touch at {zone.Name} finds the zone");
+        }
+    }
+
     static Engine Loaded(string level)
     {
         var engine = new Engine { RethrowErrors = true };
