@@ -54,7 +54,7 @@ public sealed class SaveSystem : Component
     /// <summary>Loads the stored skin state, or resets it (a diamond star per three-star level) when none is stored.</summary>
     public void LoadSkinsInfo()
     {
-        if (SavedTexts.TryLoad(SavedTexts.SkinDataKey, SaveJson.Default.SkinsSaveInfos, out var saved))
+        if (SavedTexts.TryLoad(SavedTexts.SkinDataKey, SaveJson.Default.SkinsSaveInfos, out var saved, SavedRanges.Mend))
         {
             saved.RestoreSkinsInfo(Skins);
             return;

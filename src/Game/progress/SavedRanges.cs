@@ -1,8 +1,8 @@
 namespace BlastCourier.Game;
 
 /// <summary>
-/// Saved progress brought back within what play can use: a level's stars are 0 to 3 and its
-/// fewest blasts never negative. A mend says what it changed, for the one log line.
+/// Saved progress brought back within what play can use: a level's stars are 0 to 3, its fewest
+/// blasts and the diamond star balance never negative. A mend says what it changed, for the one log line.
 /// </summary>
 public static class SavedRanges
 {
@@ -25,6 +25,16 @@ public static class SavedRanges
             1 => first,
             _ => $"{first} and {count - 1} more",
         };
+    }
+
+    /// <summary>A negative balance becomes 0; answers what was changed, or null when it was in range.</summary>
+    public static string? Mend(SkinsSaveInfos saved)
+    {
+        if (saved.SkinCurrency >= 0)
+            return null;
+        var was = saved.SkinCurrency;
+        saved.SkinCurrency = 0;
+        return $"SkinCurrency {was}";
     }
 
     static void Clamp(int[] values, int least, int most, string field, int world, ref string? first, ref int count)

@@ -7,7 +7,7 @@ public sealed class SaveFuzzTests
     /// <summary>
     /// Hundreds of broken and odd texts under one key: loading never throws; a text that reads as its
     /// record (by <see cref="SaveTextOracle"/>) is restored as far as it reaches and left in place;
-    /// one that reads but holds stars or best counts out of range is restored clamped and kept aside;
+    /// one that reads but holds stars, best counts or a balance out of range is restored clamped and kept aside;
     /// any other non-empty text is kept aside whole, with one log line, and the record is treated as
     /// missing (a reset of the progress alone for "Data", a full one when it is empty; a skin reset for
     /// "SkinData"; no last level for "LastScene").
@@ -74,7 +74,12 @@ public sealed class SaveFuzzTests
                 Assert.True(g.lastSkinUsed >= 0 && g.lastSkinUsed < g.skins.Length, $"skin in use {g.lastSkinUsed} after {shown}");
             if (readable)
             {
-                var clamped = key == "Data" && SaveTextOracle.DataOutOfRange(text);
+                var clamped = key switch
+                {
+                    "Data" => SaveTextOracle.DataOutOfRange(text),
+                    "SkinData" => SaveTextOracle.SkinsOutOfRange(text),
+                    _ => false,
+                };
                 outcomes.Add(clamped ? "clamped" : "restored");
                 Assert.True(kept.Length == keptSoFar + (clamped ? 1 : 0), $"{(clamped ? "not kept aside although clamped" : "kept aside although it reads")}: {shown}");
                 Assert.True(rig.Game.Errors.Count == errors + (clamped ? 1 : 0), $"{(clamped ? "no line although clamped" : "logged although it reads")}: {shown}");

@@ -279,6 +279,20 @@ public sealed class SaveSystemTests
     }
 
     [Fact]
+    public void A_negative_balance_is_clamped_to_zero_with_one_line_and_the_text_kept()
+    {
+        var rig = new SaveRig();
+        const string stored = "{\"SkinCurrency\":-5,\"SkinsGroupInfo\":[]}";
+        rig.Store.SetString("SkinData", stored);
+
+        rig.Saves.LoadSkinsInfo();
+
+        Assert.Equal(0, rig.Skins.SkinCurrency);
+        Assert.Equal(stored, Assert.Single(rig.KeptAside()).Value);
+        Assert.Contains("SkinCurrency -5", Assert.Single(rig.Game.Errors));
+    }
+
+    [Fact]
     public void An_integer_under_a_record_key_is_kept_aside_as_its_digits()
     {
         var rig = new SaveRig();

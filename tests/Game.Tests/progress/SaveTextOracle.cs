@@ -36,6 +36,13 @@ static class SaveTextOracle
             Check(entries[i]);
     });
 
+    /// <summary>For a text that reads: whether the balance is negative, which a load clamps and keeps aside.</summary>
+    public static bool SkinsOutOfRange(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        return Member(document.RootElement, "SkinCurrency", Int, 0) < 0;
+    }
+
     /// <summary>For a text that reads: whether any world entry holds stars outside 0..3 or a negative best count, which a load clamps and keeps aside.</summary>
     public static bool DataOutOfRange(string text)
     {
@@ -51,7 +58,7 @@ static class SaveTextOracle
 
     public static bool TryApplySkins(string text, SkinsSO skins) => Read(text, root =>
     {
-        skins.SkinCurrency = Member(root, "SkinCurrency", Int, 0);
+        skins.SkinCurrency = Math.Max(Member(root, "SkinCurrency", Int, 0), 0);
         var entries = Member(root, "SkinsGroupInfo", e => List(e, Object), []);
         for (var i = 0; i < entries.Count && i < skins.skinGroup.Length; i++)
         {
