@@ -5,7 +5,7 @@ namespace BlastCourier.Desktop.Tests;
 /// <summary>
 /// The mouse and the keyboard of the X server's test extension reaching the shipped level's window
 /// through the window system: a click as short as a touchpad's tap (down and up again between two
-/// frames), and F11 on a display with no window manager.
+/// frames), a tap of Escape, and F11 on a display with no window manager.
 /// </summary>
 [Collection("Window")]
 public sealed class WindowInputTests : IDisposable
@@ -35,6 +35,26 @@ public sealed class WindowInputTests : IDisposable
         level.Step(3);
 
         Assert.True(menu.ActiveSelf, "the pause menu did not open");
+    }
+
+    /// <summary>A 5 ms tap of Escape (X key symbol 0xff1b) opens the pause menu and, a moment later, another closes it.</summary>
+    [Fact]
+    public void A_tap_of_escape_pauses_and_another_resumes()
+    {
+        const int Escape = 0xff1b;
+        using var level = new LevelWindow("Level1_3", _data);
+        level.Step(130);
+        var menu = level.Find("Pause Menu");
+        using var device = new XTestDevice();
+
+        device.Tap(Escape);
+        level.Step(3);
+        Assert.True(menu.ActiveSelf, "Escape did not open the pause menu");
+
+        level.Step(30);
+        device.Tap(Escape);
+        level.Step(3);
+        Assert.False(menu.ActiveSelf, "Escape did not close the pause menu");
     }
 
     [Fact]
