@@ -122,6 +122,33 @@ public sealed class ShippedLevelTests
         }
     }
 
+    /// <summary>
+    /// A reset does not put the camera back by itself: in each tall level the zone around the start
+    /// point gives back the first bounds, so after a package was far away and the level is reset,
+    /// the camera finds it at its start again.
+    /// </summary>
+    [Theory]
+    [InlineData("Level1_6", -1.9f, 0.6f, 0f, 16f)]
+    [InlineData("Level1_8", 2f, 9f, 9f, 0f)]
+    public void After_a_reset_from_far_away_the_tall_levels_camera_follows_the_package_at_its_start(string level, float farX, float farY, float farMin, float startY)
+    {
+        var engine = Loaded(level);
+        for (var i = 0; i < 150; i++)
+            engine.Frame(1f / 60f);
+        Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
+        var pack = GameController.Instance!.boxList[0];
+        pack.Transform.Position = new Vector3(farX, farY, 0f);
+        for (var i = 0; i < 120; i++)
+            engine.Frame(1f / 60f);
+        var camera = CameraController.Instance!;
+        Assert.Equal(farMin, camera.yMin);
+
+        GameController.Instance.ResetButton();
+        for (var i = 0; i < 180; i++)
+            engine.Frame(1f / 60f);
+        Assert.InRange(camera.Transform.Position.Y, startY - 0.3f, startY + 0.3f);
+    }
+
     static Engine Loaded(string level)
     {
         var engine = new Engine { RethrowErrors = true };
