@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static BlastCourier.Desktop.X11;
 
 namespace BlastCourier.Desktop;
 
@@ -10,7 +10,6 @@ namespace BlastCourier.Desktop;
 /// </summary>
 internal static class X11WindowManager
 {
-    const string X11 = "libX11.so.6";
     const long AnyPropertyType = 0;
 
     public static bool IsRunning()
@@ -43,23 +42,4 @@ internal static class X11WindowManager
             return true;
         }
     }
-
-    [DllImport(X11)]
-    static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport(X11)]
-    static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(X11)]
-    static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-    [DllImport(X11)]
-    static extern IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [DllImport(X11)]
-    static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, long offset, long length, int delete,
-        IntPtr requestedType, out IntPtr actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
-
-    [DllImport(X11)]
-    static extern int XFree(IntPtr data);
 }

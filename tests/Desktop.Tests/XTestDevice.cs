@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static BlastCourier.Desktop.X11;
 
 namespace BlastCourier.Desktop.Tests;
 
@@ -8,7 +9,7 @@ namespace BlastCourier.Desktop.Tests;
 /// </summary>
 public sealed class XTestDevice : IDisposable
 {
-    const string X11 = "libX11.so.6";
+    const string X11Library = "libX11.so.6";
     const string Xtst = "libXtst.so.6";
     readonly IntPtr _display;
 
@@ -74,31 +75,19 @@ public sealed class XTestDevice : IDisposable
 
     public void Dispose() => XCloseDisplay(_display);
 
-    [DllImport(X11)]
-    static extern IntPtr XOpenDisplay(string? name);
-
-    [DllImport(X11)]
-    static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(X11)]
+    [DllImport(X11Library)]
     static extern int XFlush(IntPtr display);
 
-    [DllImport(X11)]
+    [DllImport(X11Library)]
     static extern int XSync(IntPtr display, int discard);
 
-    [DllImport(X11)]
-    static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-    [DllImport(X11)]
+    [DllImport(X11Library)]
     static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
 
-    [DllImport(X11)]
+    [DllImport(X11Library)]
     static extern int XGetWindowAttributes(IntPtr display, IntPtr window, IntPtr attributes);
 
-    [DllImport(X11)]
-    static extern int XFree(IntPtr data);
-
-    [DllImport(X11)]
+    [DllImport(X11Library)]
     static extern byte XKeysymToKeycode(IntPtr display, IntPtr keySym);
 
     [DllImport(Xtst)]
