@@ -31,6 +31,8 @@ public static class GameAssets
         .Effect("sfx/teleport", GadgetSynth.Warp)
         .Effect("sfx/shot", GadgetSynth.Pop)
         .Effect("sfx/projectile-hit", GadgetSynth.Crack)
+        .Effect("sfx/switch", GadgetSynth.Clack)
+        .Effect("sfx/target", GadgetSynth.Ding)
         .Effect("sfx/hit-glass", HitSynth.Glass)
         .Effect("sfx/hit-rubber", HitSynth.Rubber)
         .Effect("sfx/hit-drum", HitSynth.Drum)

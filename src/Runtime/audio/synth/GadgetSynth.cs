@@ -2,7 +2,7 @@ namespace BlastCourier.Runtime;
 
 /// <summary>
 /// Sounds of small machines and forces: hums that swell or fade, a spring's boing, a magic warble,
-/// a warp zap, a cannon pop and a sparking crack. Each is mono at 44.1 kHz, peaks a little under
+/// a warp zap, a cannon pop, a sparking crack, a switch's clack and a target's ding. Each is mono at 44.1 kHz, peaks a little under
 /// full scale, and starts and ends without a click.
 /// </summary>
 public static class GadgetSynth
@@ -135,5 +135,38 @@ public static class GadgetSynth
             s[i] = Dsp.Soft(2f * crack + spark + 0.6f * tick);
         }
         return Finish(name, s, 0.8f);
+    }
+
+    /// <summary>A switch thrown: a short mechanical clack, then a two-note blip that rises.</summary>
+    public static AudioClip Clack(string name)
+    {
+        var s = Buffer(0.4f);
+        var noise = new Dsp.Noise(41);
+        var click = new Dsp.BandPass();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var knock = click.Process(noise.Next(), 2600f, 2f) * Dsp.Pluck(t, 0.0004f, 70f);
+            var thud = MathF.Sin(Dsp.Tau * 210f * t) * Dsp.Pluck(t, 0.001f, 35f);
+            var f = t < 0.16f ? Dsp.Note(76) : Dsp.Note(83);
+            var blip = t < 0.08f ? 0f : MathF.Sign(MathF.Sin(Dsp.Tau * f * t)) * 0.18f * Dsp.Pluck(t - (t < 0.16f ? 0.08f : 0.16f), 0.002f, 14f);
+            s[i] = Dsp.Soft(2.2f * knock + 0.8f * thud + blip);
+        }
+        return Finish(name, s, 0.75f);
+    }
+
+    /// <summary>A target hit: a bright bell chord over a quick tock.</summary>
+    public static AudioClip Ding(string name)
+    {
+        var s = Buffer(0.8f);
+        SfxSynth.Bell(s, 0f, Dsp.Note(84), 0.6f, 5f);
+        SfxSynth.Bell(s, 0.03f, Dsp.Note(88), 0.45f, 5.5f);
+        SfxSynth.Bell(s, 0.06f, Dsp.Note(91), 0.4f, 6f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            s[i] += 0.5f * MathF.Sin(Dsp.Tau * 520f * t) * Dsp.Pluck(t, 0.0005f, 50f);
+        }
+        return Finish(name, s, 0.7f);
     }
 }
