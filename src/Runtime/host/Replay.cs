@@ -7,7 +7,8 @@ namespace BlastCourier.Runtime;
 
 /// <summary>
 /// A recorded play: the scene it starts in, the random seed, the screen size and every frame's
-/// delta and pointer. Played back on the headless host it gives the same result as the live run.
+/// delta and pointer (and keys and gamepad, on the frames that have any). Played back on the headless
+/// host it gives the same result as the live run.
 /// Stored as JSON: <c>{"scene":"Level1_3","seed":7,"screen":[1080,1920],"frames":[[0.016667,0,540,960],...]}</c>.
 /// </summary>
 public sealed class Replay
@@ -48,7 +49,13 @@ public sealed class Replay
             sb.Append('\n').Append('[').Append(f.Delta.ToString("R", CultureInfo.InvariantCulture)).Append(',')
               .Append(f.MouseDown ? '1' : '0').Append(',')
               .Append(f.Mouse.X.ToString("R", CultureInfo.InvariantCulture)).Append(',')
-              .Append(f.Mouse.Y.ToString("R", CultureInfo.InvariantCulture)).Append(']');
+              .Append(f.Mouse.Y.ToString("R", CultureInfo.InvariantCulture));
+            if (f.HasKeysOrPad)
+                sb.Append(',').Append(f.Keys.ToString(CultureInfo.InvariantCulture)).Append(',')
+                  .Append(f.Pad.ToString(CultureInfo.InvariantCulture)).Append(',')
+                  .Append(f.Stick.X.ToString("R", CultureInfo.InvariantCulture)).Append(',')
+                  .Append(f.Stick.Y.ToString("R", CultureInfo.InvariantCulture));
+            sb.Append(']');
         }
         sb.Append("]}\n");
         return sb.ToString();
@@ -76,15 +83,24 @@ public sealed class Replay
             }
             foreach (var f in root.GetProperty("frames").EnumerateArray())
             {
-                if (f.GetArrayLength() != 4)
-                    throw new InvalidDataException("each frame is [delta, down, x, y]");
+                var length = f.GetArrayLength();
+                if (length is not (4 or 8))
+                    throw new InvalidDataException("each frame is [delta, down, x, y] or [delta, down, x, y, keys, pad, stick x, stick y]");
                 var delta = f[0].GetSingle();
                 if (!(delta >= 0f) || delta > 1f)
                     throw new InvalidDataException($"frame delta {delta} is outside 0..1 s");
                 var pointer = new Vector2(f[2].GetSingle(), f[3].GetSingle());
                 if (!float.IsFinite(pointer.X) || !float.IsFinite(pointer.Y))
                     throw new InvalidDataException($"frame {replay.Frames.Count} has a pointer position that is not a finite number");
-                replay.Frames.Add(new ReplayFrame(delta, f[1].GetInt32() != 0, pointer));
+                var frame = new ReplayFrame(delta, f[1].GetInt32() != 0, pointer);
+                if (length == 8)
+                {
+                    var stick = new Vector2(f[6].GetSingle(), f[7].GetSingle());
+                    if (!(MathF.Abs(stick.X) <= 1f) || !(MathF.Abs(stick.Y) <= 1f))
+                        throw new InvalidDataException($"frame {replay.Frames.Count} has a stick outside -1..1");
+                    frame = frame with { Keys = f[4].GetInt64(), Pad = f[5].GetInt32(), Stick = stick };
+                }
+                replay.Frames.Add(frame);
             }
             if (replay.Frames.Count == 0)
                 throw new InvalidDataException("it has no frames");

@@ -26,6 +26,8 @@ public sealed class ReplayPlayer : IInputSource
         var f = _replay.Frames[Math.Min(_next, _replay.Frames.Count - 1)];
         state.MouseDown = !Finished && f.MouseDown;
         state.MousePosition = f.Mouse;
+        if (!Finished)
+            f.ApplyKeysAndPad(state);
         state.ScreenWidth = _replay.ScreenWidth;
         state.ScreenHeight = _replay.ScreenHeight;
     }

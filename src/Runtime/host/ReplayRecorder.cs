@@ -22,6 +22,6 @@ public sealed class ReplayRecorder : IInputSource
         _device.Read(state);
         Replay.ScreenWidth = state.ScreenWidth;
         Replay.ScreenHeight = state.ScreenHeight;
-        Replay.Frames.Add(new ReplayFrame(_pendingDelta, state.MouseDown, state.MousePosition));
+        Replay.Frames.Add(ReplayFrame.Of(_pendingDelta, state));
     }
 }

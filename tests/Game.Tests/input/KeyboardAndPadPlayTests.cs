@@ -77,6 +77,31 @@ public sealed class KeyboardAndPadPlayTests
     }
 
     [Fact]
+    public void A_keyboard_play_recorded_as_a_replay_plays_back_to_the_same_win()
+    {
+        var game = new ShippedGame();
+        var replay = new Replay { Scene = "Level1_3", Seed = game.Engine.Random.Seed };
+        var recorder = new ReplayRecorder(game.Host.Pointer, replay);
+        recorder.BeginFrame(game.Host.Delta);
+        game.Engine.Input.Source = recorder;
+        game.Engine.Scenes.LoadNow("Level1_3");
+        game.Host.RunSeconds(2.5f);
+        var cursor = game.Engine.FindFirstObjectByType<AimCursor>()!;
+        Steer(game, cursor, (x, y) => Keys(game, x, y), ShippedGame.NearLevel13Packages);
+        game.Host.Pointer.Keys.Add(Key.Space);
+        game.Host.RunSeconds(0.7f);
+        game.Host.Pointer.Keys.Remove(Key.Space);
+        game.Host.RunSeconds(12f);
+        Assert.Equal(GameState.Score, GlobalValues.currentGameState);
+
+        var again = Replay.Parse(replay.ToJson());
+        Assert.Contains(again.Frames, f => f.HasKeysOrPad);
+        var outcome = new HeadlessPlay(Repo.Content(""), ShippedGame.NewDataDir()).Play(again);
+        Assert.True(outcome.Won, outcome.ToString());
+        Assert.Equal(1, outcome.Explosions);
+    }
+
+    [Fact]
     public void The_cursor_hides_as_soon_as_the_mouse_moves()
     {
         var game = ShippedGame.InPlay();

@@ -77,11 +77,35 @@ public class ReplayTests
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":[540.5,960],\"frames\":[[0.1,0,0,0]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"screen\":540,\"frames\":[[0.1,0,0,0]]}")]
     [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[0.1,0,1e39,0]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[0.1,0,0,0,1,0]]}")]
+    [InlineData("{\"scene\":\"Play\",\"seed\":1,\"frames\":[[0.1,0,0,0,1,0,3,0]]}")]
     public void A_malformed_replay_is_refused_with_the_file_name(string text)
     {
         var e = Assert.Throws<InvalidDataException>(() => Replay.Parse(text, "bad.replay"));
         Assert.StartsWith("bad.replay: ", e.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Frames_with_keys_and_a_pad_keep_them_through_the_file_and_back_into_the_device_state()
+    {
+        var replay = new Replay { Scene = "Play" };
+        var state = new PointerState { MousePosition = new Vector2(3f, 4f) };
+        state.KeysHeld.Add(Key.Space);
+        state.KeysHeld.Add(Key.Right);
+        state.PadHeld.Add(PadButton.Start);
+        state.PadStick = new Vector2(-0.5f, 1f);
+        replay.Frames.Add(ReplayFrame.Of(0.02f, state));
+        replay.Frames.Add(new ReplayFrame(0.02f, false, Vector2.Zero));
+
+        var again = Replay.Parse(replay.ToJson());
+        Assert.Equal(replay.Frames, again.Frames);
+        var played = new PointerState();
+        again.Frames[0].ApplyKeysAndPad(played);
+        Assert.Equal([Key.Space, Key.Right], played.KeysHeld.Order());
+        Assert.Equal([PadButton.Start], played.PadHeld);
+        Assert.Equal(state.PadStick, played.PadStick);
+        Assert.EndsWith("[0.02,0,0,0]]}\n", replay.ToJson(), StringComparison.Ordinal);
     }
 
     [Fact]
