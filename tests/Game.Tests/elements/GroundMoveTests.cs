@@ -111,4 +111,18 @@ public sealed class GroundMoveTests
         Assert.Equal(new Vector2(2f, -20f), rig.Position);
         Assert.Contains(rig.Level.Game.Errors, l => l.Contains("GroundMove on Moving Platform needs two waypoints"));
     }
+
+    [Fact]
+    public void A_reset_while_the_platform_is_switched_off_puts_it_back_without_starting_its_stop()
+    {
+        var rig = new PlatformRig(s_corner, m => m.stopedTime = 0.5f);
+        rig.Run(1f);
+        rig.Move.GameObject.SetActive(false);
+
+        rig.Reset();
+
+        Assert.Equal(s_first, rig.Position);
+        Assert.Empty(rig.Level.Game.Errors);
+        Assert.Equal("", rig.Arrivals(3f));
+    }
 }

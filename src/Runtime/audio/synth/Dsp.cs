@@ -99,6 +99,17 @@ internal static class Dsp
         }
     }
 
+    /// <summary>A silent mono buffer <paramref name="seconds"/> long.</summary>
+    public static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
+
+    /// <summary>A mono one-shot made ready: its loudest sample at <paramref name="peak"/>, its edges faded, as a clip.</summary>
+    public static AudioClip MonoClip(string name, float[] samples, float peak)
+    {
+        Normalize(samples, peak);
+        FadeEdges(samples, 1);
+        return AudioClip.FromFloat(name, samples, 1, Rate);
+    }
+
     /// <summary>Scales a buffer so its loudest sample sits at <paramref name="peak"/>.</summary>
     public static void Normalize(float[] samples, float peak)
     {

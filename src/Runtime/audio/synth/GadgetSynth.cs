@@ -7,14 +7,9 @@ namespace BlastCourier.Runtime;
 /// </summary>
 public static class GadgetSynth
 {
-    static AudioClip Finish(string name, float[] s, float peak = 0.8f)
-    {
-        Dsp.Normalize(s, peak);
-        Dsp.FadeEdges(s, 1);
-        return AudioClip.FromFloat(name, s, 1, Dsp.Rate);
-    }
+    static AudioClip Finish(string name, float[] s, float peak = 0.8f) => Dsp.MonoClip(name, s, peak);
 
-    static float[] Buffer(float seconds) => new float[(int)(seconds * Dsp.Rate)];
+    static float[] Buffer(float seconds) => Dsp.Buffer(seconds);
 
     /// <summary>Entering a field: an airy hum whose pitch and brightness rise as it swells.</summary>
     public static AudioClip FieldIn(string name) => Hum(name, 180f, 360f, 3);

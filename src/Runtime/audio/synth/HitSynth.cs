@@ -6,14 +6,9 @@ namespace BlastCourier.Runtime;
 /// </summary>
 public static class HitSynth
 {
-    static AudioClip Finish(string name, float[] s, float peak = 0.8f)
-    {
-        Dsp.Normalize(s, peak);
-        Dsp.FadeEdges(s, 1);
-        return AudioClip.FromFloat(name, s, 1, Dsp.Rate);
-    }
+    static AudioClip Finish(string name, float[] s, float peak = 0.8f) => Dsp.MonoClip(name, s, peak);
 
-    static float[] Buffer(float seconds) => new float[(int)(seconds * Dsp.Rate)];
+    static float[] Buffer(float seconds) => Dsp.Buffer(seconds);
 
     /// <summary>A cardboard thump: a dull low drop in pitch and a papery slap of muffled noise.</summary>
     public static AudioClip Cardboard(string name)

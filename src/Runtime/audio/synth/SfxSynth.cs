@@ -6,14 +6,9 @@ namespace BlastCourier.Runtime;
 /// </summary>
 public static class SfxSynth
 {
-    static AudioClip Finish(string name, float[] s, float peak = 0.85f)
-    {
-        Dsp.Normalize(s, peak);
-        Dsp.FadeEdges(s, 1);
-        return AudioClip.FromFloat(name, s, 1, Dsp.Rate);
-    }
+    static AudioClip Finish(string name, float[] s, float peak = 0.85f) => Dsp.MonoClip(name, s, peak);
 
-    static float[] Buffer(float seconds) => new float[(int)(seconds * Dsp.Rate)];
+    static float[] Buffer(float seconds) => Dsp.Buffer(seconds);
 
     /// <summary>A soft, round thud: a falling low tone with a muffled knock on top.</summary>
     public static AudioClip Hit(string name)
