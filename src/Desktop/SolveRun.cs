@@ -1,5 +1,6 @@
 using System.Globalization;
 using BlastCourier.Game;
+using BlastCourier.Runtime;
 
 namespace BlastCourier.Desktop;
 
@@ -34,6 +35,11 @@ public static class SolveRun
             result.Solution!.Save(path);
             output.WriteLine($"{level}: won with {result.Blasts} blast{(result.Blasts == 1 ? "" : "s")} in {result.Tries} tries ({seconds} s); replay written to {path}");
             return 0;
+        }
+        catch (Exception e) when (e is InvalidOperationException or SceneFileException or KeyNotFoundException)
+        {
+            errors.WriteLine($"cannot solve {level}: {e.Message}");
+            return Launcher.ExitBadContent;
         }
         finally
         {

@@ -54,12 +54,15 @@ public sealed class HeadlessRunTests
         Assert.Contains("Level1_3: won with 1 explosion", replayed.Output);
     }
 
-    [Fact]
-    public void Solving_a_level_with_no_scene_says_so()
+    [Theory]
+    [InlineData("Level9_9", "no level scene Level9_9")]
+    [InlineData("Home", "cannot solve Home: Home is not a level: it has no level controller")]
+    public void Solving_what_is_not_a_level_says_so_in_one_line(string scene, string message)
     {
-        var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level9_9", "--content", ProgramRun.RepositoryContent());
+        var run = ProgramRun.WithoutDisplay("--headless", "--solve", scene, "--content", ProgramRun.RepositoryContent());
         Assert.Equal(Launcher.ExitBadContent, run.ExitCode);
-        Assert.Contains("no level scene Level9_9", run.Errors);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(message, line);
     }
 
     static string CopyOfContent()

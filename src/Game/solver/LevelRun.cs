@@ -171,7 +171,8 @@ public sealed class LevelRun
         _pointer.Position = new Vector2(SolverPointer.ScreenWidth * 0.5f, SolverPointer.ScreenHeight * 0.5f);
         _stageOver = false;
         _engine.Scenes.LoadNow(_scene);
-        GameController.Instance!.stageOverEvent.AddListener(() => _stageOver = true);
+        var controller = GameController.Instance ?? throw new InvalidOperationException($"{_scene} is not a level: it has no level controller");
+        controller.stageOverEvent.AddListener(() => _stageOver = true);
     }
 
     void Play(List<ReplayFrame> into, ReplayFrame frame)
