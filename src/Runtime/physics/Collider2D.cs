@@ -29,6 +29,15 @@ public abstract class Collider2D : Component, IContentChecked
     internal int builtFilterVersion;
     internal bool shapeDirty;
 
+    /// <summary>Counts the changes to the shape's values; a kept fixture is reused only if none came since.</summary>
+    internal int shapeVersion;
+
+    /// <summary>The fixture taken off its body when the collider was last switched off, kept to be put back as it was.</summary>
+    internal Fixture? spareFixture;
+    internal Body? spareHost;
+    internal Matrix4x4 spareFrame;
+    internal int spareShapeVersion;
+
     private protected Collider2D()
     {
     }
@@ -77,6 +86,7 @@ public abstract class Collider2D : Component, IContentChecked
             return;
         field = value;
         shapeDirty = true;
+        shapeVersion++;
     }
 
     /// <summary>The shape in the frame of the body that carries it; <paramref name="toHost"/> maps local units there. Null when it has no area.</summary>

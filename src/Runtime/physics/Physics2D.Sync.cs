@@ -90,7 +90,13 @@ public sealed partial class Physics2D
             return;
         WakeAround(c);
         if (c.fixture != null && c.staticBody == null)
+        {
             c.host.Remove(c.fixture);
+            c.spareFixture = c.fixture;
+            c.spareHost = c.host;
+            c.spareFrame = c.builtFrame;
+            c.spareShapeVersion = c.shapeVersion;
+        }
         if (c.staticBody != null)
             world.Remove(c.staticBody);
         if (c.owner != null)
@@ -104,7 +110,11 @@ public sealed partial class Physics2D
         c.owner = null;
     }
 
-    /// <summary>(Re)creates the collider's fixture on its host from its current shape and frame.</summary>
+    /// <summary>
+    /// (Re)creates the collider's fixture on its host from its current shape and frame. A collider
+    /// switched off and on again with nothing changed gets its old fixture back, so switching a
+    /// collider (a projectile's, a package form's) allocates nothing.
+    /// </summary>
     void Build(Collider2D c, in Matrix4x4 frame)
     {
         var host = c.host!;
@@ -113,10 +123,15 @@ public sealed partial class Physics2D
         c.fixture = null;
         c.builtFrame = frame;
         c.shapeDirty = false;
-        var shape = c.BuildShape(frame, c.IsTrigger ? 0f : 1f);
-        if (shape != null)
+        var f = TakeSpare(c, host, frame);
+        if (f == null)
         {
-            var f = host.CreateFixture(shape);
+            var shape = c.BuildShape(frame, c.IsTrigger ? 0f : 1f);
+            if (shape != null)
+                f = host.CreateFixture(shape);
+        }
+        if (f != null)
+        {
             f.Tag = c;
             f.IsSensor = c.IsTrigger;
             f.Friction = c.Friction;
@@ -127,6 +142,18 @@ public sealed partial class Physics2D
         }
         if (c.owner != null)
             c.owner.massDirty = true;
+    }
+
+    static Fixture? TakeSpare(Collider2D c, Body host, in Matrix4x4 frame)
+    {
+        var spare = c.spareFixture;
+        var fits = spare != null && spare.Body == null && c.spareHost == host && c.spareShapeVersion == c.shapeVersion && c.spareFrame == frame;
+        c.spareFixture = null;
+        c.spareHost = null;
+        if (!fits)
+            return null;
+        host.Add(spare!);
+        return spare;
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed class PolygonCollider2D : Collider2D
                 throw new ArgumentException($"a polygon collider takes 3 to 8 points, not {value.Length}", nameof(value));
             _points = (Vector2[])value.Clone();
             shapeDirty = true;
+            shapeVersion++;
         }
     }
 

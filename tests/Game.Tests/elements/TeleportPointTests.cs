@@ -170,9 +170,9 @@ public sealed class TeleportPointTests
     }
 
     /// <summary>
-    /// The physics engine allocates for a body entering a trigger and for a collider switched back
-    /// on (a new fixture), which every trip does; the control is a package entering a plain trigger
-    /// and having its collider switched off and on, and a trip must cost no more than that.
+    /// The physics engine allocates a little for a body entering a trigger (its overlap test), which
+    /// every trip does; the control is a package entering a plain trigger and having its collider
+    /// switched off and on, and a trip must cost no more than that.
     /// </summary>
     [Fact]
     public void A_trip_made_again_and_again_allocates_nothing_of_its_own_after_warm_up()

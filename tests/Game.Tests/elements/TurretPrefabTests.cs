@@ -29,37 +29,45 @@ public sealed class TurretPrefabTests
     }
 
     /// <summary>
-    /// Switching a projectile's collider on costs the physics engine a new fixture, whoever does it;
-    /// the control is a collider switched off and on as each shot and hit do, and a shot must cost
-    /// no more than that.
+    /// The physics engine allocates a little each step for a trigger body near a wall (its overlap
+    /// test), which every shot is on its way in; the control is a body like a projectile flying the
+    /// same way into the wall and switched off there ten times a second, and ten shots a second
+    /// must cost no more. The
+    /// shots play on the silent device: the recording one keeps a list of every clip.
     /// </summary>
     [Fact]
     public void Firing_and_recycling_allocates_nothing_of_the_turrets_own_after_warm_up()
     {
         var rig = new TurretRig(0.1f, speed: 20f);
+        rig.Engine.Audio.Output = NullAudioOutput.Instance;
         rig.Wall.Transform.Position = new Vector3(23f, 0f, 0f);
+        rig.Run(3f);
+        var turret = BlastCourier.Tests.SteadyAllocations.Quietest(() => rig.Run(1f));
+        Assert.Equal(8, rig.All().Count);
+
+        rig.Turret.Enabled = false;
         var probe = new GameObject(rig.Engine, "Probe");
         probe.Transform.Position = new Vector3(-30f, 30f, 0f);
-        probe.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        var body = probe.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
         var collider = probe.AddComponent<CircleCollider2D>();
         collider.IsTrigger = true;
-        rig.Run(3f);
+        collider.Radius = 0.2f;
         void Control()
         {
             for (var i = 0; i < 10; i++)
             {
-                collider.Enabled = false;
-                rig.Step(2);
                 collider.Enabled = true;
-                rig.Step(3);
+                probe.Transform.Position = new Vector3(21f, 0f, 0f);
+                body.Velocity = new Vector2(20f, 0f);
+                rig.Step(5);
+                collider.Enabled = false;
+                body.Velocity = Vector2.Zero;
             }
         }
         Control();
-
-        var turret = BlastCourier.Tests.SteadyAllocations.Quietest(() => rig.Run(1f));
         var control = BlastCourier.Tests.SteadyAllocations.Quietest(Control);
 
-        Assert.Equal(8, rig.All().Count);
         Assert.True(turret <= control, $"ten shots allocated {turret} bytes, the physics engine's own share is {control}");
     }
 }
