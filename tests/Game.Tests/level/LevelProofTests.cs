@@ -4,7 +4,7 @@ using BlastCourier.Runtime;
 namespace BlastCourier.Game.Tests;
 
 /// <summary>
-/// Every level of the catalogue that has a scene ships a replay that wins it, and its three-star
+/// Every level of the catalogue has a scene and ships a replay that wins it, and its three-star
 /// threshold is within reach: at least the blasts of that replay. Thresholds go up from three stars
 /// to one.
 /// </summary>
@@ -13,18 +13,35 @@ public sealed class LevelProofTests
     public static TheoryData<string, int[]> LevelsWithScenes()
     {
         var data = new TheoryData<string, int[]>();
+        foreach (var (scene, thresholds) in Catalogue())
+        {
+            if (File.Exists(SceneFile(scene)))
+                data.Add(scene, thresholds);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void Every_level_of_the_catalogue_has_a_scene()
+    {
+        var levels = Catalogue();
+        Assert.Equal(27, levels.Count);
+        Assert.Empty(levels.FindAll(l => !File.Exists(SceneFile(l.Scene))).ConvertAll(l => l.Scene));
+    }
+
+    static string SceneFile(string scene) => Repo.Content(Path.Combine("scenes", scene + ".json"));
+
+    static List<(string Scene, int[] Thresholds)> Catalogue()
+    {
+        var levels = new List<(string, int[])>();
         using var catalogue = JsonDocument.Parse(File.ReadAllText(Repo.Content(Path.Combine("data", "levels.json"))),
             new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         foreach (var world in catalogue.RootElement.GetProperty("Worlds").EnumerateArray())
         {
             foreach (var level in world.GetProperty("level").EnumerateArray())
-            {
-                var scene = level.GetProperty("sceneName").GetString()!;
-                if (File.Exists(Repo.Content(Path.Combine("scenes", scene + ".json"))))
-                    data.Add(scene, [.. level.GetProperty("maxExplosionToStar").EnumerateArray().Select(t => t.GetInt32())]);
-            }
+                levels.Add((level.GetProperty("sceneName").GetString()!, [.. level.GetProperty("maxExplosionToStar").EnumerateArray().Select(t => t.GetInt32())]));
         }
-        return data;
+        return levels;
     }
 
     [Theory]
