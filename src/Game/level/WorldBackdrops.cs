@@ -16,7 +16,7 @@ public static class WorldBackdrops
     const int StripHeight = 320;
     const int ClearRows = 2;
 
-    static readonly (string Name, Lazy<Texture2D> Texture)[] s_textures =
+    static readonly SharedPictures s_textures = new(
     [
         Sky("backdrops/harbour-sky", HarbourDrawing.SkyTop, HarbourDrawing.SkyBottom),
         Strip("backdrops/harbour", HarbourDrawing.Shore),
@@ -24,47 +24,25 @@ public static class WorldBackdrops
         Strip("backdrops/factory", FactoryDrawing.Yard),
         Sky("backdrops/skyline-sky", SkylineDrawing.SkyTop, SkylineDrawing.SkyBottom),
         Strip("backdrops/skyline", SkylineDrawing.City),
-        Picture("backdrops/moon", 128, 128, SkylineDrawing.Moon),
-    ];
+        SharedPictures.Drawn("backdrops/moon", 128, 128, SkylineDrawing.Moon),
+    ]);
 
     /// <summary>Every asset name this registers.</summary>
-    public static IEnumerable<string> Names
-    {
-        get
-        {
-            foreach (var (name, _) in s_textures)
-                yield return name;
-        }
-    }
+    public static IEnumerable<string> Names => s_textures.Names;
 
-    public static void Register(AssetStore assets)
-    {
-        foreach (var (name, texture) in s_textures)
-            assets.Register(name, () => texture.Value);
-    }
+    public static void Register(AssetStore assets) => s_textures.Register(assets);
 
-    static (string, Lazy<Texture2D>) Sky(string name, Color top, Color bottom) => (name, new Lazy<Texture2D>(() =>
-    {
-        var canvas = new PictureCanvas(16, 256);
-        canvas.Gradient(top, bottom);
-        return canvas.ToTexture(name);
-    }));
+    static (string, Lazy<Texture2D>) Sky(string name, Color top, Color bottom) =>
+        SharedPictures.Drawn(name, 16, 256, canvas => canvas.Gradient(top, bottom));
 
     /// <summary>
     /// A strip drawn two pixels up from the texture's bottom: the drawing device samples with wrap,
     /// so an opaque bottom row would bleed into the top edge as a thin line across the sky.
     /// </summary>
-    static (string, Lazy<Texture2D>) Strip(string name, Action<PictureCanvas> draw) => Picture(name, StripWidth, StripHeight + ClearRows, canvas =>
+    static (string, Lazy<Texture2D>) Strip(string name, Action<PictureCanvas> draw) => SharedPictures.Drawn(name, StripWidth, StripHeight + ClearRows, canvas =>
     {
         canvas.View(1f, new Vector2(0f, ClearRows));
         draw(canvas);
         canvas.ClearBottomRows(ClearRows);
     });
-
-    static (string, Lazy<Texture2D>) Picture(string name, int width, int height, Action<PictureCanvas> draw) => (name, new Lazy<Texture2D>(() =>
-    {
-        var canvas = new PictureCanvas(width, height);
-        draw(canvas);
-        return canvas.ToTexture(name);
-    }));
 }

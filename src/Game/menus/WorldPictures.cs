@@ -14,36 +14,24 @@ public static class WorldPictures
     const int Width = 360;
     const int Height = 384;
 
-    static readonly (string Name, Lazy<Texture2D> Texture)[] s_pictures =
+    static readonly SharedPictures s_pictures = new(
     [
         Picture("worlds/harbour", HarbourDrawing.SkyTop, HarbourDrawing.SkyBottom, HarbourDrawing.Sky, HarbourDrawing.Shore, 40f, "#6c7fd8"),
         Picture("worlds/factory", FactoryDrawing.SkyTop, FactoryDrawing.SkyBottom, FactoryDrawing.Sky, FactoryDrawing.Yard, 200f, "#3fa7a0"),
         Picture("worlds/skyline", SkylineDrawing.SkyTop, SkylineDrawing.SkyBottom, SkylineDrawing.Sky, SkylineDrawing.City, 300f, "#f2b84b"),
-    ];
+    ]);
 
     static readonly Color s_ink = Color.Parse("#1d1d2b");
 
     /// <summary>Every asset name this registers.</summary>
-    public static IEnumerable<string> Names
-    {
-        get
-        {
-            foreach (var (name, _) in s_pictures)
-                yield return name;
-        }
-    }
+    public static IEnumerable<string> Names => s_pictures.Names;
 
-    public static void Register(AssetStore assets)
-    {
-        foreach (var (name, picture) in s_pictures)
-            assets.Register(name, () => picture.Value);
-    }
+    public static void Register(AssetStore assets) => s_pictures.Register(assets);
 
     /// <summary>A picture whose scenery shows the strip from <paramref name="left"/> on, at 0.6 of its size.</summary>
     static (string, Lazy<Texture2D>) Picture(string name, Color top, Color bottom, Action<PictureCanvas> sky, Action<PictureCanvas> scenery, float left, string ground) =>
-        (name, new Lazy<Texture2D>(() =>
+        SharedPictures.Drawn(name, Width, Height, canvas =>
         {
-            var canvas = new PictureCanvas(Width, Height);
             canvas.Gradient(top, bottom);
             canvas.View(0.6f, new Vector2(-left * 0.6f, 40f));
             sky(canvas);
@@ -51,8 +39,7 @@ public static class WorldPictures
             canvas.View(1f, Vector2.Zero);
             canvas.Fill(new(0, 0), new(Width, 52), p => p.Y - 46f, Color.Parse(ground), 5f);
             Packages(canvas);
-            return canvas.ToTexture(name);
-        }));
+        });
 
     static void Packages(PictureCanvas c)
     {
