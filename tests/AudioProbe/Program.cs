@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using BlastCourier.Desktop;
 using BlastCourier.Runtime;
@@ -8,10 +7,12 @@ namespace BlastCourier.AudioProbe;
 /// <summary>
 /// A child process for the sound tests: opens the desktop sound output (OpenAL reads its
 /// configuration once, at the first open, so each configuration needs a fresh process), plays a
-/// looping tone through the effects group in real time, and closes the device. Usage:
+/// looping tone through the effects group for some seconds of the device's time (see
+/// <see cref="DevicePace"/>), and closes the device. Usage:
 /// <c>--audio-probe [tone=Hz] [pitch=P] [db=SfxVol] [seconds=S] [silence-at=S]</c>, or
 /// <c>--audio-probe scene …</c> for the game's own sound setup (see <see cref="SceneProbe"/>).
-/// Log lines go to standard output as "log: …".
+/// Log lines go to standard output as "log: …", and last the device's clock at the start of the
+/// final step as "end at: N ns".
 /// </summary>
 public static class Program
 {
@@ -51,20 +52,17 @@ public static class Program
         source.volume = 0.5f;
         source.Play();
 
-        var clock = Stopwatch.StartNew();
-        var last = 0.0;
-        while (clock.Elapsed.TotalSeconds < seconds)
+        var pace = new DevicePace(output.IsAudible ? DeviceClock.OfCurrentContext() : null);
+        var silenceStep = float.IsFinite(silenceAt) ? DevicePace.Steps(silenceAt) : -1;
+        var at = 0L;
+        for (var step = 1; step <= DevicePace.Steps(seconds); step++)
         {
-            Thread.Sleep(10);
-            var now = clock.Elapsed.TotalSeconds;
-            if (now >= silenceAt)
-            {
+            at = pace.Next();
+            if (step == silenceStep)
                 engine.Audio.Mixer.SetFloat("SfxVol", Decibels.Silent);
-                silenceAt = float.PositiveInfinity;
-            }
-            engine.Frame((float)(now - last));
-            last = now;
+            engine.Frame(DevicePace.Step);
         }
+        Console.WriteLine($"end at: {at} ns");
         Console.WriteLine($"audible: {output.IsAudible}, playing: {source.isPlaying}");
         return 0;
     }

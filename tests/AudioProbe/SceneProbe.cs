@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BlastCourier.Desktop;
 using BlastCourier.Game;
 using BlastCourier.Runtime;
@@ -9,8 +8,11 @@ namespace BlastCourier.AudioProbe;
 /// The game's sound setup in a small scene: the content and the preference store through the game's
 /// start-up, the audio manager over the engine's mixer, a world's music on a source in the music group
 /// as a level plays it, then, after the music stops, one effect through the game's own player of it.
-/// The device opens once all is built and its clips rendered, so the file's time is the play's:
-/// music from 0 to 0.3 s, the effect at 0.4 s. Arguments (all optional):
+/// The device opens once all is built and its clips rendered. The scene runs on the device's clock
+/// (see <see cref="DevicePace"/>): music from 0 to 0.3 s, the effect at 0.4 s, the end at 0.9 s, each
+/// stretch at least that long in the file whenever the process was let run. The device's clock as
+/// the effect's step began is printed as "effect at: N ns": the music has died away before it, and
+/// the effect sounds only from it on. Arguments (all optional):
 /// <c>content=DIR data=DIR world=N clip=tone|game effect=interface|bomb|score|none
 /// sounds-muted=0|1 music-muted=0|1 set=Param:dB</c> (set may repeat; it is applied after the manager).
 /// "tone" replaces every clip by a one-second 440 Hz sine at half scale, so levels can be compared.
@@ -53,9 +55,13 @@ internal static class SceneProbe
         music.volume = 0.5f;
         music.outputAudioMixerGroup = Group("Music");
         music.clip = tone ?? world.musicWorld;
-        // The home screen has a world's track rendered before any of its levels starts.
-        music.clip?.Prepare();
-        SpinWait.SpinUntil(() => music.clip?.IsReady ?? true, TimeSpan.FromSeconds(30));
+        // The home screen has a world's track rendered before any of its levels starts: reading the
+        // samples waits for that render, however long a busy machine makes it.
+        if (music.clip is { } track)
+        {
+            track.Prepare();
+            _ = track.ToPcm16();
+        }
         Console.WriteLine($"music: {world.musicWorld?.Name ?? "none"}");
 
         Action effect = (arg("effect") ?? "none") switch
@@ -71,26 +77,18 @@ internal static class SceneProbe
         using var output = new OpenAlAudioOutput(engine.Log);
         engine.Audio.Output = output;
         music.Play();
-        var clock = Stopwatch.StartNew();
-        var last = 0.0;
-        var musicOn = true;
-        var effectDue = true;
-        while (clock.Elapsed.TotalSeconds < End)
+        var pace = new DevicePace(output.IsAudible ? DeviceClock.OfCurrentContext() : null);
+        for (var step = 1; step <= DevicePace.Steps(End); step++)
         {
-            Thread.Sleep(5);
-            var now = clock.Elapsed.TotalSeconds;
-            if (musicOn && now >= MusicStop)
-            {
+            var at = pace.Next();
+            if (step == DevicePace.Steps(MusicStop))
                 music.Stop();
-                musicOn = false;
-            }
-            if (effectDue && now >= EffectAt)
+            if (step == DevicePace.Steps(EffectAt))
             {
+                Console.WriteLine($"effect at: {at} ns");
                 effect();
-                effectDue = false;
             }
-            engine.Frame((float)(now - last));
-            last = now;
+            engine.Frame(DevicePace.Step);
         }
         Console.WriteLine($"audible: {output.IsAudible}");
         return 0;

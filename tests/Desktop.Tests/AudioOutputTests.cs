@@ -11,10 +11,9 @@ public class AudioOutputTests
         using var run = new AudioProbeRun();
         run.Run("wave", $"db={sfxDb}", "seconds=1");
 
-        var rms = run.Stat("RMS amplitude", 0.2f, 0.6f);
-        Assert.InRange(rms, least, most);
+        Assert.InRange(ToneRms(run), least, most);
         if (sfxDb == -80f)
-            Assert.Equal(0f, run.Stat("Maximum amplitude"));
+            Assert.Equal(0f, run.Wave.Peak(0, run.Wave.Length));
     }
 
     [Fact]
@@ -25,7 +24,7 @@ public class AudioOutputTests
         using var half = new AudioProbeRun();
         half.Run("wave", "db=-6.0206", "seconds=1");
 
-        Assert.Equal(0.5f, half.Stat("RMS amplitude", 0.2f, 0.6f) / full.Stat("RMS amplitude", 0.2f, 0.6f), 2);
+        Assert.Equal(0.5f, ToneRms(half) / ToneRms(full), 2);
     }
 
     [Theory]
@@ -37,7 +36,10 @@ public class AudioOutputTests
         using var run = new AudioProbeRun();
         run.Run("wave", "tone=440", $"pitch={pitch}", "seconds=1");
 
-        Assert.InRange(run.Stat("Rough frequency", 0.2f, 0.6f), hz * 0.97f, hz * 1.03f);
+        var wave = run.Wave;
+        var onset = wave.FirstSound(0, wave.Length);
+        Assert.True(onset.HasValue, "the tone is not heard");
+        Assert.InRange(run.Stat("Rough frequency", onset.Value + wave.Samples(0.2f), wave.Samples(0.6f)), hz * 0.97f, hz * 1.03f);
     }
 
     [Fact]
@@ -46,9 +48,15 @@ public class AudioOutputTests
         using var run = new AudioProbeRun();
         run.Run("wave", "seconds=1.2", "silence-at=0.6");
 
-        Assert.True(run.Stat("RMS amplitude", 0.1f, 0.4f) > 0.1f);
-        Assert.Equal(0f, run.Stat("RMS amplitude", 0.8f));
+        var wave = run.Wave;
+        var end = wave.At(run.ClockAt("end"));
+        Assert.True(wave.SoundRms(0, end, 0.1f, 0.3f) > 0.1f);
+        // The device has applied the silencing by the step after it; the run's last 0.4 s come well after that.
+        Assert.Equal(0f, wave.Peak(end - wave.Samples(0.4f), end));
     }
+
+    /// <summary>The tone's loudness from 0.2 to 0.8 s after it starts in the file (0 when it is never heard).</summary>
+    static float ToneRms(AudioProbeRun run) => run.Wave.SoundRms(0, run.Wave.Length, 0.2f, 0.6f);
 
     [Fact]
     public void Without_a_device_the_game_runs_silent_after_one_log_line()

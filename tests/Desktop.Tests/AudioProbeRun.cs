@@ -7,11 +7,13 @@ namespace BlastCourier.Desktop.Tests;
 
 /// <summary>
 /// Runs the sound probe in a child process with OpenAL Soft pointed at its wave-file backend
-/// (or at a driver that does not exist), then measures the file it wrote with sox.
+/// (or at a driver that does not exist), then reads the file it wrote with sox. The device renders
+/// 48 kHz in updates of 480 samples, the probe's 10 ms step.
 /// </summary>
 internal sealed partial class AudioProbeRun : IDisposable
 {
     readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("audio-probe-");
+    ProbeWave? _wave;
 
     public string WavePath => Path.Combine(_dir.FullName, "out.wav");
 
@@ -28,7 +30,7 @@ internal sealed partial class AudioProbeRun : IDisposable
     public void Run(string driver, params string[] args)
     {
         var conf = Path.Combine(_dir.FullName, "alsoft.conf");
-        File.WriteAllText(conf, $"[general]\ndrivers={driver}\n[wave]\nfile={WavePath}\n");
+        File.WriteAllText(conf, $"[general]\ndrivers={driver}\nfrequency=48000\nperiod_size=480\n[wave]\nfile={WavePath}\n");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(ProbePath);
         start.ArgumentList.Add("--audio-probe");
@@ -44,16 +46,24 @@ internal sealed partial class AudioProbeRun : IDisposable
         Assert.True(ExitCode == 0, $"probe exit {ExitCode}: {Output}{stderr.Result}");
     }
 
-    /// <summary>sox's statistics of the left channel, optionally of a stretch of it: "RMS amplitude", "Rough frequency", ...</summary>
-    public float Stat(string name, float from = 0f, float? length = null)
+    /// <summary>The wave file's left channel.</summary>
+    public ProbeWave Wave => _wave ??= ProbeWave.Read(WavePath);
+
+    /// <summary>The device's clock, in nanoseconds, that the probe printed as "<paramref name="what"/> at: N ns".</summary>
+    public long ClockAt(string what)
+    {
+        var m = Regex.Match(Output, $@"^{Regex.Escape(what)} at: ([0-9]+) ns$", RegexOptions.Multiline);
+        Assert.True(m.Success, $"the probe printed no '{what} at': {Output}");
+        return long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>sox's statistic of <paramref name="count"/> samples of the left channel from <paramref name="from"/>: "RMS amplitude", "Rough frequency", ...</summary>
+    public float Stat(string name, int from, int count)
     {
         Assert.True(File.Exists(WavePath), "no wave file was written");
         var start = new ProcessStartInfo("sox") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { WavePath, "-n", "remix", "1", "trim", F(from) })
+        foreach (var a in new[] { WavePath, "-n", "remix", "1", "trim", $"{F(from)}s", $"{F(count)}s", "stat" })
             start.ArgumentList.Add(a);
-        if (length.HasValue)
-            start.ArgumentList.Add(F(length.Value));
-        start.ArgumentList.Add("stat");
         using var p = Process.Start(start)!;
         var text = p.StandardError.ReadToEnd();
         p.WaitForExit();
@@ -66,7 +76,7 @@ internal sealed partial class AudioProbeRun : IDisposable
         throw new InvalidOperationException($"sox gave no '{name}':\n{text}");
     }
 
-    static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
+    static string F(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"^([A-Za-z ]+?)\s*(?:\([^)]*\))?:\s+(-?[0-9.]+)")]
     private static partial Regex StatLine();
