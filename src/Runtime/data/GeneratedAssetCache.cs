@@ -57,18 +57,14 @@ public sealed class GeneratedAssetCache
         var bytes = Encode(asset);
         if (bytes == null)
             return;
-        var path = PathOf(name);
-        var temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(_folder);
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
+            WholeFile.Write(PathOf(name), bytes, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Info($"generated asset \"{name}\" could not be kept in {_folder}: {e.Message}");
-            TryDelete(temporary);
         }
     }
 
@@ -135,16 +131,5 @@ public sealed class GeneratedAssetCache
             return true;
         }
         return false;
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 }

@@ -8,7 +8,10 @@ namespace BlastCourier.Runtime;
 public static class WholeFile
 {
     /// <summary>Writes the file, which must not exist yet; a failure throws after cleaning up.</summary>
-    public static void WriteNew(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, overwrite: false);
+
+    /// <summary>Writes the file, putting it in place of one already there when <paramref name="overwrite"/>; a failure throws after cleaning up.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool overwrite)
     {
         var partial = path + ".part";
         try
@@ -18,7 +21,7 @@ public static class WholeFile
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }
-            File.Move(partial, path, overwrite: false);
+            File.Move(partial, path, overwrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
