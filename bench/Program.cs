@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using BlastCourier.Bench.Figures;
 
 namespace BlastCourier.Bench;
 

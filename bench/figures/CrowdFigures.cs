@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// A generated level with many packages in a row over a floor, played headless: they drop, bounce

@@ -1,13 +1,14 @@
 using System.Diagnostics;
+using BlastCourier.Bench.Scene;
 using BlastCourier.Desktop;
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Ui;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// The CPU cost of building and submitting one frame of <see cref="DrawScene"/> through our
@@ -48,7 +49,7 @@ public sealed class DrawFigures : IFigureGroup
         using var batch = new SpriteBatch(device);
         renderer.Overlay = e => overlay.Draw(e, batch);
         engine.Renderer = renderer;
-        var plain = new PlainLoop(scene, device, renderer.Textures, overlay.Fonts.Font((int)(DrawScene.LabelSize * 0.5f), Runtime.FontStyle.Normal));
+        var plain = new PlainLoop(scene, device, renderer.Textures, overlay.Fonts.Font((int)(DrawScene.LabelSize * 0.5f), Runtime.Ui.FontStyle.Normal));
 
         for (var i = 0; i < WarmUpFrames; i++)
         {

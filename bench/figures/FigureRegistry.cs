@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>Finds every <see cref="IFigureGroup"/> in this assembly and prints their figures, groups in name order.</summary>
 public static class FigureRegistry

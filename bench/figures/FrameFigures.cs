@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using BlastCourier.Bench.Scene;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>The cost of one headless frame of <see cref="FrameScene"/>: time and managed bytes allocated.</summary>
 public sealed class FrameFigures : IFigureGroup

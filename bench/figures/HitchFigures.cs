@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// The worst frame of a real play in the window: the game is started as a player starts it and

@@ -1,4 +1,4 @@
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// A group of figures measured together (they usually share one scene). Adding a figure group is

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// The shipped level Level1_3 played headless from its winning replay: how many seconds of play

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using BlastCourier.PhysicsScenarios;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// What the physics bridge adds to Aether: our step (placement, forces, the world step, write-back,
@@ -45,7 +45,7 @@ public sealed class PhysicsFigures : IFigureGroup
     }
 
     /// <summary>Our scene with sleeping switched off, settled for a while, so both worlds carry the same full pile.</summary>
-    static Runtime.Physics2D Settled(PhysicsScenario scenario)
+    static Runtime.Physics.Physics2D Settled(PhysicsScenario scenario)
     {
         var run = scenario.Start();
         var physics = run.Host.Engine.Physics;

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Solver;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// How many tries one core of the solver plays per second on Level1_3. A try is what the search

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>What a tween costs: starting one from the pool, and advancing one running tween for a frame.</summary>
 public sealed class TweenFigures : IFigureGroup

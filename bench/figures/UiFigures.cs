@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// What the overlay costs a frame on the headless host: a level-select screen (a scrolling grid

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Scene;
 
 /// <summary>A 540 × 960 window that only provides a graphics device; the bench draws into its back buffer by hand.</summary>
 public sealed class BenchWindow : Microsoft.Xna.Framework.Game

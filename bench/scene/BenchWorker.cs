@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Time;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Scene;
 
 /// <summary>A component with a little work every frame and every physics step, and a routine that waits on game seconds.</summary>
 public sealed class BenchWorker : Component, IUpdatable, IFixedUpdatable

@@ -1,7 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Scene;
 
 /// <summary>
 /// The drawing benchmark's scene: 500 sprites on three shape textures (grouped by texture, as a

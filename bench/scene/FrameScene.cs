@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Scene;
 
 /// <summary>
 /// The frame benchmark's scene, run headless: components with every-frame and every-step work,

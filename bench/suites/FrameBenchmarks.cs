@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BlastCourier.Bench.Scene;
 
-namespace BlastCourier.Bench;
+namespace BlastCourier.Bench.Suites;
 
 /// <summary>One headless frame of <see cref="FrameScene"/>, with its allocations.</summary>
 [MemoryDiagnoser]

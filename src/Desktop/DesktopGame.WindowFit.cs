@@ -1,3 +1,4 @@
+using BlastCourier.Runtime.Host;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace BlastCourier.Desktop;

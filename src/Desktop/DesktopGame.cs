@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Controls;
+using BlastCourier.Desktop.Ui;
+using BlastCourier.Runtime.Host;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;

@@ -1,4 +1,5 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Store;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace BlastCourier.Desktop;

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
-using RuntimeTexture = BlastCourier.Runtime.Texture2D;
+using RuntimeTexture = BlastCourier.Runtime.Render.Texture2D;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 
 namespace BlastCourier.Desktop;

@@ -1,5 +1,7 @@
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Desktop;
 

@@ -1,6 +1,12 @@
 using System.Runtime.InteropServices;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Audio;
+using BlastCourier.Desktop.Haptics;
+using BlastCourier.Desktop.Ui;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Platform;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Desktop;
 
@@ -45,7 +51,7 @@ public static class Launcher
             errors.WriteLine(badOutput);
             return ExitUsage;
         }
-        if (!DesktopSession.Present(out var missing))
+        if (!DisplayCheck.Present(out var missing))
         {
             errors.WriteLine(FailureReport.NoDisplay(missing));
             return ExitNoDisplay;
@@ -119,7 +125,7 @@ public static class Launcher
         {
             var frameTimes = options.FrameTimesPath == null ? null : new FrameTimeLog(options.FrameTimesPath);
             using var game = new DesktopGame(engine, options, openScene) { Recording = recording, Playback = playback, FrameTimes = frameTimes };
-            DesktopSession.RequireRealDriver();
+            DisplayCheck.RequireRealDriver();
             game.FitWindowToScreen();
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
             {

@@ -1,4 +1,5 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
 namespace BlastCourier.Desktop;
 

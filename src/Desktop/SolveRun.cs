@@ -1,6 +1,6 @@
 using System.Globalization;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Solver;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Desktop;
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Render;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -21,7 +23,7 @@ public sealed class WorldRenderer : IRenderer, IDisposable
     readonly RasterizerState _whole = new() { CullMode = CullMode.None };
     readonly VertexPositionColorTexture[] _fill = new VertexPositionColorTexture[4];
     readonly short[] _fillIndices = [0, 1, 2, 0, 2, 3];
-    readonly List<Runtime.Texture2D> _loadedTextures = [];
+    readonly List<Runtime.Render.Texture2D> _loadedTextures = [];
     readonly List<Sprite> _loadedSprites = [];
     VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[1024];
     int _assetsUploaded;

@@ -1,4 +1,11 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Audio.Synth;
+using BlastCourier.Runtime.Render;
 
 namespace BlastCourier.Game;
 

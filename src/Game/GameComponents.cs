@@ -1,4 +1,19 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Cameras;
+using BlastCourier.Game.Controls;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tutorial;
+using BlastCourier.Game.Worlds;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game;
 

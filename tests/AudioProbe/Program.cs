@@ -1,6 +1,8 @@
 using System.Globalization;
-using BlastCourier.Desktop;
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Audio;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
 namespace BlastCourier.AudioProbe;
 

@@ -1,6 +1,11 @@
-using BlastCourier.Desktop;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Audio;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
 namespace BlastCourier.AudioProbe;
 

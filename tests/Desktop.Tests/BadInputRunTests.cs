@@ -1,4 +1,4 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Desktop.Tests;
 

@@ -1,4 +1,5 @@
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Haptics;
+using BlastCourier.Runtime.Host;
 
 namespace BlastCourier.Desktop.Tests;
 

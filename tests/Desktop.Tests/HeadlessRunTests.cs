@@ -1,4 +1,4 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 
 namespace BlastCourier.Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using BlastCourier.Runtime;
 using StbImageSharp;
 
 namespace BlastCourier.Desktop.Tests;

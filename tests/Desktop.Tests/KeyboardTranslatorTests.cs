@@ -1,4 +1,6 @@
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Controls;
+using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Host;
 using Microsoft.Xna.Framework.Input;
 
 namespace BlastCourier.Desktop.Tests;

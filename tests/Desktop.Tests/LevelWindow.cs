@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
 namespace BlastCourier.Desktop.Tests;
 

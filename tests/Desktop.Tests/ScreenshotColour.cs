@@ -1,4 +1,4 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 using StbImageSharp;
 
 namespace BlastCourier.Desktop.Tests;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 
 namespace BlastCourier.Desktop.Tests;
 

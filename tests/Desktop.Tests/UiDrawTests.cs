@@ -1,5 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Ui;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace BlastCourier.Desktop.Tests;
@@ -50,14 +55,14 @@ public class UiDrawTests
         var engine = host.Engine;
         // The canvas is 1080 × 1920 layout units on 540 × 960 pixels: two units a pixel.
         var red = Rect(engine, "Red", canvas.Transform, new Vector2(100, 100), new Vector2(200, 200)).GameObject.AddComponent<Image>();
-        red.Color = new Runtime.Color(1, 0, 0);
+        red.Color = new Runtime.Render.Color(1, 0, 0);
         var fill = Rect(engine, "Fill", canvas.Transform, new Vector2(400, 100), new Vector2(200, 200)).GameObject.AddComponent<Image>();
-        fill.Color = new Runtime.Color(0, 1, 0);
+        fill.Color = new Runtime.Render.Color(0, 1, 0);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0.25f;
         var mask = Rect(engine, "Mask", canvas.Transform, new Vector2(700, 100), new Vector2(200, 200));
         mask.GameObject.AddComponent<RectMask2D>().Insets = new Vector4(0, 0, 100, 0);
-        Rect(engine, "Masked", mask, new Vector2(0, 0), new Vector2(200, 200)).GameObject.AddComponent<Image>().Color = new Runtime.Color(0, 0, 1);
+        Rect(engine, "Masked", mask, new Vector2(0, 0), new Vector2(200, 200)).GameObject.AddComponent<Image>().Color = new Runtime.Render.Color(0, 0, 1);
         var group = Rect(engine, "Group", canvas.Transform, new Vector2(100, 400), new Vector2(200, 200));
         group.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         Rect(engine, "Faded", group, Vector2.Zero, new Vector2(200, 200)).GameObject.AddComponent<Image>();
@@ -65,7 +70,7 @@ public class UiDrawTests
         label.Value = "88";
         label.FontSize = 300;
         label.Alignment = TextAnchor.MiddleCenter;
-        label.OutlineColor = new Runtime.Color(1, 0, 1);
+        label.OutlineColor = new Runtime.Render.Color(1, 0, 1);
         label.OutlineWidth = 6;
 
         using var window = new UiTestWindow(Width, Height);
@@ -91,7 +96,7 @@ public class UiDrawTests
         var texture = new Texture2D(40, 40, "panel");
         for (var y = 0; y < 40; y++)
             for (var x = 0; x < 40; x++)
-                texture.SetPixel(x, y, y < 10 ? new Runtime.Color(0, 0, 1) : x < 10 || x >= 30 || y >= 30 ? new Runtime.Color(1, 0, 0) : Runtime.Color.White);
+                texture.SetPixel(x, y, y < 10 ? new Runtime.Render.Color(0, 0, 1) : x < 10 || x >= 30 || y >= 30 ? new Runtime.Render.Color(1, 0, 0) : Runtime.Render.Color.White);
         return texture;
     }
 
@@ -108,7 +113,7 @@ public class UiDrawTests
         panel.BorderScale = 2;
         var halves = new Texture2D(20, 1, "halves");
         for (var x = 0; x < 20; x++)
-            halves.SetPixel(x, 0, x < 10 ? new Runtime.Color(1, 0, 0) : new Runtime.Color(0, 1, 0));
+            halves.SetPixel(x, 0, x < 10 ? new Runtime.Render.Color(1, 0, 0) : new Runtime.Render.Color(0, 1, 0));
         var raw = Rect(engine, "Raw", canvas.Transform, new Vector2(100, 600), new Vector2(200, 100)).GameObject.AddComponent<RawImage>();
         raw.Texture = halves;
         raw.UvRect = new RectF(0.5f, 0f, 0.5f, 1f);
@@ -162,7 +167,7 @@ public class UiDrawTests
         public void Turn(string colour)
         {
             calls.Add(colour);
-            GetComponent<Image>()!.Color = Runtime.Color.Parse(colour == "green" ? "#00ff00" : "#ff0000");
+            GetComponent<Image>()!.Color = Runtime.Render.Color.Parse(colour == "green" ? "#00ff00" : "#ff0000");
         }
     }
 

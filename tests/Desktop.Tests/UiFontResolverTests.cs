@@ -1,4 +1,5 @@
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Ui;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Desktop.Tests;
 

@@ -1,4 +1,5 @@
-using BlastCourier.Runtime;
+using BlastCourier.Desktop.Ui;
+using BlastCourier.Runtime.Host;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XColor = Microsoft.Xna.Framework.Color;

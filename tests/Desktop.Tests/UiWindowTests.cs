@@ -1,5 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Desktop.Tests;
 
@@ -22,7 +25,7 @@ public sealed class UiWindowTests : IClassFixture<UiWindowTests.Run>
         public void Turn(string hex)
         {
             presses++;
-            GetComponent<Image>()!.Color = Runtime.Color.Parse(hex);
+            GetComponent<Image>()!.Color = Runtime.Render.Color.Parse(hex);
         }
     }
 
@@ -61,7 +64,7 @@ public sealed class UiWindowTests : IClassFixture<UiWindowTests.Run>
             shade.AnchorMax = Vector2.One;
             shade.SizeDelta = Vector2.Zero;
             var dark = shade.GameObject.AddComponent<Image>();
-            dark.Color = new Runtime.Color(0, 0, 0, 0.5f);
+            dark.Color = new Runtime.Render.Color(0, 0, 0, 0.5f);
             dark.RaycastTarget = false;
             var play = new GameObject(engine, "Play", root.Transform, rect: true).RectTransform!;
             play.AnchorMin = play.AnchorMax = new Vector2(0.5f, 0f);
@@ -98,7 +101,7 @@ public sealed class UiWindowTests : IClassFixture<UiWindowTests.Run>
 
     static void AssertNear(string what, Microsoft.Xna.Framework.Color actual, string hex)
     {
-        var expected = Runtime.Color.Parse(hex);
+        var expected = Runtime.Render.Color.Parse(hex);
         var near = Math.Abs(actual.R - expected.R * 255f) <= Tolerance &&
                    Math.Abs(actual.G - expected.G * 255f) <= Tolerance &&
                    Math.Abs(actual.B - expected.B * 255f) <= Tolerance;

@@ -1,4 +1,4 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace BlastCourier.Desktop.Tests;

@@ -1,4 +1,5 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
 
 namespace BlastCourier.Game.Tests;
 

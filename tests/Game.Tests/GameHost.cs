@@ -1,4 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Physics;
 
 namespace BlastCourier.PhysicsScenarios;
 

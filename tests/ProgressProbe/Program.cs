@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
-using BlastCourier.Game;
-using BlastCourier.Runtime;
 
 // Opens the game's saves in a data directory the way a new run of the game does (a fresh session
 // over the preference store, the shipped catalogue with the stored progress laid over it) and
 // prints what it finds: one line per level, "LEVEL stars=S best=B open=true|false", then
 // "LastScene=NAME" (or "LastScene=none"). The end-to-end tests read it from a process of its own.
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Host;
 if (args.Length != 2)
 {
     Console.Error.WriteLine("usage: BlastCourier.ProgressProbe CONTENT_DIR DATA_DIR");

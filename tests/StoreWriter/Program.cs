@@ -1,9 +1,9 @@
-using BlastCourier.Runtime;
-using BlastCourier.StoreWriter;
-
 // Saves a preference store in the given folder over and over, alternating a short text and a long
 // one, until it is killed. Prints "saved" once the first save is on disk. The store tests kill it
 // at random moments and check that the file left behind is always whole.
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Store;
+using BlastCourier.StoreWriter;
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: BlastCourier.StoreWriter DIRECTORY");

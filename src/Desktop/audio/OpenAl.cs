@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace BlastCourier.Desktop;
+namespace BlastCourier.Desktop.Audio;
 
 /// <summary>The few OpenAL calls the sound backend needs, bound to the OpenAL Soft library that ships with MonoGame.</summary>
 internal static class OpenAl

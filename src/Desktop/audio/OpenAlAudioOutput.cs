@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Desktop;
+namespace BlastCourier.Desktop.Audio;
 
 /// <summary>
 /// The desktop sound device: OpenAL Soft (the copy MonoGame ships) called directly, one OpenAL

@@ -1,7 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 using Microsoft.Xna.Framework.Input;
 
-namespace BlastCourier.Desktop;
+namespace BlastCourier.Desktop.Haptics;
 
 /// <summary>
 /// Haptics through a gamepad's rumble motors: supported only while a pad with a vibration motor is

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Desktop;
+namespace BlastCourier.Desktop.Ui;
 
 /// <summary>
 /// Finds a TrueType file for the overlay text: the <c>BLAST_COURIER_FONT</c> setting (and

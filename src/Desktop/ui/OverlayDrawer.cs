@@ -1,13 +1,15 @@
 using System.Numerics;
-using BlastCourier.Runtime;
-using FontStashSharp;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Ui;
 using Microsoft.Xna.Framework.Graphics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Texture2D = Microsoft.Xna.Framework.Graphics.Texture2D;
 using XColor = Microsoft.Xna.Framework.Color;
 using XVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace BlastCourier.Desktop;
+namespace BlastCourier.Desktop.Ui;
 
 /// <summary>
 /// Draws the engine's overlay canvases over the world: one sprite-batch pass per canvas (and per

@@ -1,7 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Ui;
 using FontStashSharp;
 
-namespace BlastCourier.Desktop;
+namespace BlastCourier.Desktop.Ui;
 
 /// <summary>
 /// The overlay's two faces, regular and bold, rasterised by FontStashSharp. Also the metrics the
@@ -52,9 +52,9 @@ public sealed class OverlayFonts : ITextMeasurer, IDisposable
     }
 
     /// <summary>The face at a whole pixel size, kept once made.</summary>
-    public DynamicSpriteFont Font(int pixelSize, Runtime.FontStyle style)
+    public DynamicSpriteFont Font(int pixelSize, Runtime.Ui.FontStyle style)
     {
-        var bold = style == Runtime.FontStyle.Bold;
+        var bold = style == Runtime.Ui.FontStyle.Bold;
         var cache = bold ? _boldFonts : _regularFonts;
         if (!cache.TryGetValue(pixelSize, out var font))
         {
@@ -64,9 +64,9 @@ public sealed class OverlayFonts : ITextMeasurer, IDisposable
         return font;
     }
 
-    public float Advance(char c, float fontSize, Runtime.FontStyle style)
+    public float Advance(char c, float fontSize, Runtime.Ui.FontStyle style)
     {
-        var bold = style == Runtime.FontStyle.Bold;
+        var bold = style == Runtime.Ui.FontStyle.Bold;
         var cache = bold ? _boldAdvances : _regularAdvances;
         if (!cache.TryGetValue(c, out var advance))
         {
@@ -76,8 +76,8 @@ public sealed class OverlayFonts : ITextMeasurer, IDisposable
         return advance * fontSize / BaseSize;
     }
 
-    public float LineHeight(float fontSize, Runtime.FontStyle style) =>
-        (style == Runtime.FontStyle.Bold ? _boldLine : _regularLine) * fontSize / BaseSize;
+    public float LineHeight(float fontSize, Runtime.Ui.FontStyle style) =>
+        (style == Runtime.Ui.FontStyle.Bold ? _boldLine : _regularLine) * fontSize / BaseSize;
 
     public void Dispose()
     {

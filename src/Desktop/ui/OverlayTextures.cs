@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
-using RuntimeTexture = BlastCourier.Runtime.Texture2D;
+using RuntimeTexture = BlastCourier.Runtime.Render.Texture2D;
 
-namespace BlastCourier.Desktop;
+namespace BlastCourier.Desktop.Ui;
 
 /// <summary>Device copies of the runtime's textures, uploaded on first use and again when their version moves.</summary>
 public sealed class OverlayTextures : IDisposable

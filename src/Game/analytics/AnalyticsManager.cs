@@ -1,4 +1,8 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Game.Analytics;
 
 /// <summary>
 /// Forwards each game event to the app-events and the progression services through their two

@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Analytics;
 
 /// <summary>
 /// The adapter of the app-events service: initialises it at start with the game's application

@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Store;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Audio;
 
 /// <summary>
 /// The two persisted sound settings, sounds muted and music muted, turned into the levels of the

@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Audio;
 
 /// <summary>The bomb's two clips, for authored events: the blast and the entry into the blast area.</summary>
 public sealed class BombSounds : Component

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Audio;
 
 /// <summary>
 /// The screens' interface clips (click, change, level start, skin click), played once each on one

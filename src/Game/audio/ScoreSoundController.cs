@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Audio;
 
 /// <summary>
 /// The score screen's clips on the source of its own object: the clear sound, the star background

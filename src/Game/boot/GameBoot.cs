@@ -1,6 +1,15 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Store;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Boot;
 
 /// <summary>
 /// Start-up of the game inside an engine, the same for the window and the headless runs: every

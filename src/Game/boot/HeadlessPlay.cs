@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Boot;
 
 /// <summary>
 /// Plays a replay with no window and no sound, in a session of its own over a fresh preference

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Boot;
 
 /// <summary>How a replay ended: whether the level was won, how many blasts it took and how long it ran.</summary>
 public readonly record struct ReplayOutcome(string Scene, bool Won, int Explosions, int Frames, float GameSeconds, float RealSeconds)

@@ -1,7 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// Added at run time to a package to know whether it rests on a wall: a square trigger of

@@ -1,7 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Menus;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// The outlines of the level elements' pictures, as signed distances (negative inside) on a

@@ -1,7 +1,14 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Tweens;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// The area every package must be brought into. When the last package is inside, a countdown runs:

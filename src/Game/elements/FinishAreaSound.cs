@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>The finish area's own sound player, for the scene's animations and controls: each operation plays its clip once.</summary>
 public sealed class FinishAreaSound : Component

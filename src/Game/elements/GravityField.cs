@@ -1,7 +1,11 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// A zone whose gravity replaces a package's own while the package is inside: along the field's up

@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// Makes a gravity field read at a glance: its chevrons tile one per <see cref="tileSize"/> units

@@ -1,6 +1,11 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// A moving platform: <see cref="platform"/> travels from waypoint to waypoint in legs (tweens of

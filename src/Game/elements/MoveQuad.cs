@@ -1,6 +1,6 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Physics;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// A body whose trigger knows whether a wall touches it. To meet the level's static walls its body

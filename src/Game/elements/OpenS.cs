@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>A switch: the first touch of a package shows <see cref="Obj"/>; touching again changes nothing and leaving hides nothing.</summary>
 public sealed class OpenS : Component, ITriggerEnter2D

@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Physics;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>How level elements recognise a package: a collider tagged "Player" is a package form, and the package is on its parent object.</summary>
 static class Package

@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>Draws a moving platform's track: a line through its waypoints, closed when the platform loops.</summary>
 public sealed class PlatformTrack : Component

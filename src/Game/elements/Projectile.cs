@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// A turret's shot: a trigger tagged "Projectile", so a package it touches dies. Touching a wall or

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>Spins its object about its own z axis by <see cref="speed"/> degrees every frame, whatever the frame's length or the time scale.</summary>
 public sealed class Rotator : Component, IUpdatable

@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// Shows whether a switch has been thrown: while the object its <see cref="OpenS"/> reveals is

@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>Draws the line that shows which two points of a teleporter belong together.</summary>
 public sealed class TeleportLink : Component

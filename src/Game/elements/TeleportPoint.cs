@@ -1,6 +1,13 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// One point of a teleporter. A package entering it is drawn into its centre while it shrinks,

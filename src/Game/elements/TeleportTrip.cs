@@ -1,7 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// One package's trip to a teleporter's destination, as a timed routine its destination keeps and

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>Scrolls an interface raw image's texture rectangle, in texture units per second of physics time.</summary>
 public sealed class TextureAnimation : Component, IFixedUpdatable

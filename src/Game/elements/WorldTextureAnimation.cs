@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Elements;
 
 /// <summary>Scrolls the base texture of a mesh in the world, in texture units per second of physics time: still while paused, slower in slow motion.</summary>
 public sealed class WorldTextureAnimation : Component, IFixedUpdatable

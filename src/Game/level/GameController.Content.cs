@@ -1,6 +1,6 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Level;
 
 /// <summary>The level controller's authored values, checked at load: a start point per package, and a world and level the catalogue holds.</summary>
 public sealed partial class GameController : IContentChecked

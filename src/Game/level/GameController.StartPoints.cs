@@ -1,4 +1,6 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Packages;
+
+namespace BlastCourier.Game.Level;
 
 public sealed partial class GameController
 {

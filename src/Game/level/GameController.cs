@@ -1,8 +1,23 @@
 using System.Globalization;
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Cameras;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Tweens;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Level;
 
 /// <summary>
 /// The one controller of a level scene: spawns the packages at their start points, plays the start

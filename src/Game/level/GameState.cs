@@ -1,4 +1,6 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Sessions;
+
+namespace BlastCourier.Game.Level;
 
 /// <summary>The phase of play, held in <see cref="GlobalValues.currentGameState"/>.</summary>
 public enum GameState

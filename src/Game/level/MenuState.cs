@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Level;
 
 /// <summary>Which panel the home screen opens on.</summary>
 public enum MenuState

@@ -1,6 +1,12 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Level;
 
 /// <summary>
 /// The level's pause menu, on the level controller's object. Opening it freezes the game, remembers

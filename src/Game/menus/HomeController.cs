@@ -1,8 +1,18 @@
 using System.Globalization;
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Menus;
 
 /// <summary>
 /// The home screen: names and numbers the catalogue's levels, loads the progress, builds one page

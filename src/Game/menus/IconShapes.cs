@@ -1,7 +1,7 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Menus;
 
 /// <summary>
 /// The outlines of the interface icons, as signed distances (negative inside) on a 128-pixel grid

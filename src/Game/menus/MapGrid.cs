@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Menus;
 
 /// <summary>One world's page of the home screen: its title, colour, picture, the stars it needs, and its level buttons.</summary>
 public sealed class MapGrid : Component

@@ -1,7 +1,10 @@
 using System.Globalization;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Menus;
 
 /// <summary>
 /// A level button of the home screen: the level's position in its world, its best count, its stars,

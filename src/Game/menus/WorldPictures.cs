@@ -1,8 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
-using static BlastCourier.Game.PictureCanvas;
+using BlastCourier.Game.Worlds;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Render;
+using static BlastCourier.Game.Worlds.PictureCanvas;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Menus;
 
 /// <summary>
 /// The worlds' pictures on the home screen's world pages ("worlds/harbour", "worlds/factory",

@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Menus;
 
 /// <summary>
 /// A world button of the home screen: the world's number and the stars it needs, a cover while it

@@ -1,7 +1,13 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Time;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 public sealed partial class ExplosionForce
 {

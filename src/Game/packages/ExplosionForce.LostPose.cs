@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using BlastCourier.Game.Level;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 public sealed partial class ExplosionForce
 {

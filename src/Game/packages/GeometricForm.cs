@@ -1,7 +1,11 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 /// <summary>
 /// One of a package's three forms (box, cylinder, triangle), a direct child of the package: its

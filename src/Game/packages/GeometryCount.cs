@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 /// <summary>One package a level spawns: the geometry it starts with.</summary>
 public sealed class GeometryCount

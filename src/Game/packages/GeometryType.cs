@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 /// <summary>A package's geometry; the values index the skin groups and the transform fields' logos.</summary>
 public enum GeometryType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 /// <summary>Something a bomb pushes: the handler the bomb's explosion event calls with its power, position and radius.</summary>
 public interface Iexplosion

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 /// <summary>
 /// A package's sound player, beside its <see cref="ExplosionForce"/>: hits, fear, blasts and death

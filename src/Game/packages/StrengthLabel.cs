@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Packages;
 
 /// <summary>The arrow's label for a push strength in 0..1: whole percent, at least two digits, then "%" (35%, 05%, 100%).</summary>
 static class StrengthLabel

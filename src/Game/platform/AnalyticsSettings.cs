@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Platform;
 
 /// <summary>
 /// The analytics services' settings. The application identifier is not built in: it is read from

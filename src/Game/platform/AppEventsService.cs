@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Platform;
 
 /// <summary>
 /// The app-events service: named events with an optional value to sum and their parameters, kept

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Platform;
 
 /// <summary>
 /// Records of one kind appended as JSON lines to a file in the data directory, each stamped with

@@ -1,9 +1,9 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Platform;
 
 /// <summary>
 /// A file of JSON lines in the data directory that records are appended to, one object a line,

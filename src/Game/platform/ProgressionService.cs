@@ -1,6 +1,6 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Platform;
 
 /// <summary>
 /// The progression service: a status (start, complete, fail), a progression name and a score per

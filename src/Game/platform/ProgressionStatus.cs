@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Platform;
 
 /// <summary>The status of a progression event.</summary>
 public enum ProgressionStatus

@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>The progress record stored under "Data": one entry per world, in catalogue order.</summary>
 public sealed class BaseWorldSaveInfos

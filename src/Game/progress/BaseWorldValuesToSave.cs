@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>The saved progress of one world: whether it is open, and per level open, stars and fewest explosions.</summary>
 public sealed class BaseWorldValuesToSave

@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>
 /// The level catalogue's rules, checked when it is read: at least one world, each with at least

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>The level catalogue's file: public fields by name, colours as hex text, pictures and music as asset names.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(HexColorConverter)])]

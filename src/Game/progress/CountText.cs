@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>How the screens write counts of stars, explosions and thresholds: at least two digits, so 5 shows as 05.</summary>
 public static class CountText

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>The game's JSON records: public fields by their exact names, in declared order.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]

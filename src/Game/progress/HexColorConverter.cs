@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>Colours in the data files: "#rrggbb" or "#rrggbbaa".</summary>
 internal sealed class HexColorConverter : JsonConverter<Color>

@@ -1,7 +1,11 @@
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Files;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Store;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>Reads the authored level catalogue, and writes a level's record as its one-line JSON text.</summary>
 public static class LevelCatalogue

@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>One level of the catalogue: its thresholds and scenes, and the player's progress on it.</summary>
 public sealed class MapSettings

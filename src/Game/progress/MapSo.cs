@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>
 /// The level catalogue: worlds in play order, each with its levels. It is authored content and the

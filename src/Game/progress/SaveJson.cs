@@ -1,8 +1,8 @@
 using System.Text.Json.Serialization;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
-/// <summary>The save records of the preference store's texts, written and read through <see cref="BlastCourier.Runtime.JsonRecords"/>.</summary>
+/// <summary>The save records of the preference store's texts, written and read through <see cref="BlastCourier.Runtime.Store.JsonRecords"/>.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(BaseWorldSaveInfos))]
 [JsonSerializable(typeof(SkinsSaveInfos))]

@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>
 /// Saved progress brought back within what play can use: a level's stars are 0 to 3, its fewest

@@ -1,7 +1,18 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Tweens;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>
 /// The score screen of a level scene. When the level controller has played its win sequence it

@@ -1,4 +1,6 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Skins;
+
+namespace BlastCourier.Game.Progress;
 
 /// <summary>The saved state of one skin group: which skins are owned, and the one in use.</summary>
 public sealed class SkinsInfoToSave

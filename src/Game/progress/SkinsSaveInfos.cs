@@ -1,4 +1,6 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Skins;
+
+namespace BlastCourier.Game.Progress;
 
 /// <summary>The skin record stored under "SkinData": the balance, then one entry per skin group in catalogue order.</summary>
 public sealed class SkinsSaveInfos

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Files;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>
 /// Keeps a saved text that could not be read, so that treating it as missing loses nothing: it is

@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Progress;
 
 /// <summary>One world of the catalogue: its star requirement, its levels in play order, whether it is open.</summary>
 public sealed class WorldSettings

@@ -1,4 +1,6 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Sessions;
+
+namespace BlastCourier.Game.Skins;
 
 /// <summary>Helpers of the skin shop's roll.</summary>
 public static class ExtensionMethods

@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// One skin of a geometry: the texture packages wear, whether they show their face, their hit sound,

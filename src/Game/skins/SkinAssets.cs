@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// Finds the pictures and clips that skins name in the engine's asset store. A name that finds

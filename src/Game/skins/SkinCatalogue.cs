@@ -1,7 +1,8 @@
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Files;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// Reads the authored skin catalogue. Its texture, icon and sound fields are written as "asset:"

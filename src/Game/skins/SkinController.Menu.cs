@@ -1,7 +1,14 @@
 using System.Globalization;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>The shop's screen: opening and closing it, its pages, and the skin shown and equipped.</summary>
 public sealed partial class SkinController

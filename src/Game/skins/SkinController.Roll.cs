@@ -1,6 +1,11 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Platform;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Time;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// The random roll: the price is paid, the tabs with locked skins are pressed in turn and one is

@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// A geometry's tab in the skin shop: the group's name and icon, pressed to show the group's page.

@@ -1,4 +1,6 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Packages;
+
+namespace BlastCourier.Game.Skins;
 
 /// <summary>The skins of one geometry, the one in use, and the group's tab in the shop.</summary>
 public sealed class SkinGroup

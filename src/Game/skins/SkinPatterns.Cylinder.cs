@@ -1,7 +1,7 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 // The cylinder skins, on a disc (the package seen end on).
 internal static partial class SkinPatterns

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 // The triangle skins, in the point-up triangle.
 internal static partial class SkinPatterns

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// The faces of the skins' pictures: each gives the colour at a point of the 128-pixel grid

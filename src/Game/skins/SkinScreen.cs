@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Tweens;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// A skin's button in the shop: the skin's icon, its price and a lock cover while it is locked.

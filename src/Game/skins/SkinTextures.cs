@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// The skins' pictures, drawn by code: for each skin a full-colour face in the outline of its

@@ -1,4 +1,8 @@
-namespace BlastCourier.Game;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+
+namespace BlastCourier.Game.Skins;
 
 /// <summary>
 /// The skin catalogue: one group of skins per geometry, indexed by <see cref="GeometryType"/>, with

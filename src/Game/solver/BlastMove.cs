@@ -1,4 +1,4 @@
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Solver;
 
 /// <summary>
 /// One blast the solver tries: wait <see cref="WaitSeconds"/> of game time after the previous

@@ -1,7 +1,13 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Solver;
 
 /// <summary>
 /// One engine that plays tries of one level, over and over: each try loads the level afresh on a

@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Solver;
 
 /// <summary>
 /// Searches for the fewest blasts that win a level. A state is the recorded play so far; a move is

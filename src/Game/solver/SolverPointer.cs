@@ -1,7 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Solver;
 
 /// <summary>The solver's mouse: a pointer on a portrait screen whose state the solver sets before each frame.</summary>
 public sealed class SolverPointer : IInputSource

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Solver;
 
 /// <summary>
 /// How one try ended. <see cref="Frames"/> is the play up to the release of its last blast (what

@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Time;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Tutorial;
 
 /// <summary>
 /// The first tutorial: a pulsing pointer says "Hold Here"; once the charging bomb sits on it the

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Time;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Tutorial;
 
 /// <summary>
 /// The second tutorial: the hold-and-release lesson at a fixed pointer, then a second blast in

@@ -1,7 +1,12 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Tweens;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game;
+namespace BlastCourier.Game.Tutorial;
 
 /// <summary>
 /// A tutorial pointer: the spot where the lesson wants the bomb. It can pulse (a real-time scale

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// A sound held in memory: interleaved samples, either 16-bit integers or floats in −1..1, one or

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// A mixer asset: a tree of groups with levels in decibels and named parameters exposed over

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// A bus of a mixer that sources play into. Its level is in decibels; what reaches the output is

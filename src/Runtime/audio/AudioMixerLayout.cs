@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// The shape of a mixer as data: its groups, each under a parent named before it (the first has

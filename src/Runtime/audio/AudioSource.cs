@@ -1,4 +1,7 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// Plays clips on its object: one clip started by <see cref="Play"/> (which may loop) and any

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>The voices sounding on one source: the clip started by Play and any one-shots over it. A clone starts silent.</summary>
 internal sealed class AudioSourceVoices : ICloneField

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Assets;
+
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// The engine's sound: the output device, the game's mixer and the book of every voice sounding.

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>One clip sounding on a source: the runtime's record of it, pooled by the audio system.</summary>
 internal sealed class AudioVoice

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>Levels in decibels as mixers use them: −80 dB and below is silence, 0 dB is unity, +20 dB the ceiling.</summary>
 public static class Decibels

@@ -1,4 +1,7 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Audio.Synth;
+
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// A list of sounds made by code, by asset name, that a game fills once at start-up: effects are

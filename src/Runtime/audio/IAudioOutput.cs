@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>
 /// A sound device as the runtime sees it: voices that each play one clip. A voice is named by the

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio;
 
 /// <summary>The device of headless runs: plays nothing, gives no voices.</summary>
 public sealed class NullAudioOutput : IAudioOutput

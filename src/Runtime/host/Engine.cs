@@ -1,6 +1,15 @@
 using System.Numerics;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Tweens;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>
 /// The runtime: clock, scenes, routines, input and the services built on them, driven one frame

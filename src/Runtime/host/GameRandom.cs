@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>
 /// Seedable random numbers (xoshiro128**), the same sequence for the same seed on every machine.

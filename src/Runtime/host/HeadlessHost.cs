@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>
 /// Runs the engine with no window, no sound and a fixed frame delta; the pointer is scripted.

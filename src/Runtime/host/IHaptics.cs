@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>A device that can be felt: a phone's vibration motor, a gamepad's rumble.</summary>
 public interface IHaptics

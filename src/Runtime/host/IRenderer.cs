@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>A device that draws the engine's scenes once a frame.</summary>
 public interface IRenderer

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>No haptics: unsupported, and every effect is nothing.</summary>
 public sealed class NullHaptics : IHaptics

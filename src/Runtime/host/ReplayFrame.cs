@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Controls;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>
 /// One recorded frame: its real delta and the pointer as the device reported it, and the keys held,

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Controls;
+
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>Plays a replay back into an engine: the frames' deltas drive it and their pointer is the input.</summary>
 public sealed class ReplayPlayer : IInputSource

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Controls;
+
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>Wraps the live input device and writes down every frame's delta and pointer as the engine reads it.</summary>
 public sealed class ReplayRecorder : IInputSource

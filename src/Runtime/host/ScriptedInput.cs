@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Controls;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>An input device driven by code: tests and replays press, move and lift the pointer.</summary>
 public sealed class ScriptedInput : IInputSource

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Host;
 
 /// <summary>
 /// The shared state of one run of a game, owned by its engine: one object of each kind the game asks

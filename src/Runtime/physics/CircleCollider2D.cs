@@ -1,7 +1,9 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>A circle of <see cref="Radius"/> local units around <see cref="Collider2D.Offset"/>, scaled by the larger of the x and y scales.</summary>
 public sealed class CircleCollider2D : Collider2D

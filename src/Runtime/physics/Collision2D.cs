@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>One side of a contact between two solid colliders, as its receiver sees it.</summary>
 public sealed class Collision2D

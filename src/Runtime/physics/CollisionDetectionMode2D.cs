@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>
 /// How hard a moving body is kept from tunnelling. Every dynamic body is swept against static

@@ -1,6 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>
 /// A force applied to the object's <see cref="Rigidbody2D"/> at every physics step, like a

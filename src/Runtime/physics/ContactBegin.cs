@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>What a solid contact looked like the moment it began, inside the step: where, and how fast each side moved there.</summary>
 internal struct ContactBegin

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>A pair that began or stopped touching, in the order Aether told of it.</summary>
 internal struct ContactEvent

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>Two colliders touching, the one with the smaller id first, with the bodies they had when they began; the key orders pairs by those ids.</summary>
 internal struct ContactPair

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>
 /// <see cref="Force"/> acts over the next physics step (velocity changes by force / mass × step);

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>A set of physics layers, one bit per layer index; converts to and from its bits.</summary>
 public readonly struct LayerMask : IEquatable<LayerMask>

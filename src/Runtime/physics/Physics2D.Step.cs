@@ -1,9 +1,9 @@
-using nkast.Aether.Physics2D.Common;
+using BlastCourier.Runtime.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 public sealed partial class Physics2D
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>
 /// The engine's 2D physics over Aether: bodies, colliders, the layer collision matrix, gravity and

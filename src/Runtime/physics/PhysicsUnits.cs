@@ -1,7 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>The one converter between the runtime's surface (numerics vectors, degrees) and Aether's (its vectors, radians).</summary>
 internal static class PhysicsUnits

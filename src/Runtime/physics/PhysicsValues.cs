@@ -1,6 +1,7 @@
 using System.Text.Json;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>How scene files write physics values.</summary>
 public static class PhysicsValues

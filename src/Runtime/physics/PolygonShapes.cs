@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>Builds Aether polygons from outlines that may be wound either way or have no area.</summary>
 internal static class PolygonShapes

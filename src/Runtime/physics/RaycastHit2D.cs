@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>What a ray or point query found; converts to false when it found nothing.</summary>
 public readonly struct RaycastHit2D

@@ -1,8 +1,13 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Time;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Physics;
 
 /// <summary>
 /// Makes its object a rigid body; the colliders on it and below it (down to another body) are

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>An authored animation: curves and sprite swaps over <see cref="Length"/> seconds, played once or looped.</summary>
 public sealed class AnimationClip

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// Reads an animator controller from a JSON file:

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A switch from one state (or from any state, when <see cref="From"/> is null) to another, taken

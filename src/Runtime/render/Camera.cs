@@ -1,6 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A perspective camera that looks along its local +z (from negative z toward the z = 0 plane by

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>What a camera does to its pixel rectangle before drawing.</summary>
 public enum CameraClearFlags

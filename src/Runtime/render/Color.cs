@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>A colour as four floats in 0..1: red, green, blue and alpha (1 is opaque).</summary>
 public readonly record struct Color(float R, float G, float B, float A)

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A run of triangles that share one texture (null is plain white): its vertices, and its indices,

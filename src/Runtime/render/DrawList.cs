@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// One camera's frame as triangles: world-space vertices, indices and runs that share a texture,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>One corner of a drawn triangle in world space: position, packed colour (red lowest), texture coordinate.</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]

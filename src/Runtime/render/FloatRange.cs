@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>A value picked at random between two bounds (both included); equal bounds give a constant.</summary>
 public readonly record struct FloatRange(float Min, float Max)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Assets;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A list of flat icons drawn by code, by asset name, that a game fills once at start-up. Each is

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A colour over 0..1 made of colour keys and alpha keys, each sorted by time. Before the first key

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>Drawn motion that moves on once a frame, after the tweens: particles, animators.</summary>
 internal interface IAnimated

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A moving body that is drawn between its last two physics poses rather than at its transform.

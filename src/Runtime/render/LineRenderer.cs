@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A band through a list of points, in world space or in its object's space, with mitred joins;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A flat mesh in its object's local space: vertices on the z = 0 plane, texture coordinates

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>Holds the mesh its object's <see cref="MeshRenderer"/> draws: one of the built-in shapes or a mesh of its own.</summary>
 public sealed class MeshFilter : Component

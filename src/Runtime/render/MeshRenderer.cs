@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// Draws its object's <see cref="MeshFilter"/> mesh with material slot 0 (texture × colour, offset

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>One live particle of a <see cref="ParticleSystem"/>; positions are in world space or the system's own, as it simulates.</summary>
 public struct Particle

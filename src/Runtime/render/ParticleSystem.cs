@@ -1,6 +1,9 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// Emits, moves and draws small textured quads. A cycle lasts <see cref="Duration"/> seconds,

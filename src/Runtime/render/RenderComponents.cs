@@ -1,4 +1,7 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Scenes;
+
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>The world-drawing component types, the values their fields take in data files, and the drawn assets.</summary>
 public static class RenderComponents

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>How data files write the drawing values that the general rules do not cover.</summary>
 internal static class RenderValues

@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// The enabled cameras, renderers and animated pieces, and the builder of each camera's

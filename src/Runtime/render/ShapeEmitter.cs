@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>Vertices for the shapes renderers share: filled meshes and outline bands behind them.</summary>
 internal static class ShapeEmitter

@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A rectangle of a texture drawn as a picture in the world: its pixel rectangle (origin top-left),

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>Draws a sprite at its size in world units about its pivot, tinted by <see cref="Color"/> and the material's colour, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Render;
 
 /// <summary>
 /// A picture for drawing: either pixels held here (generated art) or a PNG file that the drawing

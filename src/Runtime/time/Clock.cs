@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Time;
 
 /// <summary>
 /// Game and real time. Game time advances by the unscaled delta (capped) times the time scale and

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Time;
 
 /// <summary>
 /// A timed routine made once and started again and again without allocating: it waits a number of

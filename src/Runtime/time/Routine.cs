@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Runtime.Time;
 
 /// <summary>One running routine: its iterator, its owner and what it waits for. Pooled by the scheduler.</summary>
 public sealed class Routine

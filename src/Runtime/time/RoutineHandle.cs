@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Time;
 
 /// <summary>Names one started routine; stale once it ends, so stopping it later does nothing.</summary>
 public readonly record struct RoutineHandle(Routine? Routine, int Generation)

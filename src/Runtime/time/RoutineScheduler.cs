@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Runtime.Time;
 
 /// <summary>
 /// Runs timed routines. A routine's first step runs inside <see cref="Start"/>; afterwards it is

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>Metrics of a typical sans face, for hosts that draw no text (tests, replays).</summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer

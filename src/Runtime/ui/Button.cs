@@ -1,4 +1,9 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
+
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// A pressable area: a press that begins on it and ends on it clicks it, when it and every canvas

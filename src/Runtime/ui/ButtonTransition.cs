@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>How a button shows it is pressed or not interactable.</summary>
 public enum ButtonTransition

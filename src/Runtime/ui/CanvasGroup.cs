@@ -1,4 +1,7 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Tweens;
+
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// Settings for everything under this object: its alpha multiplies theirs, and it can make their

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>How a canvas turns its reference resolution into a scale for the real screen.</summary>
 public enum CanvasScaleMode

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// Sizes its rectangle to the preferred size of what it holds: a layout group on the same object,

@@ -1,4 +1,8 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Tweens;
+
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// Something drawn on a canvas inside its rect transform: a colour (alpha included) and whether

@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>Lays children out in cells of one size, row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup

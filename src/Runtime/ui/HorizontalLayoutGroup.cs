@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>Lines children up from the left at their own widths, optionally stretched to the inner height.</summary>
 public sealed class HorizontalLayoutGroup : StackLayoutGroup

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>Font metrics in the units of the size asked for; the drawing backend supplies the real font's.</summary>
 public interface ITextMeasurer

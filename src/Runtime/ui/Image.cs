@@ -1,6 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>A picture (or a plain colour when it has none) filling its rectangle.</summary>
 public sealed class Image : Graphic

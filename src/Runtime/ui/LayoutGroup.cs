@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// Places the active children of its object. Children are anchored to the top-left corner and

@@ -1,4 +1,7 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// A texture drawn over its rectangle through a texture rectangle in 0..1 (x, y from the top-left,

@@ -1,6 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Tweens;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// Clips everything under this object (not its own graphic) to its rectangle shrunk by four

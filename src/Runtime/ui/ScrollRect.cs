@@ -1,6 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// A window (<see cref="Viewport"/>, by default its own rectangle) onto a larger

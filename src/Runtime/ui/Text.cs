@@ -1,6 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// A text label: its string, size in layout units, style, alignment inside its rectangle and an

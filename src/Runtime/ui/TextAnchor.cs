@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>Where text (or a layout group's children) sits inside a rectangle.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// A text broken into lines: at line feeds, and at spaces (or, for a word too long, anywhere) when

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Scenes;
+
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>The overlay's component types, for scene files to name.</summary>
 public static class UiComponents

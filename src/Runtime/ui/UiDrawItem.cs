@@ -1,4 +1,7 @@
-namespace BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// One graphic as the overlay draws it this frame: its canvas, the alpha of the canvas groups

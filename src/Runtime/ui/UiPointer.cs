@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>What the overlay knows about one finger from its press to its release.</summary>
 internal sealed class UiPointer

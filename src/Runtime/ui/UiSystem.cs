@@ -1,6 +1,11 @@
 using System.Numerics;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// The screen overlay: its canvases, their layout, the list of graphics to draw and the routing

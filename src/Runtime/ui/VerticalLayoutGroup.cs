@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Ui;
 
 /// <summary>Stacks children from the top down at their own heights, optionally stretched to the inner width.</summary>
 public sealed class VerticalLayoutGroup : StackLayoutGroup

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Platform;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Analytics;
 
 /// <summary>
 /// A real analytics manager with its two adapters on one object, and what their services wrote to

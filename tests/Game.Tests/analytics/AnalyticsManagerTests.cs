@@ -1,7 +1,10 @@
 using System.Globalization;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Platform;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Analytics;
 
 public sealed class AnalyticsManagerTests
 {

@@ -1,7 +1,6 @@
-using System.Globalization;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Platform;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Analytics;
 
 /// <summary>Sets the application identifier in the process's environment, so it runs apart from the tests that read it.</summary>
 [Collection(nameof(ProcessEnvironment))]

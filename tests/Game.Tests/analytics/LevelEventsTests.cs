@@ -1,4 +1,8 @@
-namespace BlastCourier.Game.Tests;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Tests.Level;
+
+namespace BlastCourier.Game.Tests.Analytics;
 
 /// <summary>
 /// Scripted runs of a level around the real controller, packages and analytics manager: what the

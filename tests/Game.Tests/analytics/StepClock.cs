@@ -1,4 +1,4 @@
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Analytics;
 
 /// <summary>A clock that says whatever time the test sets.</summary>
 sealed class StepClock : TimeProvider

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Assets;
 
 /// <summary>
 /// Every shipped scene, prefab, catalogue and replay, mutated from a fixed seed (<see cref="ContentMutants"/>):

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using BlastCourier.Game.Tests.Progress;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Assets;
 
 /// <summary>
 /// Content texts made from a shipped file by a careless hand, from a seed: a number or a text

@@ -1,6 +1,6 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Assets;
 
 /// <summary>
 /// A careless designer's values in the shipped level: each fails the load at once with the file,

@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Assets;
 
 /// <summary>Every shipped scene and prefab sets the references its components need; one that does not fails its load by name.</summary>
 public sealed class RequiredReferenceTests

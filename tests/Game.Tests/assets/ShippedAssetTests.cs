@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Assets;
 
 public sealed partial class ShippedAssetTests
 {

@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Store;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Audio;
 
 public sealed class AudioManagerTests
 {

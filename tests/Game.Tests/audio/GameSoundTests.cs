@@ -1,6 +1,6 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Audio;
 
 public class GameSoundTests
 {

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Audio;
 
 public sealed class SoundPlayerTests
 {

@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Audio;
 
 /// <summary>
 /// A headless game whose sound device is a <see cref="VoiceMeter"/>, with helpers that make sources

@@ -1,6 +1,11 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Analytics;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Platform;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Audio;
 
 public sealed class SoundSceneTests
 {

@@ -1,6 +1,6 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Audio;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Audio;
 
 /// <summary>A sound device that keeps, for every voice started on it, its clip's name and the gain and pitch it was last given.</summary>
 sealed class VoiceMeter : IAudioOutput

@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Tests.EndToEnd;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 /// <summary>The shipped Elements scene, built from its file and the element prefabs and played on the headless host.</summary>
 public sealed class ElementsSceneTests

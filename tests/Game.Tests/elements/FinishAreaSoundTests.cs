@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 public sealed class FinishAreaSoundTests
 {

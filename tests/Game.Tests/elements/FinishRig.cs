@@ -1,7 +1,14 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Tests.Level;
+using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 /// <summary>
 /// A level in play (the level tests' scene: real controller, bomb and packages that stay where they

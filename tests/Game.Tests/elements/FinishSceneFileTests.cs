@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Elements;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 public sealed class FinishSceneFileTests
 {

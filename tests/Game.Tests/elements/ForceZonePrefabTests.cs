@@ -1,7 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 public sealed class ForceZonePrefabTests
 {

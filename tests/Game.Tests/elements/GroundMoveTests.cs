@@ -1,7 +1,6 @@
 using System.Numerics;
-using BlastCourier.Runtime;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 public sealed class GroundMoveTests
 {

@@ -1,7 +1,12 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 /// <summary>The shipped prefabs of content/prefabs, placed into a test host's engine (which has the generated sounds and icons) with the content's other assets.</summary>
 sealed class ShippedPrefabs

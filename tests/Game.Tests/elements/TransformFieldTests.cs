@@ -1,7 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Tests.Packages;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 public sealed class TransformFieldTests
 {

@@ -1,7 +1,13 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Elements;
 
 /// <summary>
 /// A level in play with one turret at (20, 0) facing right, its muzzle 1 unit ahead, and a

@@ -1,7 +1,15 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Analytics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.EndToEnd;
 
 /// <summary>
 /// Every analytics event the game fires, from scripted runs of the shipped game, read back from the

@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using BlastCourier.Game.Menus;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.EndToEnd;
 
 /// <summary>
 /// Whatever a damaged save folder holds, the shipped game comes from its splash to the home screen,

@@ -1,8 +1,15 @@
 using System.Diagnostics;
 using System.Reflection;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Tutorial;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.EndToEnd;
 
 /// <summary>
 /// A first run of the shipped game from its splash screen, with the pointer on the home screen's

@@ -1,7 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.EndToEnd;
 
 /// <summary>
 /// The game as it ships on the headless host: the real boot, content folder and scene files, a data

@@ -1,7 +1,14 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.EndToEnd;
 
 /// <summary>
 /// A new player's first skin, through the shipped files and the pointer alone: Level1_3 won with

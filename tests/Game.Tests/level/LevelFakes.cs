@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Level;
 
 /// <summary>Stands in for the skin shop, recording what the level asks of it.</summary>
 sealed class FakeServices : Component, ISkinShop

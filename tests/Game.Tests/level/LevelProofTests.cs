@@ -1,7 +1,8 @@
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Level;
 
 /// <summary>
 /// Every level of the catalogue has a scene and ships a replay that wins it, and its three-star

@@ -1,7 +1,22 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Cameras;
+using BlastCourier.Game.Controls;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Analytics;
+using BlastCourier.Game.Tests.Controls;
+using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Game.Tests.Progress;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Level;
 
 /// <summary>
 /// A level scene built in code around a real controller, bomb, touch router, packages (without
@@ -36,7 +51,7 @@ sealed class LevelRig
         Sounds = interfaceObject.AddComponent<InterfaceSounds>();
         Sounds._audioSource = interfaceSource;
         Sounds.clickSound = AudioClip.FromFloat("click", new float[441], 1, 44100);
-        var cameraObject = new GameObject(e, "Main Camera") { Tag = Runtime.Camera.MainCameraTag };
+        var cameraObject = new GameObject(e, "Main Camera") { Tag = Runtime.Render.Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         MainCamera = cameraObject.AddComponent<Camera>();
         Camera = cameraObject.AddComponent<CameraController>();

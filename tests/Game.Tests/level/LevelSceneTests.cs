@@ -1,7 +1,15 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Level;
 
 public sealed class LevelSceneTests
 {

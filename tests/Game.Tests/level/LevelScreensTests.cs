@@ -1,7 +1,14 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Level;
 
 /// <summary>The shipped level's score screen and pause menu, as its files build them and its replay reaches them.</summary>
 public sealed class LevelScreensTests

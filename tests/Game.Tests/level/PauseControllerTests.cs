@@ -1,7 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Level;
 
 public sealed class PauseControllerTests
 {

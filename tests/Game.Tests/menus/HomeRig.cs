@@ -1,7 +1,14 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Menus;
 
 /// <summary>
 /// The shipped content (scenes, prefabs, catalogues, generated art and sounds) on the headless host.

@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Menus;
 
 public sealed class IconTextureTests
 {

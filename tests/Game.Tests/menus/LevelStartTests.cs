@@ -1,6 +1,11 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Tests.Analytics;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Menus;
 
 /// <summary>Starting levels from the home screen: level buttons, levels coming soon, the continue button, the fade and the report.</summary>
 public sealed class LevelStartTests

@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Store;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Menus;
 
 /// <summary>The home screen's settings panel in the shipped scene: its animation, and the sound and music toggles.</summary>
 public sealed class SettingsPanelTests

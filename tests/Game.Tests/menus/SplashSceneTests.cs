@@ -1,6 +1,7 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Menus;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Menus;
 
 public sealed class SplashSceneTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Tests.EndToEnd;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 /// <summary>The strength labels of the shipped level's arrows while the bomb charges near both packages.</summary>
 public sealed class ArrowLabelLayoutTests

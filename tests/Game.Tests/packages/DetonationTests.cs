@@ -1,6 +1,8 @@
 using System.Numerics;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 public sealed class DetonationTests
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using BlastCourier.Runtime;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 public sealed class DirectionArrowTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Skins;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 public sealed class GeometryTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Level;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 /// <summary>A package whose pose or motion stops being a number goes back to its start point at once, with one log line, and play goes on.</summary>
 public sealed class LostPoseTests

@@ -1,7 +1,9 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 public sealed class PackSoundsTests
 {

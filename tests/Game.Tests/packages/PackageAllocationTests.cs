@@ -1,6 +1,7 @@
 using System.Numerics;
+using BlastCourier.Game.Packages;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 public sealed class PackageAllocationTests
 {

@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 /// <summary>The skin in use per geometry group: whether it shows the face, and its hit clip.</summary>
 sealed class FakeSkins : Component, IPackageSkins

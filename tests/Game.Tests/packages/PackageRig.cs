@@ -1,7 +1,19 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Cameras;
+using BlastCourier.Game.Controls;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Tests.Controls;
+using BlastCourier.Game.Tests.Level;
+using BlastCourier.Game.Tests.Progress;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Packages;
 
 /// <summary>
 /// A level scene built in code around the real level controller and bomb: the controller spawns

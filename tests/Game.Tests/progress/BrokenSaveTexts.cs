@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Progress;
 
 /// <summary>Texts made from a valid saved text by truncating, garbling, swapping types and blowing it up, from a seed.</summary>
 static class BrokenSaveTexts

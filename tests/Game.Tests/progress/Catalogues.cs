@@ -1,4 +1,6 @@
-namespace BlastCourier.Game.Tests;
+using BlastCourier.Game.Progress;
+
+namespace BlastCourier.Game.Tests.Progress;
 
 /// <summary>Small level catalogues built in code.</summary>
 static class Catalogues

@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Progress;
 
 public sealed class LevelCatalogueTests
 {

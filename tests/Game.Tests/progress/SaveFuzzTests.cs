@@ -1,4 +1,6 @@
-namespace BlastCourier.Game.Tests;
+using BlastCourier.Game.Progress;
+
+namespace BlastCourier.Game.Tests.Progress;
 
 public sealed class SaveFuzzTests
 {

@@ -1,6 +1,9 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Store;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Progress;
 
 public sealed class SaveSceneTests
 {

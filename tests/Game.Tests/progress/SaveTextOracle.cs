@@ -1,6 +1,8 @@
 using System.Text.Json;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Skins;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Progress;
 
 /// <summary>
 /// Reads the three saved texts by the written form alone, with a JSON document and no record types:

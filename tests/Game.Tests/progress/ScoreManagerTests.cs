@@ -1,8 +1,13 @@
 using System.Numerics;
 using System.Text.Json;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Level;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Progress;
 
 public sealed class ScoreManagerTests
 {

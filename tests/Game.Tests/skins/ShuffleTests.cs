@@ -1,4 +1,6 @@
-namespace BlastCourier.Game.Tests;
+using BlastCourier.Game.Skins;
+
+namespace BlastCourier.Game.Tests.Skins;
 
 public sealed class ShuffleTests
 {

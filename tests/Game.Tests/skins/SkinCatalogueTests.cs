@@ -1,4 +1,7 @@
-namespace BlastCourier.Game.Tests;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Skins;
+
+namespace BlastCourier.Game.Tests.Skins;
 
 public sealed class SkinCatalogueTests
 {

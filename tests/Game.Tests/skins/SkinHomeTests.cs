@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Menus;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 /// <summary>The shipped home scene's own shop, given a screen.</summary>
 public sealed class SkinHomeTests

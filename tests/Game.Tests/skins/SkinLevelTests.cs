@@ -1,6 +1,11 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Level;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 /// <summary>The real shop in a level: opened and closed from the score screen, refreshed by a diamond star.</summary>
 public sealed class SkinLevelTests

@@ -1,6 +1,15 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Audio;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Analytics;
+using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Game.Tests.Progress;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 /// <summary>
 /// A skin shop on the headless host over a catalogue built in code (groups of three, two and two

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Progress;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 /// <summary>The random roll: its price, its choice, its timing and its failures.</summary>
 public sealed class SkinRollTests

@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 public sealed class SkinSceneTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Progress;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 /// <summary>The shop's tabs and skin buttons: what they show, how selecting one unselects the others, the pools and the unlock show.</summary>
 public sealed class SkinScreenTests

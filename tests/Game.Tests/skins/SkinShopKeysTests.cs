@@ -1,6 +1,10 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.EndToEnd;
+using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 /// <summary>The shipped shop from the home screen with the keyboard and a pad: Enter or A rolls, Esc, Backspace or B closes.</summary>
 public sealed class SkinShopKeysTests

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Skins;
+using BlastCourier.Game.Tests.Progress;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 /// <summary>The shop's screen: pages, the skin shown, equipping owned skins.</summary>
 public sealed class SkinShopTests

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Render;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Skins;
 
 public sealed class SkinTextureTests
 {

@@ -1,6 +1,8 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Solver;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Solver;
 
 /// <summary>The solver on a shipped level: its tries repeat exactly, and what it finds wins when played alone.</summary>
 public sealed class LevelSolverTests

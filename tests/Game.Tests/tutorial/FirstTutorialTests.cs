@@ -1,7 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Tutorial;
+using BlastCourier.Runtime.Ui;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Tutorial;
 
 /// <summary>The first tutorial in its shipped level, played with the pointer.</summary>
 public sealed class FirstTutorialTests

@@ -1,7 +1,10 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Tests.Audio;
+using BlastCourier.Game.Tutorial;
+using BlastCourier.Runtime.Physics;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Tutorial;
 
 /// <summary>The second tutorial in its shipped level, played with the pointer.</summary>
 public sealed class SecondTutorialTests

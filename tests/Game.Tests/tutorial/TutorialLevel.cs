@@ -1,7 +1,13 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Elements;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Tests.EndToEnd;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Tutorial;
 
 /// <summary>
 /// A shipped tutorial level on the headless host at the replays' 540 × 960, played with the scripted

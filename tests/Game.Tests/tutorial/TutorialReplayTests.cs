@@ -1,6 +1,11 @@
-using BlastCourier.Runtime;
+using BlastCourier.Game.Boot;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Progress;
+using BlastCourier.Game.Tests.EndToEnd;
+using BlastCourier.Game.Tutorial;
+using BlastCourier.Runtime.Host;
 
-namespace BlastCourier.Game.Tests;
+namespace BlastCourier.Game.Tests.Tutorial;
 
 /// <summary>
 /// The two tutorial levels played from their winning replays, recorded in the window with the

@@ -1,3 +1,7 @@
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+
 namespace BlastCourier.Runtime.Tests.Audio;
 
 public class AudioSourceTests

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using BlastCourier.Runtime.Audio;
 
 namespace BlastCourier.Runtime.Tests.Audio;
 

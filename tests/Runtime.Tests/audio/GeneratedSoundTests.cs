@@ -1,3 +1,8 @@
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Audio.Synth;
+using BlastCourier.Runtime.Host;
+
 namespace BlastCourier.Runtime.Tests.Audio;
 
 public class GeneratedSoundTests
@@ -11,7 +16,7 @@ public class GeneratedSoundTests
         var sounds = new GeneratedSounds().Effect("sfx/ping", name =>
         {
             made.Add(name);
-            return SfxSynth.Click(name);
+            return Dsp.MonoClip(name, Dsp.Buffer(0.05f), 0.5f);
         });
         var assets = new AssetStore();
         sounds.Register(assets);

@@ -1,3 +1,5 @@
+using BlastCourier.Runtime.Audio;
+
 namespace BlastCourier.Runtime.Tests.Audio;
 
 /// <summary>A device that plays nothing but keeps, per voice, what it was last told.</summary>

@@ -1,4 +1,6 @@
-namespace BlastCourier.Runtime.Tests.Core;
+using BlastCourier.Runtime.Host;
+
+namespace BlastCourier.Runtime.Tests.Host;
 
 public class RandomTests
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
 
-namespace BlastCourier.Runtime.Tests.Core;
+namespace BlastCourier.Runtime.Tests.Host;
 
 public class ReplayTests
 {

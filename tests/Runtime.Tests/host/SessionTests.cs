@@ -1,4 +1,7 @@
-namespace BlastCourier.Runtime.Tests.Core;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+
+namespace BlastCourier.Runtime.Tests.Host;
 
 public sealed class SessionTests
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BlastCourier.Runtime.Physics;
 
 namespace BlastCourier.Runtime.Tests.Physics;
 

@@ -1,3 +1,6 @@
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+
 namespace BlastCourier.Runtime.Tests.Physics;
 
 /// <summary>Writes every contact report it receives as "receiver.kind(other)" into a shared list; an optional hook runs inside the handler.</summary>

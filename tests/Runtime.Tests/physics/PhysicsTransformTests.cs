@@ -1,4 +1,7 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
 
 namespace BlastCourier.Runtime.Tests.Physics;
 

@@ -1,4 +1,9 @@
-namespace BlastCourier.Runtime.Tests;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Scenes;
+
+namespace BlastCourier.Runtime.Tests.Physics;
 
 public sealed class PhysicsValuesTests
 {

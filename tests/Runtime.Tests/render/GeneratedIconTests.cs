@@ -1,4 +1,6 @@
 using System.Numerics;
+using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Render;
 
 namespace BlastCourier.Runtime.Tests.Render;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Tweens;
 
 namespace BlastCourier.Runtime.Tests.Render;
 

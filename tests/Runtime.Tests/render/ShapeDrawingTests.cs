@@ -1,5 +1,6 @@
 using System.Numerics;
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
 
 namespace BlastCourier.Runtime.Tests.Render;
 

@@ -1,4 +1,4 @@
-using BlastCourier.Runtime;
+using BlastCourier.Runtime.Render;
 
 namespace BlastCourier.Runtime.Tests.Render;
 

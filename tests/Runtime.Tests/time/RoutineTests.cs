@@ -1,4 +1,8 @@
-namespace BlastCourier.Runtime.Tests.Core;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Time;
+
+namespace BlastCourier.Runtime.Tests.Time;
 
 public class RoutineTests
 {

@@ -1,4 +1,8 @@
 using System.Numerics;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Runtime.Tests.Ui;
 

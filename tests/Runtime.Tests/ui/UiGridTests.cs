@@ -1,4 +1,6 @@
 using System.Numerics;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Runtime.Tests.Ui;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Runtime.Tests.Ui;
 

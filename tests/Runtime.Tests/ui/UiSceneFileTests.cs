@@ -1,5 +1,7 @@
 using System.Numerics;
-using BlastCourier.Runtime.Tests.SceneFiles;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Tests.Scenes;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Runtime.Tests.Ui;
 

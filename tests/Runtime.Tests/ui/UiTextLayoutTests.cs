@@ -1,3 +1,5 @@
+using BlastCourier.Runtime.Ui;
+
 namespace BlastCourier.Runtime.Tests.Ui;
 
 public class UiTextLayoutTests

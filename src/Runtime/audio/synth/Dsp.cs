@@ -1,7 +1,7 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio.Synth;
 
 /// <summary>The small building blocks the sound generators are made of: noise, filters, tables, envelopes.</summary>
-internal static class Dsp
+public static class Dsp
 {
     public const int Rate = 44100;
     public const float Tau = MathF.PI * 2f;
@@ -135,6 +135,44 @@ internal static class Dsp
                 samples[i * channels + c] *= (float)i / nIn;
             for (var i = 0; i < nOut; i++)
                 samples[(frames - 1 - i) * channels + c] *= (float)i / nOut;
+        }
+    }
+
+    /// <summary>
+    /// Adds a struck-bell tone: two-operator FM whose brightness fades faster than its body. High
+    /// notes get a gentler modulation, so they ring sweetly instead of hissing.
+    /// </summary>
+    public static void Bell(float[] into, float start, float freq, float amp, float decay, int channels = 1, float pan = 0.5f)
+    {
+        var first = (int)(start * Rate);
+        var frames = into.Length / channels;
+        var left = MathF.Sqrt(1f - pan);
+        var right = MathF.Sqrt(pan);
+        var attack = (int)(0.002f * Rate);
+        var env = 1f;
+        var envStep = MathF.Exp(-decay / Rate);
+        var index = 1.6f * Math.Min(1f, 700f / freq);
+        var indexStep = MathF.Exp(-decay * 1.8f / Rate);
+        var w = Tau * freq / Rate;
+        for (var i = first; i < frames; i++)
+        {
+            var n = i - first;
+            var shape = n < attack ? (float)n / attack : env;
+            if (n >= attack)
+            {
+                env *= envStep;
+                index *= indexStep;
+                if (env < 0.0005f)
+                    break;
+            }
+            var v = amp * shape * MathF.Sin(w * n + index * MathF.Sin(w * 3.5f * n));
+            if (channels == 1)
+                into[i] += v;
+            else
+            {
+                into[i * 2] += v * left;
+                into[i * 2 + 1] += v * right;
+            }
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio.Synth;
 
 /// <summary>
 /// What makes one looping music bed its own: tempo, key, a chord progression (one chord per two

@@ -1,4 +1,4 @@
-namespace BlastCourier.Runtime;
+namespace BlastCourier.Runtime.Audio.Synth;
 
 /// <summary>
 /// Renders a seamless stereo music loop from a <see cref="MusicStyle"/>: a soft pad on the
@@ -110,7 +110,7 @@ internal static class MusicSynth
             if (step < 0)
                 continue;
             var midi = tones[step % tones.Length] + 12;
-            SfxSynth.Bell(s, start + n * beat * 4f / figure.Length, Dsp.Note(midi), 0.07f, 5.5f, channels: 2, pan: n % 2 == 0 ? 0.3f : 0.7f);
+            Dsp.Bell(s, start + n * beat * 4f / figure.Length, Dsp.Note(midi), 0.07f, 5.5f, channels: 2, pan: n % 2 == 0 ? 0.3f : 0.7f);
         }
     }
 

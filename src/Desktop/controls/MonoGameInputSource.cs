@@ -1,0 +1,50 @@
+using BlastCourier.Runtime.Controls;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace BlastCourier.Desktop.Controls;
+
+/// <summary>
+/// The pointer from MonoGame: the left mouse button and the touch panel's real fingers of the
+/// game's window, read once a frame, with the button's presses and releases heard from the event
+/// stream in between (<see cref="SdlMouseButtons"/>); the keys from the window's key events
+/// (<see cref="KeyboardTranslator"/>); the first connected gamepad. While the window does not have
+/// focus nothing is read, and what was held is reported cancelled (see <see cref="PointerTranslator"/>).
+/// </summary>
+public sealed class MonoGameInputSource : IInputSource
+{
+    readonly XnaGame _game;
+    readonly SdlMouseButtons? _buttons;
+    readonly PointerTranslator _translator = new();
+    readonly KeyboardTranslator _keys = new();
+
+    internal MonoGameInputSource(XnaGame game, SdlMouseButtons? buttons)
+    {
+        _game = game;
+        _buttons = buttons;
+        _buttons?.Clear();
+        TouchPanel.EnableMouseTouchPoint = false;
+        game.Window.KeyDown += (_, e) => _keys.Down(e.Key);
+        game.Window.KeyUp += (_, e) => _keys.Up(e.Key);
+    }
+
+    public void Read(PointerState state)
+    {
+        var window = _game.Window;
+        var active = _game.IsActive;
+        if (_buttons != null)
+            while (_buttons.TryTake(out var e))
+                _translator.Heard(e);
+        _translator.Translate(state, window.ClientBounds.Width, window.ClientBounds.Height, active,
+            active ? Mouse.GetState(window) : default,
+            active ? TouchPanel.GetState(window).GetState() : default);
+        if (!active)
+        {
+            _keys.Clear();
+            return;
+        }
+        _keys.Read(state);
+        PadTranslator.Translate(state, GamePad.GetState(0));
+    }
+}

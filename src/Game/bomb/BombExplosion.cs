@@ -1,0 +1,171 @@
+using System.Numerics;
+using BlastCourier.Game.Cameras;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Tweens;
+
+namespace BlastCourier.Game.Bomb;
+
+/// <summary>
+/// The level's bomb. While the first finger is down on the playable area it sits at the touched
+/// point with its display shown and its trigger area enabled, and time eases into slow motion; on
+/// the lift it detonates: time returns to normal and, when anything listens, the blast is counted,
+/// the level controller told and every listener handed the force, position and radius.
+/// Reached through <see cref="Instance"/>: the newest bomb wins, and the slot empties when it is disabled.
+/// </summary>
+public sealed partial class BombExplosion : Component
+{
+    static readonly ServiceSlot<BombExplosion> _instance = new(ServiceLookup.EmptyOrDestroyed);
+
+    public float maxPower;
+    public float Radius;
+    public float _timeScale;
+    public bool blockSlowCam;
+    bool isOver;
+    Vector3 objPos;
+    public GameObject hud = null!;
+    public SpriteRenderer explosionArea = null!;
+    public ParticleSystem explosionParticle = null!;
+    CircleCollider2D? myCollider;
+    CameraController? cam;
+    public int explosionCount;
+    GameController? manager;
+
+    /// <summary>Blast listeners: force, position (z = 0) and radius.</summary>
+    public EventList<float, Vector3, float> explosionEvent = new();
+    public LayerMask rayMask;
+    Vector3 curToutchPos;
+    public bool slowCamera;
+    TweenHandle curTween;
+    public AudioSource _audioSource = null!;
+    public AudioClip? explosionClip;
+    Action<float>? _applyTimeScale;
+    BlastEffect? blastEffect;
+
+    public static BombExplosion? Instance => _instance.Instance;
+
+    protected override void Awake()
+    {
+        _instance.RegisterLatestWins(this);
+        if (GlobalValues.isSoundsMuted)
+            _audioSource.mute = true;
+    }
+
+    protected override void Start()
+    {
+        myCollider = GetComponent<CircleCollider2D>();
+        blastEffect = GetComponent<BlastEffect>();
+        myCollider!.Radius = Radius;
+        explosionArea.Transform.LocalScale = new Vector3(Radius, Radius, 0f);
+        cam = Engine.MainCamera!.GetComponent<CameraController>();
+        hud.SetActive(false);
+        manager = GameController.Instance;
+        manager!.stageOverEvent.AddListener(StageOver);
+    }
+
+    protected override void OnDisable() => _instance.Release(this);
+
+    /// <summary>Called on every frame the first finger is down, with its screen position (x, y, 0).</summary>
+    public void ChargeExplosion(Vector3 toutchPos)
+    {
+        curToutchPos = toutchPos with { Z = toutchPos.Z - 100f };
+        if (!OnPlayableArea(1000f))
+        {
+            hud.SetActive(false);
+            if (slowCamera)
+            {
+                EndSlowMotion();
+                myCollider!.Enabled = false;
+            }
+            return;
+        }
+        if (GlobalValues.currentGameState != GameState.InGame)
+            return;
+        myCollider!.Enabled = true;
+        if (!isOver)
+        {
+            var depth = MathF.Abs(cam!.Transform.Position.Z);
+            objPos = Engine.MainCamera!.ScreenToWorldPoint(new Vector3(toutchPos.X, toutchPos.Y, depth)) with { Z = 0f };
+            Transform.Position = objPos;
+            if (!slowCamera && !blockSlowCam)
+                StartSlowMotion();
+        }
+        hud.SetActive(true);
+    }
+
+    /// <summary>Called when the first finger is lifted or its touch cancelled: detonates at the last charged point.</summary>
+    public void Explosion()
+    {
+        if (OnPlayableArea(100000f) && GlobalValues.currentGameState == GameState.InGame)
+        {
+            if (slowCamera && !blockSlowCam)
+                EndSlowMotion();
+            if (explosionEvent.Count > 0 && !isOver)
+            {
+                explosionCount++;
+                explosionParticle.Play();
+                manager!.ExplosionPack(explosionCount);
+                explosionEvent.Invoke(maxPower, objPos, Radius);
+                PlayExplosion();
+                blastEffect?.Play(Radius);
+            }
+        }
+        myCollider!.Enabled = false;
+        hud.SetActive(false);
+    }
+
+    /// <summary>The blast sound, at a random pitch between 0.8 and 1.2.</summary>
+    public void PlayExplosion()
+    {
+        _audioSource.pitch = Engine.Random.Range(0.8f, 1.2f);
+        _audioSource.PlayOneShot(explosionClip);
+    }
+
+    /// <summary>Listener of the level's stage-over: the bomb no longer moves or detonates.</summary>
+    public void StageOver()
+    {
+        isOver = true;
+        hud.SetActive(false);
+        if (slowCamera)
+            EndSlowMotion();
+    }
+
+    /// <summary>
+    /// Whether the last charged point hits a collider tagged "UsedGeometry" on the mask's layers. The
+    /// point's pixel coordinates are used as world coordinates: the playable area is laid out in screen pixels.
+    /// </summary>
+    bool OnPlayableArea(float distance)
+    {
+        var hit = Engine.Physics.Raycast(new Vector2(curToutchPos.X, curToutchPos.Y), Vector2.Zero, distance, rayMask);
+        return hit.Collider != null && hit.Collider.CompareTag("UsedGeometry");
+    }
+
+    void StartSlowMotion()
+    {
+        curTween.Kill();
+        _applyTimeScale ??= ApplyTimeScale;
+        curTween = Engine.Tweens.Float(Engine.Time.TimeScale, _timeScale, 0.1f, _applyTimeScale)
+            .SetEase(Ease.OutSine)
+            .SetClock(TweenClock.Real);
+        slowCamera = true;
+    }
+
+    void ApplyTimeScale(float v)
+    {
+        Engine.Time.TimeScale = v;
+        Engine.Time.FixedDeltaTime = Engine.Time.TimeScale * 0.02f;
+    }
+
+    void EndSlowMotion()
+    {
+        curTween.Kill();
+        Engine.Time.TimeScale = 1f;
+        Engine.Time.FixedDeltaTime = Engine.Time.TimeScale * 0.02f;
+        slowCamera = false;
+    }
+}

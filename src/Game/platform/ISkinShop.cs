@@ -1,7 +1,0 @@
-namespace BlastCourier.Game;
-
-/// <summary>The skin shop's buy button, refreshed when the currency changes.</summary>
-public interface ISkinShop
-{
-    void VerifyBuyButton();
-}

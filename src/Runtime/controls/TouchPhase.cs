@@ -1,0 +1,10 @@
+namespace BlastCourier.Runtime.Controls;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

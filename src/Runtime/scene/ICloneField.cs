@@ -1,7 +1,0 @@
-namespace BlastCourier.Runtime;
-
-/// <summary>A field value that knows how to copy itself when its component is cloned.</summary>
-public interface ICloneField
-{
-    object CloneFor(CloneMap map);
-}

@@ -1,7 +1,0 @@
-namespace BlastCourier.Runtime;
-
-/// <summary>A component that runs every physics step while enabled and active.</summary>
-public interface IFixedUpdatable
-{
-    void FixedUpdate();
-}

@@ -1,7 +1,0 @@
-namespace BlastCourier.Runtime;
-
-/// <summary>A component that runs every frame while enabled and active.</summary>
-public interface IUpdatable
-{
-    void Update();
-}

@@ -1,0 +1,55 @@
+using System.Reflection;
+
+namespace BlastCourier.Runtime.Scenes;
+
+/// <summary>One public instance field or public settable property that data can write.</summary>
+internal sealed class FieldSlot
+{
+    readonly FieldInfo? _field;
+    readonly PropertyInfo? _property;
+
+    public FieldSlot(FieldInfo field, NullabilityInfoContext nullability)
+    {
+        _field = field;
+        Name = field.Name;
+        Type = field.FieldType;
+        IsReadOnly = field.IsInitOnly;
+        IsRequired = !Type.IsValueType && nullability.Create(field).WriteState == NullabilityState.NotNull;
+    }
+
+    public FieldSlot(PropertyInfo property)
+    {
+        _property = property;
+        Name = property.Name;
+        Type = property.PropertyType;
+    }
+
+    public string Name { get; }
+
+    public Type Type { get; }
+
+    /// <summary>
+    /// A field declared with a reference type that is not nullable (<c>Text text = null!;</c>): a file
+    /// must give it a value unless the type's own initializer does (<c>List&lt;T&gt; items = new();</c>).
+    /// Properties are never required: reading one to check it could run code.
+    /// </summary>
+    public bool IsRequired { get; }
+
+    /// <summary>A readonly field: its value can be filled in place but not replaced.</summary>
+    public bool IsReadOnly { get; }
+
+    public object? Get(object owner)
+    {
+        if (_field != null)
+            return _field.GetValue(owner);
+        return _property!.GetGetMethod() != null ? _property.GetValue(owner) : null;
+    }
+
+    public void Set(object owner, object? value)
+    {
+        if (_field != null)
+            _field.SetValue(owner, value);
+        else
+            _property!.SetValue(owner, value);
+    }
+}
