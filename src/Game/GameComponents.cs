@@ -67,6 +67,7 @@ public static class GameComponents
         .Register<CameraController>()
         .Register<ViewShake>()
         .Register<SetCamera>()
+        .Register<FinishPointer>()
         .Register<Cam>()
         .Register<PackSounds>()
         .Register<AudioManager>()
