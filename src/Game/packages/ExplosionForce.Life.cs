@@ -15,6 +15,7 @@ public sealed partial class ExplosionForce
     public void DeadPack()
     {
         dead = true;
+        EndTransformation();
         soundController!.PlayPackDestroy();
         Haptic(0.5f);
         currentGeometry!.SwitchForm(false);
@@ -36,12 +37,7 @@ public sealed partial class ExplosionForce
     /// </summary>
     public void ResetBox()
     {
-        if (_transformation.IsRunning)
-        {
-            StopRoutine(_transformation);
-            _shrink.Kill(complete: true);
-            _grow.Kill(complete: true);
-        }
+        EndTransformation();
         dead = false;
         ChangeGeometry(initialGeometry);
         body!.Velocity = Vector2.Zero;
@@ -56,12 +52,14 @@ public sealed partial class ExplosionForce
 
     /// <summary>
     /// Switches the active form at once; the wall clip follows the skin in use for the new geometry.
-    /// A value that names no geometry switches the current form off and none on, and keeps the wall clip.
+    /// Every other form is switched off, so a form left shrunk by a transformation is never drawn or
+    /// met again. A value that names no geometry switches every form off and none on, and keeps the
+    /// wall clip.
     /// </summary>
     public void ChangeGeometry(GeometryType newGeometry)
     {
-        FormOf(curGeometryType)?.SwitchForm(false);
         var next = FormOf(newGeometry);
+        SwitchOffAllBut(next);
         if (next != null)
         {
             next.SwitchForm(true);
@@ -75,28 +73,48 @@ public sealed partial class ExplosionForce
             soundController.hitWall = skinClip;
     }
 
-    /// <summary>Called by transform fields: the package changes its geometry over half a second.</summary>
-    public void DoTransformation(GeometryType _newType) => _transformation = StartRoutine(DelayTransformation(_newType));
+    /// <summary>
+    /// Called by transform fields: the package changes its geometry over half a second. A second
+    /// field met while a change is under way (two fields entered in one step) takes over from it: the
+    /// package goes to the newer geometry and still leaves with the motion it had before the first.
+    /// </summary>
+    public void DoTransformation(GeometryType _newType)
+    {
+        if (_transformation.IsRunning)
+        {
+            StopRoutine(_transformation);
+            _shrink.Kill();
+            _grow.Kill();
+        }
+        _transformation = StartRoutine(DelayTransformation(_newType));
+    }
 
     /// <summary>
     /// The package hangs still while the old form shrinks and the new one grows, then goes on with
     /// the speed and spin it had. It leaves the bomb's blast until it enters the bomb's area again.
+    /// When it is over only the new form is left on.
     /// </summary>
     public IEnumerator<Wait> DelayTransformation(GeometryType _newType)
     {
         _audioSource.Stop();
         LeaveBombEvent();
         curGeometryType = _newType;
-        var angularVelocity = body!.AngularVelocity;
-        var velocity = body.Velocity;
+        if (!_motionHeld)
+        {
+            _heldSpin = body!.AngularVelocity;
+            _heldVelocity = body.Velocity;
+            _motionHeld = true;
+        }
         constanteForce!.Force = Vector2.Zero;
-        body.Velocity = Vector2.Zero;
+        body!.Velocity = Vector2.Zero;
         body.IsKinematic = true;
+        squash?.Settle();
         var outgoing = currentGeometry!;
+        var incoming = FormOf(_newType);
+        SwitchOffAllBut(outgoing, incoming);
         _shrink = Engine.Tweens.Scale(outgoing.visual!.Transform, Vector3.Zero, 0.5f);
         outgoing.myCollider!.Enabled = false;
-        var incoming = FormOf(_newType);
-        if (incoming != null)
+        if (incoming != null && incoming != outgoing)
         {
             incoming.Transform.LocalScale = Vector3.Zero;
             incoming.visual!.Enabled = true;
@@ -105,8 +123,30 @@ public sealed partial class ExplosionForce
         yield return Wait.Seconds(0.5f);
         ChangeGeometry(_newType);
         constanteForce.Force = Gravity;
-        body.AngularVelocity = angularVelocity;
-        body.Velocity = velocity;
+        body.AngularVelocity = _heldSpin;
+        body.Velocity = _heldVelocity;
         body.IsKinematic = false;
+        _motionHeld = false;
+    }
+
+    /// <summary>A transformation under way is cut short, its tweens run to their ends, and the motion it held is dropped.</summary>
+    void EndTransformation()
+    {
+        _motionHeld = false;
+        if (!_transformation.IsRunning)
+            return;
+        StopRoutine(_transformation);
+        _shrink.Kill(complete: true);
+        _grow.Kill(complete: true);
+    }
+
+    void SwitchOffAllBut(GeometricForm? keep, GeometricForm? alsoKeep = null)
+    {
+        for (var type = GeometryType.Box; type <= GeometryType.Triangle; type++)
+        {
+            var form = FormOf(type)!;
+            if (form != keep && form != alsoKeep)
+                form.SwitchForm(false);
+        }
     }
 }

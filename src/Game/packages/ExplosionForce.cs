@@ -75,6 +75,11 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     TweenHandle _shrink;
     TweenHandle _grow;
 
+    /// <summary>The speed and spin a transformation took from the package, to give back when it ends.</summary>
+    bool _motionHeld;
+    Vector2 _heldVelocity;
+    float _heldSpin;
+
     /// <summary>Listening to the bomb's explosion event.</summary>
     bool inBlast;
 

@@ -33,6 +33,16 @@ public sealed class PackageSquash : Component
             rest[i] = parts[i].LocalScale;
     }
 
+    /// <summary>Ends a squash at once: every part back to its own scale, so a transformation shrinks and grows what is really there.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            tweens[i].Kill();
+            parts[i].LocalScale = rest[i];
+        }
+    }
+
     /// <summary>Squashes the parts by a blast of strength <paramref name="strength"/> (0 to 1) and lets them spring back.</summary>
     public void Squash(float strength)
     {

@@ -127,9 +127,93 @@ public sealed class GeometryTests
         Assert.True(IsOn(cylinder));
         Assert.Equal(cylinder.myScale, cylinder.Transform.LocalScale);
         Assert.Equal("skin hit cylinder", rig.Sounds.hitWall!.Name);
-        Assert.False(box.myCollider.Enabled);
-        Assert.True(box.visual!.Enabled);
-        Assert.Equal(Vector3.Zero, box.childTrans.LocalScale);
+        Assert.True(IsOff(box));
+    }
+
+    /// <summary>
+    /// Steps after a box package is made, each followed by 0.7 s of play, or 0.2 s when marked
+    /// "-midway" (a change still under way): a geometry name is a transform field met, "blast" a full
+    /// blast beside it, "die" a projectile's kill and "reset" the level's reset of it.
+    /// </summary>
+    [Theory]
+    [InlineData("Cylinder blast", GeometryType.Cylinder)]
+    [InlineData("Cylinder Triangle blast", GeometryType.Triangle)]
+    [InlineData("Cylinder Triangle die reset", GeometryType.Box)]
+    [InlineData("Cylinder reset-midway", GeometryType.Box)]
+    [InlineData("Cylinder Triangle-midway reset-midway", GeometryType.Box)]
+    public void A_package_has_exactly_one_form_on_whatever_follows_a_transformation(string steps, GeometryType expected)
+    {
+        var rig = Started(GeometryType.Box, gravity: Vector2.Zero);
+        foreach (var step in steps.Split(' '))
+        {
+            var midway = step.EndsWith("-midway", StringComparison.Ordinal);
+            var name = midway ? step[..^"-midway".Length] : step;
+            switch (name)
+            {
+                case "blast":
+                    rig.Pack.AddExplosionForce(100f, rig.Pack.Transform.Position - new Vector3(0.5f, 0f, 0f), PackageRig.BombRadius);
+                    break;
+                case "die":
+                    rig.Pack.DeadPack();
+                    break;
+                case "reset":
+                    rig.Pack.ResetBox();
+                    break;
+                default:
+                    rig.Pack.DoTransformation(Enum.Parse<GeometryType>(name));
+                    break;
+            }
+            rig.Game.RunSeconds(midway ? 0.2f : 0.7f);
+        }
+
+        Assert.Equal(expected, rig.Pack.curGeometryType);
+        Assert.Same(rig.Form(expected), rig.Pack.currentGeometry);
+        foreach (var type in new[] { GeometryType.Box, GeometryType.Cylinder, GeometryType.Triangle })
+        {
+            var form = rig.Form(type);
+            if (type == expected)
+            {
+                Assert.True(IsOn(form), $"the {type} form, the package's own, is not on");
+                Assert.Equal(form.myScale, form.Transform.LocalScale);
+                Assert.Equal(form.myScale, form.childTrans.LocalScale);
+            }
+            else
+                Assert.True(IsOff(form), $"the {type} form is still drawn or met beside the {expected}");
+        }
+        Assert.False(rig.Body.IsKinematic);
+    }
+
+    [Fact]
+    public void A_package_killed_while_it_changes_stays_dead_with_no_form_on()
+    {
+        var rig = Started(GeometryType.Box, gravity: Vector2.Zero);
+        rig.Pack.DoTransformation(GeometryType.Cylinder);
+        rig.Game.RunSeconds(0.2f);
+
+        rig.Pack.DeadPack();
+        rig.Game.RunSeconds(0.7f);
+
+        Assert.True(rig.Body.IsKinematic);
+        Assert.Equal(Vector2.Zero, rig.Pack.constanteForce!.Force);
+        Assert.All(new[] { GeometryType.Box, GeometryType.Cylinder, GeometryType.Triangle }, type => Assert.False(rig.Form(type).myCollider!.Enabled));
+    }
+
+    [Fact]
+    public void Two_fields_met_in_one_step_give_the_newer_geometry_and_keep_the_motion_from_before_both()
+    {
+        var rig = Started(GeometryType.Box, gravity: Vector2.Zero);
+        rig.Body.Velocity = new Vector2(3f, 2f);
+        rig.Step();
+        var velocity = rig.Body.Velocity;
+
+        rig.Pack.DoTransformation(GeometryType.Cylinder);
+        rig.Pack.DoTransformation(GeometryType.Triangle);
+        var frames = 0;
+        while (rig.Body.IsKinematic && frames++ < 40)
+            rig.Step();
+
+        Assert.Equal(GeometryType.Triangle, rig.Pack.curGeometryType);
+        Assert.Equal(velocity, rig.Body.Velocity);
     }
 
     [Fact]
