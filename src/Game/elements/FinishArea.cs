@@ -17,7 +17,7 @@ namespace BlastCourier.Game.Elements;
 /// raises the level controller's stage-over event. A package leaving meanwhile cancels the countdown
 /// and clears its display. Once delivered, the area never counts down again.
 /// </summary>
-public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
+public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
 {
     /// <summary>The fill's mask insets (left, bottom, right, top) as each number appears, and a second later.</summary>
     static readonly Vector4 FillStart = new(0f, 0f, 0f, 190f);
@@ -30,7 +30,13 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
     /// <summary>Always shows what <see cref="text"/> shows.</summary>
     public Text textOutline = null!;
     int countToFinish;
+
+    /// <summary>The package colliders inside: touching the area with their centre in it.</summary>
     int currentBoxCount;
+
+    /// <summary>The package colliders touching the area, their centres in it or not yet.</summary>
+    readonly List<Collider2D> _touching = new();
+    BoxCollider2D? _zone;
 
     /// <summary>True while the countdown or the final delay runs.</summary>
     public bool timerOn;
@@ -46,7 +52,11 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
     public AudioClip? deliveredSound;
     public RectMask2D mask = null!;
 
-    protected override void Start() => countToFinish = GameController.Instance!.packList.Count;
+    protected override void Start()
+    {
+        countToFinish = GameController.Instance!.packList.Count;
+        _zone = GetComponent<BoxCollider2D>();
+    }
 
     /// <summary>
     /// Its routines end with it, so a countdown under way is cancelled and its display cleared. When
@@ -58,25 +68,63 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
         if (timerOn)
             StopCounting();
         if (!GameObject.ActiveInHierarchy)
+        {
+            _touching.Clear();
             currentBoxCount = 0;
+        }
     }
 
+    /// <summary>
+    /// A package collider touching the area counts once its centre is in it too, so a package that
+    /// only grazes the area's edge (resting beside it, hanging over a ledge) starts no countdown.
+    /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag("Player"))
             return;
-        currentBoxCount++;
-        if (currentBoxCount >= countToFinish)
-            TimerToFinish();
+        if (!_touching.Contains(other))
+            _touching.Add(other);
+        Recount();
+    }
+
+    /// <summary>Every physics step a touching package may have moved its centre in or out.</summary>
+    public void OnTriggerStay2D(Collider2D other)
+    {
+        if (other.CompareTag("Player"))
+            Recount();
     }
 
     public void OnTriggerExit2D(Collider2D other)
     {
         if (!other.CompareTag("Player"))
             return;
-        currentBoxCount--;
-        if (timerOn && currentBoxCount < countToFinish)
+        _touching.Remove(other);
+        Recount();
+    }
+
+    void Recount()
+    {
+        var inside = 0;
+        for (var i = 0; i < _touching.Count; i++)
+            if (Holds(_touching[i].Transform.Position))
+                inside++;
+        var before = currentBoxCount;
+        currentBoxCount = inside;
+        if (inside >= countToFinish && before < countToFinish)
+            TimerToFinish();
+        else if (timerOn && inside < countToFinish)
             StopCounting();
+    }
+
+    /// <summary>Whether a world point lies in the area's box (the whole area when it has none of its own).</summary>
+    bool Holds(Vector3 world)
+    {
+        if (_zone == null)
+            return true;
+        var local = Transform.InverseTransformPoint(world);
+        var d = new Vector2(local.X, local.Y) - _zone.Offset;
+        var half = _zone.Size / 2f;
+        return MathF.Abs(d.X) <= half.X && MathF.Abs(d.Y) <= half.Y;
     }
 
     /// <summary>
@@ -91,11 +139,12 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerExit2D
         curRoutine = StartRoutine(TimerCount());
     }
 
-    /// <summary>Cancels the countdown (or the final delay) and clears its display.</summary>
+    /// <summary>Cancels the countdown (or the final delay) and clears its display: no number, and the fill covered again.</summary>
     public void StopCounting()
     {
         StopRoutine(curRoutine);
         curTweenOutline.Kill();
+        mask.Insets = FillStart;
         timerOn = false;
         SetLabels("");
     }

@@ -37,6 +37,41 @@ public sealed class FinishAreaTests
         Assert.Equal(bCounts, rig.Areas[1].stageIsOver);
     }
 
+    /// <summary>How far the package's centre stands right of the area's right edge (negative: inside), and whether it counts.</summary>
+    [Theory]
+    [InlineData(0.45f, false)]
+    [InlineData(0.05f, false)]
+    [InlineData(-0.05f, true)]
+    public void A_package_counts_once_its_centre_is_in_the_area_not_while_it_only_touches_the_edge(float outside, bool counts)
+    {
+        var rig = new FinishRig();
+        var edge = FinishRig.AreaCentre(0) + new Vector2(FinishRig.AreaSize / 2f, 0f);
+        rig.Level.Pack(0).Transform.Position = new Vector3(edge.X + outside, edge.Y, 0f);
+        rig.Step(3);
+
+        Assert.Equal(counts, rig.Finish.timerOn);
+    }
+
+    [Fact]
+    public void A_package_that_touched_the_edge_first_starts_the_countdown_when_its_centre_moves_in()
+    {
+        var rig = new FinishRig();
+        var edge = FinishRig.AreaCentre(0) + new Vector2(FinishRig.AreaSize / 2f, 0f);
+        var pack = rig.Level.Pack(0);
+        pack.Transform.Position = new Vector3(edge.X + 0.3f, edge.Y, 0f);
+        rig.Step(3);
+        Assert.False(rig.Finish.timerOn);
+
+        pack.Transform.Position = new Vector3(edge.X - 0.3f, edge.Y, 0f);
+        rig.Step();
+        Assert.True(rig.Finish.timerOn);
+
+        pack.Transform.Position = new Vector3(edge.X + 0.3f, edge.Y, 0f);
+        rig.Step();
+        Assert.False(rig.Finish.timerOn);
+        Assert.Equal(190f, rig.Fill());
+    }
+
     [Fact]
     public void The_last_package_in_starts_the_countdown_the_first_one_alone_does_not()
     {
@@ -95,10 +130,9 @@ public sealed class FinishAreaTests
         rig.Step();
         Assert.False(rig.Finish.timerOn);
         Assert.Equal("", rig.Label());
-        var fill = rig.Fill();
-        Assert.InRange(fill, 20f, 170f);
+        Assert.Equal(190f, rig.Fill());
         rig.RunSeconds(6f);
-        Assert.Equal(fill, rig.Fill());
+        Assert.Equal(190f, rig.Fill());
         Assert.Equal("", rig.Label());
         Assert.Equal(0, rig.StageOvers);
         Assert.Equal("beep,beep", rig.Sounds);
