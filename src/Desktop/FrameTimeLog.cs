@@ -41,7 +41,8 @@ public sealed class FrameTimeLog
     {
         if (!OperatingSystem.IsLinux())
             return Stopwatch.GetTimestamp();
-        ClockGetTime(ThreadCpuClock, out var time);
+        if (ClockGetTime(ThreadCpuClock, out var time) != 0)
+            throw new InvalidOperationException("the game thread's processor clock cannot be read");
         return time.Seconds * 1_000_000_000L + time.Nanoseconds;
     }
 

@@ -10,7 +10,7 @@ namespace BlastCourier.Desktop;
 /// </summary>
 internal static class X11WindowManager
 {
-    const long AnyPropertyType = 0;
+    const nint AnyPropertyType = 0;
 
     public static bool IsRunning()
     {
@@ -26,15 +26,17 @@ internal static class X11WindowManager
                 var atom = XInternAtom(display, "_NET_SUPPORTING_WM_CHECK", 1);
                 if (atom == IntPtr.Zero)
                     return false;
-                XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 1, 0, (IntPtr)AnyPropertyType,
-                    out var type, out _, out var items, out _, out var data);
+                const int Success = 0;
+                if (XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 1, 0, AnyPropertyType,
+                    out var type, out _, out var items, out _, out var data) != Success)
+                    return false;
                 if (data != IntPtr.Zero)
-                    XFree(data);
+                    _ = XFree(data);
                 return type != IntPtr.Zero && items > 0;
             }
             finally
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -23,29 +23,29 @@ public sealed class XTestDevice : IDisposable
     /// <summary>Puts the pointer at a point of the screen, in pixels from the top-left.</summary>
     public void MoveTo(int x, int y)
     {
-        XTestFakeMotionEvent(_display, -1, x, y, 0);
-        XSync(_display, 0);
+        Sent(XTestFakeMotionEvent(_display, -1, x, y, 0), "pointer motion");
+        _ = XSync(_display, 0);
     }
 
     /// <summary>Presses the left button, holds it for <paramref name="hold"/> and lets go.</summary>
     public void Click(TimeSpan hold)
     {
-        XTestFakeButtonEvent(_display, 1, 1, 0);
-        XFlush(_display);
+        Sent(XTestFakeButtonEvent(_display, 1, 1, 0), "button press");
+        _ = XFlush(_display);
         Thread.Sleep(hold);
-        XTestFakeButtonEvent(_display, 1, 0, 0);
-        XSync(_display, 0);
+        Sent(XTestFakeButtonEvent(_display, 1, 0, 0), "button release");
+        _ = XSync(_display, 0);
     }
 
     /// <summary>Presses and releases the key of an X key symbol (0xffc8 is F11).</summary>
     public void Tap(int keySym)
     {
         var code = XKeysymToKeycode(_display, (IntPtr)keySym);
-        XTestFakeKeyEvent(_display, code, 1, 0);
-        XFlush(_display);
+        Sent(XTestFakeKeyEvent(_display, code, 1, 0), "key press");
+        _ = XFlush(_display);
         Thread.Sleep(5);
-        XTestFakeKeyEvent(_display, code, 0, 0);
-        XSync(_display, 0);
+        Sent(XTestFakeKeyEvent(_display, code, 0, 0), "key release");
+        _ = XSync(_display, 0);
     }
 
     /// <summary>Where the topmost shown window of the display really lies, as the X server has it: x, y, width, height.</summary>
@@ -53,14 +53,14 @@ public sealed class XTestDevice : IDisposable
     {
         const int MapStateOffset = 92;
         const int IsViewable = 2;
-        XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out var count);
+        Sent(XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out var count), "window tree query");
         var attributes = Marshal.AllocHGlobal(256);
         try
         {
             for (var i = (int)count - 1; i >= 0; i--)
             {
-                XGetWindowAttributes(_display, Marshal.ReadIntPtr(children, i * IntPtr.Size), attributes);
-                if (Marshal.ReadInt32(attributes, MapStateOffset) == IsViewable)
+                if (XGetWindowAttributes(_display, Marshal.ReadIntPtr(children, i * IntPtr.Size), attributes) != 0 &&
+                    Marshal.ReadInt32(attributes, MapStateOffset) == IsViewable)
                     return (Marshal.ReadInt32(attributes, 0), Marshal.ReadInt32(attributes, 4), Marshal.ReadInt32(attributes, 8), Marshal.ReadInt32(attributes, 12));
             }
             throw new InvalidOperationException("no window is shown on the display");
@@ -69,11 +69,18 @@ public sealed class XTestDevice : IDisposable
         {
             Marshal.FreeHGlobal(attributes);
             if (children != IntPtr.Zero)
-                XFree(children);
+                _ = XFree(children);
         }
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => _ = XCloseDisplay(_display);
+
+    /// <summary>The X test calls answer 0 when the server did not take the event.</summary>
+    static void Sent(int status, string what)
+    {
+        if (status == 0)
+            throw new InvalidOperationException("the X server refused the test " + what);
+    }
 
     [DllImport(X11Library)]
     static extern int XFlush(IntPtr display);

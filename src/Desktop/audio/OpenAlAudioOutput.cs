@@ -189,7 +189,7 @@ public sealed class OpenAlAudioOutput : IAudioOutput
                 continue;
             if (!slot.created)
             {
-                OpenAl.GetError();
+                _ = OpenAl.GetError(); // clears an error left by an earlier call
                 OpenAl.GenSources(1, out slot.source);
                 if (OpenAl.GetError() != 0)
                     return -1;

@@ -39,12 +39,12 @@ public static class GameBoot
         engine.Scenes.Source = new FileSceneSource(contentRoot, Components(), new ValueReaders().RegisterRendering().RegisterPhysics());
     }
 
-    /// <summary>Begins the game's session with the preference store in the data directory (<c>--data-dir</c>, else the usual place).</summary>
     /// <summary>Keeps the generated pictures and sounds in the store's folder (<c>cache/</c>), rebuilt whenever the code that makes them changes.</summary>
     public static void KeepGeneratedAssets(Engine engine, PreferenceStore store) =>
         engine.Assets.Cache = new GeneratedAssetCache(Path.Combine(Path.GetDirectoryName(store.FilePath)!, "cache"),
             [typeof(Engine).Assembly, typeof(GameBoot).Assembly], engine.Log);
 
+    /// <summary>Begins the game's session with the preference store in the data directory (<c>--data-dir</c>, else the usual place).</summary>
     public static PreferenceStore Begin(Engine engine, string? dataDir)
     {
         var store = new PreferenceStore(SaveFolder.Location.Resolve(dataDir), engine.Log);

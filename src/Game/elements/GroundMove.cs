@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Packages;
 using BlastCourier.Runtime.Host;
@@ -13,6 +14,7 @@ namespace BlastCourier.Game.Elements;
 /// for a package to land before it first moves, loop or stay at its last waypoint, and it goes
 /// back to its first waypoint whenever the level resets its props.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "Its RepeatableDelays hold nothing to free: their Dispose is the routine scheduler's end of one run and leaves them ready for the next.")]
 public sealed class GroundMove : Component
 {
     /// <summary>Seconds a leg takes; in velocity mode, the speed in units per second.</summary>

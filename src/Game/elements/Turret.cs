@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Sessions;
@@ -14,6 +15,7 @@ namespace BlastCourier.Game.Elements;
 /// pool of projectiles: eight made at start, reused last-in-first-out, one more cloned only when all
 /// are in flight. It fires on through the end of the level, silently while the score screen shows.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "Its RepeatableDelays hold nothing to free: their Dispose is the routine scheduler's end of one run and leaves them ready for the next.")]
 public sealed class Turret : Component
 {
     const int StartingPool = 8;

@@ -19,6 +19,16 @@ namespace BlastCourier.Game.Tutorial;
 /// </summary>
 public abstract class TutorialLesson : Component
 {
+    /// <summary>The steps of a lesson, in the order the player meets them.</summary>
+    public enum TutorialPhase
+    {
+        None = 0,
+        Phase1 = 1,
+        Phase2 = 2,
+        Phase3 = 3,
+        Phase4 = 4,
+    }
+
     public tutorialPoints[] points = [];
 
     /// <summary>A line visual the lesson may hide; never shown.</summary>

@@ -13,15 +13,6 @@ namespace BlastCourier.Game.Tutorial;
 /// </summary>
 public sealed class TutorialManager : TutorialLesson, IUpdatable
 {
-    public enum TutorialPhase
-    {
-        None = 0,
-        Phase1 = 1,
-        Phase2 = 2,
-        Phase3 = 3,
-        Phase4 = 4,
-    }
-
     public TutorialPhase currentPhase;
     public LayerMask rayMask;
 

@@ -16,15 +16,6 @@ namespace BlastCourier.Game.Tutorial;
 /// </summary>
 public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter2D
 {
-    public enum TutorialPhase
-    {
-        None = 0,
-        Phase1 = 1,
-        Phase2 = 2,
-        Phase3 = 3,
-        Phase4 = 4,
-    }
-
     /// <summary>Where the mid-flight pointer goes, from the package's position.</summary>
     static readonly Vector3 SecondPointerOffset = new(1f, 2f, 0f);
 

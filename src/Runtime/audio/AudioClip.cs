@@ -36,11 +36,11 @@ public sealed class AudioClip
     public static AudioClip FromFloat(string name, float[] samples, int channels, int sampleRate) =>
         new(name, channels, sampleRate, samples.Length, null, samples);
 
-    /// <summary>Reads a RIFF WAVE file (integer PCM of 8, 16, 24 or 32 bits, or float); a broken file throws <see cref="InvalidDataException"/>.</summary>
     /// <summary>A clip of 16-bit samples made by <paramref name="render"/> on a worker thread, which must give exactly <paramref name="frames"/> frames.</summary>
     public static AudioClip Rendered(string name, int channels, int sampleRate, int frames, Func<short[]> render) =>
         new(name, channels, sampleRate, frames * channels, null, null, render);
 
+    /// <summary>Reads a RIFF WAVE file (integer PCM of 8, 16, 24 or 32 bits, or float); a broken file throws <see cref="InvalidDataException"/>.</summary>
     public static AudioClip FromWav(string name, ReadOnlySpan<byte> bytes) => WavReader.Read(name, bytes);
 
     public string Name { get; }

@@ -30,8 +30,8 @@ internal static class DirectorySync
             if (fd < 0)
                 return false;
             var synced = Fsync(fd) == 0;
-            Close(fd);
-            return synced;
+            var closed = Close(fd) == 0;
+            return synced && closed;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

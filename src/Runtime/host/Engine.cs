@@ -134,28 +134,7 @@ public sealed class Engine
 
         clock.DeltaTime = gameDelta;
         RunPendingStarts();
-        _updates.BeginWalk();
-        try
-        {
-            for (var i = 0; i < _updates.Count; i++)
-            {
-                var u = _updates[i];
-                if (u == null || !((Component)u).started)
-                    continue;
-                try
-                {
-                    u.Update();
-                }
-                catch (Exception e) when (!RethrowErrors)
-                {
-                    ReportError((Component)u, e);
-                }
-            }
-        }
-        finally
-        {
-            _updates.EndWalk();
-        }
+        Walk(_updates, static u => u.Update());
         Routines.ResumeFrameWaits();
         Tweens.AdvanceFrame(gameDelta, unscaledDelta);
         Rendering.Advance(gameDelta, unscaledDelta);
@@ -169,34 +148,43 @@ public sealed class Engine
         Scenes.ApplyPendingLoad();
     }
 
+    /// <summary>
+    /// Calls each started component of the list once, in order; one that throws is reported and
+    /// the walk goes on. The list may change during the walk (see <see cref="UpdateList{T}"/>).
+    /// </summary>
+    void Walk<T>(UpdateList<T> list, Action<T> call) where T : class
+    {
+        list.BeginWalk();
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var item = list[i];
+                if (item is not Component component || !component.started)
+                    continue;
+                try
+                {
+                    call(item);
+                }
+                catch (Exception e) when (!RethrowErrors)
+                {
+                    ReportError(component, e);
+                }
+            }
+        }
+        finally
+        {
+            list.EndWalk();
+        }
+    }
+
     void FixedStep(float step)
     {
         var clock = Time;
         clock.InFixedStep = true;
         clock.DeltaTime = step;
         RunPendingStarts();
-        _fixedUpdates.BeginWalk();
-        try
-        {
-            for (var i = 0; i < _fixedUpdates.Count; i++)
-            {
-                var u = _fixedUpdates[i];
-                if (u == null || !((Component)u).started)
-                    continue;
-                try
-                {
-                    u.FixedUpdate();
-                }
-                catch (Exception e) when (!RethrowErrors)
-                {
-                    ReportError((Component)u, e);
-                }
-            }
-        }
-        finally
-        {
-            _fixedUpdates.EndWalk();
-        }
+        Walk(_fixedUpdates, static u => u.FixedUpdate());
         Tweens.AdvanceStep(step);
         Physics.Step(step);
         clock.fixedTime += step;

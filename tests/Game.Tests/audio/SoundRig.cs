@@ -2,11 +2,12 @@ using BlastCourier.Game.Audio;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Audio;
 
 /// <summary>
-/// A headless game whose sound device is a <see cref="VoiceMeter"/>, with helpers that make sources
+/// A headless game whose sound device is a <see cref="RecordingOutput"/>, with helpers that make sources
 /// playing into the mixer's groups and clips of a second's length.
 /// </summary>
 sealed class SoundRig
@@ -20,7 +21,7 @@ sealed class SoundRig
 
     public Engine Engine => Game.Engine;
 
-    public VoiceMeter Meter { get; } = new();
+    public RecordingOutput Meter { get; } = new();
 
     public AudioMixer Mixer => Engine.Audio.Mixer;
 

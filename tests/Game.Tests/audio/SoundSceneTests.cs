@@ -4,6 +4,7 @@ using BlastCourier.Game.Platform;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Scenes;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Audio;
 
@@ -40,7 +41,7 @@ public sealed class SoundSceneTests
     public void A_scene_file_wires_the_sound_players_to_the_mixer_and_the_analytics_to_the_data_folder()
     {
         var game = new GameHost();
-        var meter = new VoiceMeter();
+        var meter = new RecordingOutput();
         game.Engine.Audio.Output = meter;
         game.Preferences.SetInt("isSoundsMuted", 1);
         var registry = GameComponents.Register(new ComponentRegistry()).Register<AudioSource>();
@@ -67,7 +68,7 @@ public sealed class SoundSceneTests
         Assert.Equal(1f, meter.Voices[0].Gain, 4);
         Assert.Equal(1f, meter.Voices[1].Gain, 4);
         Assert.Equal(Decibels.ToGain(-4f), meter.Voices[2].Gain, 4);
-        Assert.Equal((Name("sfx/win"), Name("sfx/star")), (meter.Voices[2].Clip, meter.Voices[3].Clip));
+        Assert.Equal((Name("sfx/win"), Name("sfx/star")), (meter.Voices[2].Name, meter.Voices[3].Name));
         Assert.Equal(1.3f, meter.Voices[3].Pitch);
 
         AnalyticsManager.Instance!.FireAnalyticsEvent("LevelStart", null, new() { ["LevelNumber"] = 1 }, ProgressionStatus.Start, 1);

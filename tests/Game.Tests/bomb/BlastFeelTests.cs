@@ -4,6 +4,7 @@ using BlastCourier.Game.Cameras;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Tests.EndToEnd;
 using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Bomb;
 
@@ -57,7 +58,7 @@ public sealed class BlastFeelTests
         var game = ShippedGame.InPlay();
         var bomb = BombExplosion.Instance!;
         var effect = bomb.GetComponent<BlastEffect>()!;
-        var sounds = new RecordingAudio();
+        var sounds = new RecordingOutput();
         game.Engine.Audio.Output = sounds;
 
         Blast(game, NothingInReach);

@@ -2,6 +2,7 @@ using BlastCourier.Game.Elements;
 using BlastCourier.Game.Tests.Packages;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Elements;
 
@@ -14,7 +15,7 @@ public sealed class FinishAreaSoundTests
     public void Each_operation_plays_its_clip_once_on_the_source_of_its_own_object(string operation, string clip)
     {
         var game = new GameHost();
-        var audio = new RecordingAudio();
+        var audio = new RecordingOutput();
         game.Engine.Audio.Output = audio;
         var go = new GameObject(game.Engine, "Finish Sounds");
         go.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BlastCourier.Game.Packages;
+using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
 
@@ -180,6 +181,8 @@ public sealed class TeleportPointTests
     public void A_trip_made_again_and_again_allocates_nothing_of_its_own_after_warm_up()
     {
         var rig = new TeleportRig();
+        // The recording device keeps a note of every sound; what is measured is the game's own share.
+        rig.Engine.Audio.Output = NullAudioOutput.Instance;
         var plain = new GameObject(rig.Engine, "Plain Trigger");
         plain.Transform.Position = new Vector3(40f, 0f, 0f);
         var area = plain.AddComponent<CircleCollider2D>();

@@ -15,6 +15,7 @@ using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Level;
 
@@ -136,7 +137,7 @@ sealed class LevelRig
     public InterfaceSounds Sounds { get; }
 
     /// <summary>The sound device: every clip started, by name.</summary>
-    public RecordingAudio Audio { get; } = new();
+    public RecordingOutput Audio { get; } = new();
 
     public SaveSystem Saves { get; }
 

@@ -12,6 +12,7 @@ using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Packages;
 
@@ -89,7 +90,7 @@ sealed class PackageRig
 
     public Engine Engine => Game.Engine;
 
-    public RecordingAudio Audio { get; } = new();
+    public RecordingOutput Audio { get; } = new();
 
     public RecordingHaptics Haptics { get; } = new();
 

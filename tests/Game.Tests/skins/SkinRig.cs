@@ -8,6 +8,7 @@ using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
 using BlastCourier.Runtime.Ui;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Skins;
 
@@ -76,7 +77,7 @@ sealed class SkinRig
             Shop.playerGeometryMaterials[n] = new Material("Package " + n);
             Shop.previewMaterials[n] = new Material("Preview " + n);
             Shop.previewModels[n] = new GameObject(e, "Model " + n, Shop.skinMenu.Transform);
-            new GameObject(e, "Face", Shop.previewModels[n]!.Transform);
+            _ = new GameObject(e, "Face", Shop.previewModels[n]!.Transform);
         }
         Shop.skinName = Ui<Text>("Skin Name");
         Shop.totalAmountDiamondStar = Ui<Text>("Balance");
@@ -87,7 +88,7 @@ sealed class SkinRig
         Game.Frame();
     }
 
-    public RecordingAudio Audio { get; } = new();
+    public RecordingOutput Audio { get; } = new();
 
     public AnalyticsFiles Analytics { get; }
 

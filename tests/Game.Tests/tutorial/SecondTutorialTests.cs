@@ -3,6 +3,7 @@ using BlastCourier.Game.Bomb;
 using BlastCourier.Game.Tests.Audio;
 using BlastCourier.Game.Tutorial;
 using BlastCourier.Runtime.Physics;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Tutorial;
 
@@ -59,7 +60,7 @@ public sealed class SecondTutorialTests
     public void The_box_flying_into_the_armed_trigger_freezes_the_game_and_shows_the_second_pointer_below_left_of_it()
     {
         var fixedStep = _level.Engine.Time.FixedDeltaTime;
-        var meter = new VoiceMeter();
+        var meter = new RecordingOutput();
         _level.Engine.Audio.Output = meter;
         FlyIntoTheTrigger();
 
@@ -86,7 +87,7 @@ public sealed class SecondTutorialTests
         var shade = _level.Engine.FindObjectsByType<FreezeShade>()[0];
         Assert.True(shade.shade.Enabled);
         Assert.Equal(shade.frozenAlpha, shade.shade.Color.A);
-        Assert.Single(meter.Voices, v => v.Clip == shade.freezeSound!.Name && v.Pitch == shade._audioSource!.pitch);
+        Assert.Single(meter.Voices, v => v.Name == shade.freezeSound!.Name && v.Pitch == shade._audioSource!.pitch);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Runtime.Tests.Audio;
 

@@ -1,10 +1,11 @@
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Runtime.Tests.Audio;
 
-public class AudioSourceTests
+public sealed class AudioSourceTests : IDisposable
 {
     readonly HeadlessHost _host = new(delta: 0.1f);
     readonly RecordingOutput _output = new();
@@ -12,6 +13,8 @@ public class AudioSourceTests
     readonly AudioClip _halfSecond = AudioClip.FromPcm16("half", new short[8000], 2, 8000);
 
     public AudioSourceTests() => _host.Engine.Audio.Output = _output;
+
+    public void Dispose() => _output.Dispose();
 
     AudioSource NewSource(bool playOnAwake = false)
     {
