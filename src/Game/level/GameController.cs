@@ -106,7 +106,6 @@ public sealed partial class GameController : Component
         currentMap = world.level[stageNumber];
         _audioSource.clip = world.musicWorld;
         _audioSource.Play();
-        pauseControl?.SetPauseInfo(currentMap);
         var bomb = BombExplosion.Instance!;
         for (var i = 0; i < boxList.Count; i++)
         {
@@ -125,6 +124,7 @@ public sealed partial class GameController : Component
                     (stageNumber + 1).ToString(CultureInfo.InvariantCulture);
         nextStage = currentMap.nextScene;
         SaveSystem.Instance!.LoadWorldSettings();
+        pauseControl?.SetPauseInfo(currentMap);
         ScoreManager.Instance!.SetScoreOfLevel(currentMap);
         expToStars = currentMap.maxExplosionToStar;
         StartRoutine(DelayToStart());

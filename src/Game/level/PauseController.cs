@@ -29,6 +29,10 @@ public sealed class PauseController : Component
     public Text currentExploText = null!;
     GameState currentGameState;
 
+    /// <summary>The time scale and physics step the menu froze, given back when it closes (a lesson's freeze stays frozen).</summary>
+    float timeScaleBefore = 1f;
+    float fixedStepBefore = 0.02f;
+
     /// <summary>While set, leaving and restarting do nothing; set once either has started.</summary>
     public bool loading;
 
@@ -52,18 +56,24 @@ public sealed class PauseController : Component
         currentGameState = GlobalValues.currentGameState;
         GlobalValues.currentGameState = GameState.Pause;
         currentExploText.Value = CountText.TwoDigits(bomb.explosionCount);
+        timeScaleBefore = bomb.slowCamera ? 1f : Engine.Time.TimeScale;
+        fixedStepBefore = bomb.slowCamera ? 0.02f : Engine.Time.FixedDeltaTime;
         Engine.Time.TimeScale = 0f;
     }
 
     public void UnPause() => StartRoutine(DelayToUnpause());
 
-    /// <summary>At the end of the frame: the remembered state, normal speed and the 0.02 s physics step come back.</summary>
+    /// <summary>
+    /// At the end of the frame: the remembered state comes back with the time the menu froze, a
+    /// lesson's mid-air freeze included. A pause taken in the bomb's slow motion resumes at full speed
+    /// and the 0.02 s step, since the lift that would end the slow motion may have come while the menu was open.
+    /// </summary>
     public IEnumerator<Wait> DelayToUnpause()
     {
         yield return Wait.EndOfFrame;
         GlobalValues.currentGameState = currentGameState;
-        Engine.Time.TimeScale = 1f;
-        Engine.Time.FixedDeltaTime = Engine.Time.TimeScale * 0.02f;
+        Engine.Time.TimeScale = timeScaleBefore;
+        Engine.Time.FixedDeltaTime = fixedStepBefore;
         BombExplosion.Instance!.blockSlowCam = false;
         pauseGroup.SetActive(false);
     }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using BlastCourier.Game.Level;
+using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Tests.EndToEnd;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Game.Tests.Level;
 
@@ -18,6 +21,23 @@ public sealed class PauseControllerTests
         rig.Game.Frame();
         Assert.Equal(labels, Array.ConvertAll(rig.Pause.starsTextList, t => t!.Value));
         Assert.Equal(bestLabel, rig.Pause.bestText!.Value);
+    }
+
+    [Fact]
+    public void A_level_opened_straight_from_the_command_line_shows_the_saved_best_in_the_pause_menu()
+    {
+        var game = new ShippedGame();
+        var record = game.Engine.Assets.Get<MapSo>("data/levels.json").Worlds[0].level[2];
+        record.bestExplosionCount = 4;
+        SavedTexts.Store(SavedTexts.DataKey, new BaseWorldSaveInfos(game.Engine.Assets.Get<MapSo>("data/levels.json")), SaveJson.Default.BaseWorldSaveInfos);
+        record.bestExplosionCount = 0;
+
+        game.Engine.Scenes.LoadNow("Level1_3");
+        game.Host.RunSeconds(2.5f);
+        game.Tap(game.Find<Button>("Pause Button"));
+
+        Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
+        Assert.Equal("04", GameController.Instance!.GetComponent<PauseController>()!.bestText.Value);
     }
 
     [Theory]

@@ -1,8 +1,12 @@
 using System.Numerics;
 using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
 using BlastCourier.Game.Tests.Audio;
 using BlastCourier.Game.Tutorial;
+using BlastCourier.Runtime.Controls;
 using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Ui;
 using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Tutorial;
@@ -88,6 +92,52 @@ public sealed class SecondTutorialTests
         Assert.True(shade.shade.Enabled);
         Assert.Equal(shade.frozenAlpha, shade.shade.Color.A);
         Assert.Single(meter.Voices, v => v.Name == shade.freezeSound!.Name && v.Pitch == shade._audioSource!.pitch);
+    }
+
+    /// <summary>How the player pauses and resumes: the pause and Resume buttons, or Esc twice.</summary>
+    [Theory]
+    [InlineData("buttons")]
+    [InlineData("escape")]
+    public void Pausing_during_the_freeze_and_resuming_keeps_the_box_frozen_in_mid_air(string how)
+    {
+        FlyIntoTheTrigger();
+        var frozenAt = _level.Pack.Transform.Position;
+        var fixedStep = _level.Engine.Time.FixedDeltaTime;
+
+        PauseAndResume(how);
+        _level.Host.RunSeconds(2f);
+
+        Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
+        Assert.Equal((0f, fixedStep), (_level.Engine.Time.TimeScale, _level.Engine.Time.FixedDeltaTime));
+        Assert.Equal(frozenAt, _level.Pack.Transform.Position);
+        Assert.Equal(TutorialManager2.TutorialPhase.Phase3, Tutorial.currentPhase);
+        Assert.Equal(1, _level.Bomb.explosionCount);
+
+        _level.Blast(Tutorial.points[1].Transform.Position, 0.3f);
+        Assert.Equal(1f, _level.Engine.Time.TimeScale);
+    }
+
+    void PauseAndResume(string how)
+    {
+        if (how == "buttons")
+        {
+            _level.Game.Tap(_level.Game.Find<Button>("Pause Button"));
+            _level.Host.RunSeconds(0.5f);
+            Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
+            _level.Game.Tap(_level.Game.Find<Button>("Resume Button"));
+        }
+        else
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                _level.Host.Pointer.Keys.Add(Key.Escape);
+                _level.Host.Frame();
+                _level.Host.Pointer.Keys.Remove(Key.Escape);
+                _level.Host.RunSeconds(0.5f);
+                Assert.Equal(i == 0 ? GameState.Pause : GameState.InGame, GlobalValues.currentGameState);
+            }
+        }
+        _level.Host.Frame();
     }
 
     [Fact]
