@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     /// <summary>The scene to open; null opens the game's first scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A player's level file to play: copied into the data folder's levels/ and opened in the window, or with <see cref="Headless"/> checked and its plan played.</summary>
+    public string? LevelPath { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -39,6 +39,8 @@ public static class HeadlessRuns
         }
         if (options.SolveLevel != null)
             return SolveRun.Run(options, content, output, errors);
+        if (options.LevelPath != null)
+            return LevelFileRun.Headless(options.LevelPath, content, output, errors);
         var paths = options.VerifyLevels ? ShippedReplays(content) : [options.ReplayPath!];
         if (paths.Length == 0)
         {

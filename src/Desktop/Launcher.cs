@@ -86,7 +86,9 @@ public static class Launcher
         GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, dataFolder));
         if (replay != null)
             return RunReplay(engine, options, errors, replay);
-        var scene = options.Scene ?? FirstScene;
+        var scene = options.LevelPath != null
+            ? LevelFileRun.Import(engine, dataFolder, options.LevelPath)
+            : options.Scene ?? FirstScene;
         if (!engine.Scenes.Source!.Exists(scene))
             throw new InvalidDataException($"--scene \"{scene}\": no such scene in the content's scenes folder");
         var recording = options.RecordPath == null ? null : new Replay { Scene = scene, Seed = engine.Random.Seed };

@@ -6,8 +6,8 @@ namespace BlastCourier.Desktop;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: BlastCourier.Desktop [--scene NAME] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
-        "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels]\n" +
+        "usage: BlastCourier.Desktop [--scene NAME | --level FILE] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
+        "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels | --headless --level FILE]\n" +
         "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--threads N] [--out FILE]]";
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -29,7 +29,7 @@ public static class OptionsParser
                 continue;
             }
             if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay" or "--frame-times"
-                or "--solve" or "--budget" or "--seed" or "--threads" or "--out"))
+                or "--level" or "--solve" or "--budget" or "--seed" or "--threads" or "--out"))
             {
                 error = $"unknown option \"{flag}\"";
                 return false;
@@ -80,6 +80,9 @@ public static class OptionsParser
                 case "--frame-times":
                     options = options with { FrameTimesPath = value };
                     break;
+                case "--level":
+                    options = options with { LevelPath = value };
+                    break;
                 case "--solve":
                     options = options with { SolveLevel = value };
                     break;
@@ -126,16 +129,18 @@ public static class OptionsParser
         {
             { RecordPath: not null, ReplayPath: not null } => "--record and --replay cannot go together",
             { VerifyLevels: true, Headless: false } => "--verify-levels goes with --headless",
+            { LevelPath: not null, Scene: not null } => "--level and --scene cannot go together",
+            { LevelPath: not null, ReplayPath: not null, Headless: false } => "--level and --replay cannot go together (a replay names its scene)",
             { SolveLevel: not null, Headless: false } => "--solve goes with --headless",
-            { Headless: true } when Modes(options) > 1 => "--headless does one of --replay FILE, --verify-levels or --solve LEVEL",
-            { Headless: true } when Modes(options) == 0 => "--headless needs --replay FILE, --verify-levels or --solve LEVEL",
+            { Headless: true } when Modes(options) > 1 => "--headless does one of --replay FILE, --verify-levels, --level FILE or --solve LEVEL",
+            { Headless: true } when Modes(options) == 0 => "--headless needs --replay FILE, --verify-levels, --level FILE or --solve LEVEL",
             { Headless: true, RecordPath: not null } => "--record needs the window, not --headless",
             _ => "",
         };
         return error.Length == 0;
     }
 
-    static int Modes(DesktopOptions o) => (o.VerifyLevels ? 1 : 0) + (o.ReplayPath != null ? 1 : 0) + (o.SolveLevel != null ? 1 : 0);
+    static int Modes(DesktopOptions o) => (o.VerifyLevels ? 1 : 0) + (o.ReplayPath != null ? 1 : 0) + (o.SolveLevel != null ? 1 : 0) + (o.LevelPath != null ? 1 : 0);
 
     /// <summary>"W×H" or "WxH", both at least 1.</summary>
     public static bool TryParseSize(string text, out int width, out int height)

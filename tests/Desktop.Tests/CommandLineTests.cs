@@ -32,7 +32,10 @@ public sealed class CommandLineTests
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
     [InlineData("--record", "--record needs a value")]
     [InlineData("--record a.replay --replay b.replay", "--record and --replay cannot go together")]
-    [InlineData("--headless", "--headless needs --replay FILE, --verify-levels or --solve LEVEL")]
+    [InlineData("--headless", "--headless needs --replay FILE, --verify-levels, --level FILE or --solve LEVEL")]
+    [InlineData("--level a.json --scene Level1_3", "--level and --scene cannot go together")]
+    [InlineData("--level a.json --replay b.replay", "--level and --replay cannot go together")]
+    [InlineData("--headless --level a.json --verify-levels", "--headless does one of")]
     [InlineData("--verify-levels", "--verify-levels goes with --headless")]
     [InlineData("--headless --verify-levels --replay a.replay", "--headless does one of")]
     [InlineData("--headless --solve Level1_4 --verify-levels", "--headless does one of")]
@@ -57,6 +60,15 @@ public sealed class CommandLineTests
         { "--headless --replay run.replay", null, "run.replay", true, false },
         { "--verify-levels --headless", null, null, true, true },
     };
+
+    [Theory]
+    [InlineData("--level Tower.json", false)]
+    [InlineData("--headless --level Tower.json", true)]
+    public void A_level_file_line_becomes_options(string line, bool headless)
+    {
+        Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
+        Assert.Equal(("Tower.json", headless, null), (o.LevelPath, o.Headless, o.Scene));
+    }
 
     [Theory]
     [MemberData(nameof(ReplayLines))]

@@ -1,5 +1,6 @@
 using BlastCourier.Game.Platform;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Assets;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
@@ -29,15 +30,19 @@ public static class GameBoot
         .Register<PolygonCollider2D>()
         .Register<AudioSource>());
 
-    /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>.</summary>
+    /// <summary>Scenes, prefabs and assets from <paramref name="contentRoot"/>, and players' level files by their paths.</summary>
     public static void UseContent(Engine engine, string contentRoot)
     {
         engine.Assets.ContentRoot = contentRoot;
         engine.Assets.RegisterRendering();
         GameAssets.Register(engine.Assets);
         GameComponents.RegisterAssets(engine.Assets);
-        engine.Scenes.Source = new FileSceneSource(contentRoot, Components(), new ValueReaders().RegisterRendering().RegisterPhysics());
+        engine.Scenes.Source = Scenes(contentRoot);
     }
+
+    /// <summary>The scenes of a content folder, and players' level files by their paths.</summary>
+    public static LevelFileSource Scenes(string contentRoot) =>
+        new(new FileSceneSource(contentRoot, Components(), new ValueReaders().RegisterRendering().RegisterPhysics()));
 
     /// <summary>Keeps the generated pictures and sounds in the store's folder (<c>cache/</c>), rebuilt whenever the code that makes them changes.</summary>
     public static void KeepGeneratedAssets(Engine engine, PreferenceStore store) =>

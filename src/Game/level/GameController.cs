@@ -8,6 +8,7 @@ using BlastCourier.Game.Packages;
 using BlastCourier.Game.Platform;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Sharing;
 using BlastCourier.Game.Skins;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
@@ -60,6 +61,7 @@ public sealed partial class GameController : Component
     public MapSo _mapSo = null!;
     public SkinsSO _skinSo = null!;
     MapSettings currentMap = new();
+    PlayedLevel? playedFile;
     PauseController? pauseControl;
     public EventList stageOverEvent = new();
     public EventList<ExplosionForce> CheckpointPack = new();
@@ -74,6 +76,9 @@ public sealed partial class GameController : Component
 
     /// <summary>The catalogue record of this level, a reference into <see cref="_mapSo"/>.</summary>
     public MapSettings CurrentMap => currentMap;
+
+    /// <summary>The player's level file this scene was built from; null for a level of the catalogue.</summary>
+    public PlayedLevel? PlayedFile => playedFile;
 
     protected override void Awake()
     {
@@ -103,7 +108,8 @@ public sealed partial class GameController : Component
         if (worldNumber >= 1)
             worldNumber--;
         var world = _mapSo.Worlds[worldNumber];
-        currentMap = world.level[stageNumber];
+        playedFile = PlayedLevel.Of(Engine, worldNumber);
+        currentMap = playedFile?.Map ?? world.level[stageNumber];
         _audioSource.clip = world.musicWorld;
         _audioSource.Play();
         var bomb = BombExplosion.Instance!;
@@ -120,7 +126,7 @@ public sealed partial class GameController : Component
         stageOverEvent.AddListener(StageOver);
         CheckpointPack.AddListener(DoCheckpoint);
         fadeImage.Color = Color.Black;
-        stageName = "Stage " + (worldNumber + 1).ToString(CultureInfo.InvariantCulture) + " - " +
+        stageName = playedFile?.Header.Title ?? "Stage " + (worldNumber + 1).ToString(CultureInfo.InvariantCulture) + " - " +
                     (stageNumber + 1).ToString(CultureInfo.InvariantCulture);
         nextStage = currentMap.nextScene;
         SaveSystem.Instance!.LoadWorldSettings();
@@ -128,6 +134,8 @@ public sealed partial class GameController : Component
         ScoreManager.Instance!.SetScoreOfLevel(currentMap);
         expToStars = currentMap.maxExplosionToStar;
         StartRoutine(DelayToStart());
+        if (playedFile != null)
+            return;
         GlobalValues.lastMap = currentMap;
         SavedTexts.Store(SavedTexts.LastSceneKey, currentMap, GameJson.Default.MapSettings);
     }
@@ -152,7 +160,7 @@ public sealed partial class GameController : Component
         _audioSource.volume = 0.3f;
         _audioSource.Play();
         var levels = _mapSo.Worlds[worldNumber].level;
-        if (stageNumber < levels.Length - 1)
+        if (playedFile == null && stageNumber < levels.Length - 1)
             levels[stageNumber + 1].mapUnlocked = true;
         startBackground.Alpha = 0f;
         var score = ScoreManager.Instance!;
@@ -243,10 +251,22 @@ public sealed partial class GameController : Component
 
     /// <summary>
     /// Goes on after a win: the next level's scene, or home on the map view after a world's last
-    /// level, and likewise while the next level has no scene yet.
+    /// level, and likewise while the next level has no scene yet. A player's level goes back to
+    /// "My levels", opening nothing of the catalogue.
     /// </summary>
     public IEnumerator<Wait> CallNextScene()
     {
+        if (playedFile != null)
+        {
+            InterfaceSounds.Instance!.PlayClickSound();
+            PlayedLevel.ReturnToMyLevels();
+            GlobalValues.menuState = MenuState.Map;
+            yield return Wait.EndOfFrame;
+            Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
+            yield return Wait.RealSeconds(0.5f);
+            Engine.Scenes.LoadScene("Home");
+            yield break;
+        }
         VerifyIfUnlockedNewWorld();
         GlobalValues.inGaming = true;
         InterfaceSounds.Instance!.PlayClickSound();
@@ -283,6 +303,8 @@ public sealed partial class GameController : Component
         Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         GlobalValues.menuState = MenuState.Map;
+        if (playedFile != null)
+            PlayedLevel.ReturnToMyLevels();
         Engine.Scenes.LoadScene("Home");
     }
 

@@ -174,7 +174,7 @@ public sealed class ScoreManager : Component
         if (curStars > conqueredStars)
         {
             conqueredStars = curStars;
-            if (curStars == 3)
+            if (curStars == 3 && GameController.Instance?.PlayedFile == null)
             {
                 showDiamondStar = true;
                 GameController.Instance!.AddSkinCurrency();
@@ -191,6 +191,11 @@ public sealed class ScoreManager : Component
         analytics?.FireAnalyticsEvent("LevelClear", null,
             new Dictionary<string, object> { ["NumberOfExplosions"] = curExplosions, ["NumberOfStar"] = curStars },
             ProgressionStatus.Complete, curStars);
+        if (GameController.Instance?.PlayedFile is { } played)
+        {
+            played.RecordWin(curStars, curExplosions);
+            return curStars;
+        }
         var saves = SaveSystem.Instance!;
         saves.SaveMapSettings();
         saves.SaveSkinsInfo();

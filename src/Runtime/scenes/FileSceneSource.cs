@@ -46,6 +46,18 @@ public sealed class FileSceneSource : ISceneSource
         new SceneBuild(this, engine, Templates(engine), null).Run(document);
     }
 
+    /// <summary>
+    /// Builds a scene file that lies outside the content folder (a player's level) from its text, with
+    /// the content's prefabs and assets; <paramref name="file"/> names it in messages, and a top-level
+    /// <paramref name="headerKey"/> beside "objects" is left to the caller. The text is parsed anew each time.
+    /// </summary>
+    public void BuildText(string file, string text, Engine engine, string? headerKey = null)
+    {
+        engine.Assets.ContentRoot ??= ContentRoot;
+        var document = SceneDocument.Parse(file, text, isPrefab: false, headerKey);
+        new SceneBuild(this, engine, Templates(engine), null).Run(document);
+    }
+
     /// <summary>The inactive template of a prefab, for <see cref="Engine.Instantiate(GameObject, Transform?)"/>.</summary>
     public GameObject Prefab(Engine engine, string name)
     {

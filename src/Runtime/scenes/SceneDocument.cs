@@ -30,7 +30,8 @@ internal sealed class SceneDocument
 
     public SceneEntry? Find(string id) => _byId.GetValueOrDefault(id);
 
-    public static SceneDocument Parse(string file, string text, bool isPrefab)
+    /// <summary>Parses a file; a top-level <paramref name="headerKey"/> beside "objects" is passed over, for whoever reads the file's own header.</summary>
+    public static SceneDocument Parse(string file, string text, bool isPrefab, string? headerKey = null)
     {
         JsonDocument json;
         try
@@ -47,7 +48,7 @@ internal sealed class SceneDocument
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             throw new SceneFileException(file, null, null, "expected an object with an \"objects\" list");
         foreach (var property in root.EnumerateObject())
-            if (property.Name != "objects")
+            if (property.Name != "objects" && property.Name != headerKey)
                 throw new SceneFileException(file, null, property.Name, "unknown key");
         var index = 0;
         foreach (var item in objects.EnumerateArray())

@@ -1,4 +1,5 @@
 using BlastCourier.Game.Boot;
+using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Scenes;
 
@@ -80,7 +81,7 @@ public sealed class ContentFuzzTests
             Play(engine, name);
         else if (file.StartsWith("prefabs/", StringComparison.Ordinal))
         {
-            ((FileSceneSource)engine.Scenes.Source!).Prefab(engine, name);
+            ((LevelFileSource)engine.Scenes.Source!).Content.Prefab(engine, name);
             if (SceneUsing(content, name) is { } scene)
                 Play(content.Boot(), scene);
         }

@@ -1,4 +1,5 @@
 using BlastCourier.Game.Boot;
+using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Scenes;
@@ -28,7 +29,7 @@ public sealed class RequiredReferenceTests
         if (kind == "scene")
             engine.Scenes.LoadNow(name);
         else
-            ((FileSceneSource)engine.Scenes.Source!).Prefab(engine, name);
+            ((LevelFileSource)engine.Scenes.Source!).Content.Prefab(engine, name);
     }
 
     [Fact]
