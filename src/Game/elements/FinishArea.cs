@@ -182,6 +182,7 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerStay2D, ITr
     {
         yield return Wait.EndOfFrame;
         curTweenOutline.Kill();
+        mask.Insets = FillStart;
         var controller = GameController.Instance!;
         controller._audioSource!.Pause();
         _audioSource.pitch = 1f;

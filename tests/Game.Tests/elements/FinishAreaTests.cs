@@ -94,7 +94,7 @@ public sealed class FinishAreaTests
     [InlineData(2.5f, "2", 1.1f, 95f, "beep,beep", true, false)]
     [InlineData(3.5f, "3", 1.2f, 95f, "beep,beep,beep", true, false)]
     [InlineData(3.98f, "3", 1.2f, 3.8f, "beep,beep,beep", true, false)]
-    [InlineData(4.5f, "", 1f, 0f, "beep,beep,beep,delivered", false, true)]
+    [InlineData(4.5f, "", 1f, 190f, "beep,beep,beep,delivered", false, true)]
     public void Countdown_shows_a_silent_second_then_one_two_three_with_rising_beeps_and_fill(
         float after, string label, float pitch, float fill, string sounds, bool timerOn, bool delivered)
     {
