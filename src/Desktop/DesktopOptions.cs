@@ -49,10 +49,15 @@ public sealed record DesktopOptions
     /// <summary>A level scene to search for the fewest blasts that win it (with <see cref="Headless"/>).</summary>
     public string? SolveLevel { get; init; }
 
-    /// <summary>Seconds the search may take.</summary>
+    /// <summary>Seconds the search may take at most, whatever <see cref="Tries"/> says.</summary>
     public double Budget { get; init; } = DefaultBudget;
 
-    public const double DefaultBudget = 60;
+    public const double DefaultBudget = 600;
+
+    /// <summary>Tries the search plays (it stops between batches once this many are played), so its result is the same on any machine.</summary>
+    public int Tries { get; init; } = DefaultTries;
+
+    public const int DefaultTries = 20000;
 
     /// <summary>The seed of the search's samples and of the replay it writes.</summary>
     public int Seed { get; init; } = 1;

@@ -29,7 +29,7 @@ public static class OptionsParser
                 continue;
             }
             if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay" or "--frame-times"
-                or "--level" or "--solve" or "--budget" or "--seed" or "--threads" or "--out"))
+                or "--level" or "--solve" or "--budget" or "--tries" or "--seed" or "--threads" or "--out"))
             {
                 error = $"unknown option \"{flag}\"";
                 return false;
@@ -40,7 +40,7 @@ public static class OptionsParser
                 return false;
             }
             var value = args[++i];
-            searchGiven |= flag is "--budget" or "--seed" or "--threads" or "--out";
+            searchGiven |= flag is "--budget" or "--tries" or "--seed" or "--threads" or "--out";
             switch (flag)
             {
                 case "--scene":
@@ -94,6 +94,14 @@ public static class OptionsParser
                     }
                     options = options with { Budget = budget };
                     break;
+                case "--tries":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var tries) || tries < 1)
+                    {
+                        error = $"--tries wants a whole number of at least 1, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Tries = tries };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                     {
@@ -117,7 +125,7 @@ public static class OptionsParser
         }
         if (searchGiven && options.SolveLevel == null)
         {
-            error = "--budget, --seed, --threads and --out go with --solve LEVEL";
+            error = "--budget, --tries, --seed, --threads and --out go with --solve LEVEL";
             return false;
         }
         return CheckModes(options, out error);

@@ -23,17 +23,22 @@ public static class SolveRun
         try
         {
             var solver = new LevelSolver(content, work, level, options.Seed, options.Threads) { Progress = output };
-            var result = solver.Solve(TimeSpan.FromSeconds(options.Budget));
+            var result = solver.Solve(new SolverBudget(options.Tries, TimeSpan.FromSeconds(options.Budget)));
             var seconds = result.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
-            if (!result.Solved)
+            if (result.ExactBlasts == 0)
             {
                 output.WriteLine($"{level}: no win found in {result.Tries} tries ({seconds} s); the closest left the packages {result.ClosestScore.ToString("0.00", CultureInfo.InvariantCulture)} units from a finish area");
+                return Launcher.ExitFailed;
+            }
+            if (!result.Solved)
+            {
+                output.WriteLine($"{level}: exact best {Blasts(result.ExactBlasts)}; no plan a hand can repeat found in {result.Tries} tries ({seconds} s); no replay written");
                 return Launcher.ExitFailed;
             }
             var path = options.OutPath ?? Path.Combine(content, HeadlessRuns.ReplayFolder, level + ".replay");
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             result.Solution!.Save(path);
-            output.WriteLine($"{level}: won with {result.Blasts} blast{(result.Blasts == 1 ? "" : "s")} in {result.Tries} tries ({seconds} s); replay written to {path}");
+            output.WriteLine($"{level}: exact best {Blasts(result.ExactBlasts)}; tolerant best {Blasts(result.Blasts)} (tolerance {LevelSolver.Shares(result.Tolerance)}) in {result.Tries} tries ({seconds} s); replay written to {path}");
             return 0;
         }
         catch (Exception e) when (e is InvalidOperationException or SceneFileException or KeyNotFoundException)
@@ -47,4 +52,6 @@ public static class SolveRun
                 Directory.Delete(work, recursive: true);
         }
     }
+
+    static string Blasts(int n) => n == 1 ? "1 blast" : $"{n} blasts";
 }

@@ -40,11 +40,13 @@ public sealed class CommandLineTests
     [InlineData("--headless --verify-levels --replay a.replay", "--headless does one of")]
     [InlineData("--headless --solve Level1_4 --verify-levels", "--headless does one of")]
     [InlineData("--solve Level1_4", "--solve goes with --headless")]
-    [InlineData("--headless --verify-levels --budget 10", "--budget, --seed, --threads and --out go with --solve LEVEL")]
+    [InlineData("--headless --verify-levels --budget 10", "--budget, --tries, --seed, --threads and --out go with --solve LEVEL")]
     [InlineData("--headless --solve Level1_4 --threads 0", "--threads wants a whole number of at least 1")]
     [InlineData("--headless --solve Level1_4 --budget 0", "--budget wants a number of seconds above 0")]
     [InlineData("--headless --solve Level1_4 --budget soon", "--budget wants a number of seconds above 0")]
     [InlineData("--headless --solve Level1_4 --seed 1.5", "--seed wants a whole number")]
+    [InlineData("--headless --solve Level1_4 --tries 0", "--tries wants a whole number of at least 1")]
+    [InlineData("--headless --verify-levels --tries 100", "--budget, --tries, --seed, --threads and --out go with --solve LEVEL")]
     [InlineData("--headless --replay a.replay --record b.replay", "--record and --replay cannot go together")]
     public void Bad_lines_say_what_is_wrong(string line, string message)
     {
@@ -79,12 +81,12 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--headless --solve Level1_4", "Level1_4", 60d, 1, 0, null)]
-    [InlineData("--headless --solve Level2_1 --budget 2.5 --seed -3 --threads 3 --out a.replay", "Level2_1", 2.5d, -3, 3, "a.replay")]
-    public void Solve_lines_become_options(string line, string level, double budget, int seed, int threads, string? output)
+    [InlineData("--headless --solve Level1_4", "Level1_4", 600d, 20000, 1, 0, null)]
+    [InlineData("--headless --solve Level2_1 --budget 2.5 --tries 300 --seed -3 --threads 3 --out a.replay", "Level2_1", 2.5d, 300, -3, 3, "a.replay")]
+    public void Solve_lines_become_options(string line, string level, double budget, int tries, int seed, int threads, string? output)
     {
         Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
-        Assert.Equal((level, budget, seed, threads == 0 ? Environment.ProcessorCount : threads, output), (o.SolveLevel, o.Budget, o.Seed, o.Threads, o.OutPath));
+        Assert.Equal((level, budget, tries, seed, threads == 0 ? Environment.ProcessorCount : threads, output), (o.SolveLevel, o.Budget, o.Tries, o.Seed, o.Threads, o.OutPath));
     }
 
     static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -41,13 +41,13 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void Solving_a_level_prints_the_fewest_blasts_and_writes_a_replay_that_wins()
+    public void Solving_a_level_prints_the_exact_and_tolerant_bests_and_writes_a_replay_that_wins()
     {
         var content = ProgramRun.RepositoryContent();
         var output = Path.Combine(Path.GetTempPath(), "blast-courier-solve-test", Guid.NewGuid().ToString("N"), "Level1_3.replay");
-        var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level1_3", "--budget", "30", "--out", output, "--content", content);
+        var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level1_3", "--tries", "3000", "--out", output, "--content", content);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Contains("Level1_3: won with 1 blast in ", run.Output);
+        Assert.Contains("Level1_3: exact best 1 blast; tolerant best 1 blast (tolerance ", run.Output);
 
         var replayed = ProgramRun.WithoutDisplay("--headless", "--replay", output, "--content", content);
         Assert.True(replayed.ExitCode == 0, replayed.Output + replayed.Errors);

@@ -12,21 +12,17 @@ namespace BlastCourier.Game.Solver;
 /// <summary>
 /// One engine that plays tries of one level, over and over: each try loads the level afresh on a
 /// restarted clock with the same seed, plays the frames of an earlier try exactly, then one new
-/// blast, and lets the packages settle. Every frame is recorded, so the frames of a try, played by
-/// the replay player in an engine of its own, give the same play. The engine's game session is
-/// current while a try runs, so runs on several threads never meet.
+/// blast (or several), and lets the packages settle. Every frame is recorded, so the frames of a
+/// try, played by the replay player in an engine of its own, give the same play. Every frame is
+/// <see cref="FrameDelta"/> long, as in a window at 60 frames a second, so what a try finds plays
+/// the same in the window: the frames' length decides which physics step a press lands on and
+/// when the level's state changes, and a try costs its physics steps, hardly its frames. The
+/// engine's game session is current while a try runs, so runs on several threads never meet.
 /// </summary>
 public sealed class LevelRun
 {
-    /// <summary>Real seconds per frame around a blast (waiting, holding, releasing): two physics steps, in slow motion as at full speed.</summary>
-    public const float FrameDelta = 0.04f;
-
-    /// <summary>
-    /// Real seconds per frame while nothing is pressed and nothing waits for a blast: the start
-    /// sequence and the settling. Ten physics steps a frame; the per-frame work (layout, animation)
-    /// is what makes a try cost, so these long frames make a try several times cheaper.
-    /// </summary>
-    public const float SettleDelta = 0.2f;
+    /// <summary>Real seconds per frame: a window's frame at 60 frames a second.</summary>
+    public const float FrameDelta = 1f / 60f;
 
     /// <summary>Game seconds the packages get to come to rest after a blast.</summary>
     public const float SettleSeconds = 5f;
@@ -34,8 +30,11 @@ public sealed class LevelRun
     /// <summary>More game seconds allowed while a finish area counts down.</summary>
     public const float CountdownSeconds = 5f;
 
-    /// <summary>Frames played after the win so the score screen has taken over.</summary>
-    const int AfterWinFrames = 3;
+    /// <summary>Real seconds the start sequence may take before the level counts as never reaching play.</summary>
+    const float MaxStartSeconds = 200f;
+
+    /// <summary>Real seconds played after the win so the score screen has taken over.</summary>
+    const float AfterWinSeconds = 0.6f;
 
     const float RestSpeed = 0.05f;
     const float RestSpin = 5f;
@@ -74,18 +73,53 @@ public sealed class LevelRun
         while (!(started && GlobalValues.currentGameState == GameState.InGame))
         {
             started |= GlobalValues.currentGameState == GameState.Starting;
-            Play(frames, _pointer.Frame(SettleDelta));
-            if (frames.Count > 1000)
-                throw new InvalidOperationException($"{_scene} never reaches play: its start sequence did not end within {frames.Count} frames");
+            Play(frames, _pointer.Frame(FrameDelta));
+            if (_engine.Time.RealTime > MaxStartSeconds)
+                throw new InvalidOperationException($"{_scene} never reaches play: its start sequence did not end within {MaxStartSeconds} s");
         }
         return frames;
     }
 
-    /// <summary>Plays <paramref name="prefix"/>, then <paramref name="move"/>, then lets the packages settle (for the whole settling time unless <paramref name="stopAtRest"/>).</summary>
-    public TrialOutcome Try(IReadOnlyList<ReplayFrame> prefix, BlastMove move, bool stopAtRest = true)
+    /// <summary>Plays <paramref name="prefix"/>, then <paramref name="move"/> (missed by <paramref name="shift"/>), then lets the packages settle (for the whole settling time unless <paramref name="stopAtRest"/>).</summary>
+    public TrialOutcome Try(IReadOnlyList<ReplayFrame> prefix, BlastMove move, PressShift shift = default, bool stopAtRest = true)
     {
         using var current = _engine.Session.Enter();
         Tries++;
+        var frames = Replay(prefix);
+        var blast = Blast(frames, move, shift);
+        return blast == BlastEnd.Void ? TrialOutcome.Void(frames) : Settle(frames, blast == BlastEnd.Counted, BombExplosion.Instance!.explosionCount, stopAtRest);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="prefix"/>, then every one of <paramref name="moves"/> in turn (each
+    /// waiting from the release before it), the one at <paramref name="shifted"/> missed by
+    /// <paramref name="shift"/>, then lets the packages settle. A win before the last blast ends the play.
+    /// </summary>
+    public TrialOutcome PlayPlan(IReadOnlyList<ReplayFrame> prefix, IReadOnlyList<BlastMove> moves, int shifted = -1, PressShift shift = default)
+    {
+        using var current = _engine.Session.Enter();
+        Tries++;
+        var frames = Replay(prefix);
+        var counted = true;
+        for (var i = 0; i < moves.Count && !_stageOver; i++)
+        {
+            var blast = Blast(frames, moves[i], i == shifted ? shift : default);
+            if (blast == BlastEnd.Void && !_stageOver)
+                return TrialOutcome.Void(frames);
+            counted &= blast == BlastEnd.Counted;
+        }
+        return Settle(frames, counted, BombExplosion.Instance!.explosionCount, stopAtRest: true);
+    }
+
+    enum BlastEnd
+    {
+        Void,
+        Missed,
+        Counted,
+    }
+
+    List<ReplayFrame> Replay(IReadOnlyList<ReplayFrame> prefix)
+    {
         Load();
         var frames = new List<ReplayFrame>(prefix.Count + 64);
         for (var i = 0; i < prefix.Count; i++)
@@ -95,31 +129,44 @@ public sealed class LevelRun
             _pointer.Position = f.Mouse;
             Play(frames, f);
         }
-        var controller = GameController.Instance!;
+        return frames;
+    }
+
+    /// <summary>Waits, holds and releases one move; void when its package is gone, the level is over or the point is off the playable area.</summary>
+    BlastEnd Blast(List<ReplayFrame> frames, BlastMove move, PressShift shift)
+    {
         var bomb = BombExplosion.Instance!;
         var blastsBefore = bomb.explosionCount;
         _pointer.Down = false;
-        var waitFrom = _engine.Time.Time;
-        while (_engine.Time.Time - waitFrom < move.WaitSeconds - 1e-4f)
-            Play(frames, _pointer.Frame(FrameDelta));
-        var packages = controller.boxList;
+        PlayFor(frames, MathF.Max(0f, move.WaitSeconds + shift.Seconds));
+        var packages = GameController.Instance!.boxList;
         var pack = packages[move.Package % packages.Count];
         if (pack.dead || _stageOver)
-            return TrialOutcome.Void(frames);
+            return BlastEnd.Void;
         var at = pack.Transform.Position;
         var angle = move.AngleDegrees * MathF.PI / 180f;
         var target = new Vector3(at.X + MathF.Cos(angle) * move.Reach * bomb.Radius, at.Y + MathF.Sin(angle) * move.Reach * bomb.Radius, 0f);
-        for (var i = 0; i < move.HoldFrames; i++)
+        var holdFrom = _engine.Time.RealTime;
+        var hold = move.HoldFrames * FrameDelta - 1e-4f;
+        do
         {
-            if (!TryAim(target))
-                return TrialOutcome.Void(frames);
+            if (!TryAim(target, shift.Offset))
+                return BlastEnd.Void;
             _pointer.Down = true;
             Play(frames, _pointer.Frame(FrameDelta));
         }
+        while (_engine.Time.RealTime - holdFrom < hold);
         _pointer.Down = false;
         Play(frames, _pointer.Frame(FrameDelta));
-        var counted = bomb.explosionCount > blastsBefore;
-        return Settle(frames, counted, bomb.explosionCount, stopAtRest);
+        return bomb.explosionCount > blastsBefore ? BlastEnd.Counted : BlastEnd.Missed;
+    }
+
+    /// <summary>Plays frames with the pointer up for <paramref name="seconds"/> of real time, the last one cut to end on time.</summary>
+    void PlayFor(List<ReplayFrame> frames, float seconds)
+    {
+        var from = _engine.Time.RealTime;
+        for (var left = seconds; left > 1e-4f; left = seconds - (_engine.Time.RealTime - from))
+            Play(frames, _pointer.Frame(MathF.Min(FrameDelta, left)));
     }
 
     TrialOutcome Settle(List<ReplayFrame> frames, bool counted, int blasts, bool stopAtRest)
@@ -132,7 +179,7 @@ public sealed class LevelRun
         var died = false;
         while (!_stageOver)
         {
-            Play(after, _pointer.Frame(SettleDelta));
+            Play(after, _pointer.Frame(FrameDelta));
             var now = _engine.Time.Time - from;
             if (AnyDead(packages))
             {
@@ -149,8 +196,9 @@ public sealed class LevelRun
         }
         if (_stageOver)
         {
-            for (var i = 0; i < AfterWinFrames; i++)
-                Play(after, _pointer.Frame(SettleDelta));
+            var wonAt = _engine.Time.RealTime;
+            while (_engine.Time.RealTime - wonAt < AfterWinSeconds - 1e-4f)
+                Play(after, _pointer.Frame(FrameDelta));
         }
         var rest = new Vector2[packages.Count];
         for (var i = 0; i < rest.Length; i++)
@@ -187,10 +235,10 @@ public sealed class LevelRun
         into.Add(frame);
     }
 
-    /// <summary>Puts the pointer over the world point on the current camera; false when that is off the playable area.</summary>
-    bool TryAim(Vector3 world)
+    /// <summary>Puts the pointer <paramref name="offset"/> pixels from the world point on the current camera; false when that is off the playable area.</summary>
+    bool TryAim(Vector3 world, Vector2 offset)
     {
-        var screen = _engine.MainCamera!.WorldToScreenPoint(world);
+        var screen = _engine.MainCamera!.WorldToScreenPoint(world) + new Vector3(offset, 0f);
         if (screen.X < Margin || screen.X > SolverPointer.ScreenWidth - Margin || screen.Y < Margin || screen.Y > PlayableTop)
             return false;
         _pointer.Position = new Vector2(screen.X, screen.Y);
