@@ -2,6 +2,7 @@ using System.Numerics;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Scenes;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -40,6 +41,10 @@ public abstract class Collider2D : Component, IContentChecked
     internal Body? spareHost;
     internal Matrix4x4 spareFrame;
     internal int spareShapeVersion;
+
+    /// <summary>The shape as the distance query reads it, made once for <see cref="proxyOf"/>, the fixture it was made from.</summary>
+    internal DistanceProxy proxy;
+    internal Fixture? proxyOf;
 
     private protected Collider2D()
     {
