@@ -27,7 +27,11 @@ public sealed class AudioManager : Component
     /// <summary>The game's mixer, exposing "SfxVol", "InterfaceVol" and "MusicVol" in decibels.</summary>
     public AudioMixer? audioMixer;
 
-    public static AudioManager? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static AudioManager Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static AudioManager? InstanceOrNull => _instance.Instance;
 
     protected override void Awake()
     {

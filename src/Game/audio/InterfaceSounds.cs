@@ -19,7 +19,11 @@ public sealed class InterfaceSounds : Component
     public AudioClip? startMap;
     public AudioClip? skinClick;
 
-    public static InterfaceSounds? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static InterfaceSounds Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static InterfaceSounds? InstanceOrNull => _instance.Instance;
 
     protected override void Awake() => _instance.RegisterLatestWins(this);
 

@@ -47,7 +47,11 @@ public sealed partial class BombExplosion : Component
     Action<float>? _applyTimeScale;
     BlastEffect? blastEffect;
 
-    public static BombExplosion? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static BombExplosion Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static BombExplosion? InstanceOrNull => _instance.Instance;
 
     protected override void Awake()
     {

@@ -41,7 +41,7 @@ public sealed class HeadlessPlay
         var listening = false;
         player.Run(engine, () =>
         {
-            if (!listening && GameController.Instance is { } controller)
+            if (!listening && GameController.InstanceOrNull is { } controller)
             {
                 controller.stageOverEvent.AddListener(() => StageOver = true);
                 listening = true;
@@ -49,7 +49,7 @@ public sealed class HeadlessPlay
             AfterFrame?.Invoke(engine, player.FrameIndex);
             return true;
         });
-        var bomb = BombExplosion.Instance;
+        var bomb = BombExplosion.InstanceOrNull;
         return new ReplayOutcome(replay.Scene, StageOver && GlobalValues.currentGameState == GameState.Score,
             bomb?.explosionCount ?? 0, player.FrameIndex, engine.Time.Time, engine.Time.RealTime);
     }

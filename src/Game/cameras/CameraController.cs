@@ -36,13 +36,17 @@ public sealed class CameraController : Component, IFixedUpdatable
     public bool playerDead;
     Vector3 Offset;
 
-    public static CameraController? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static CameraController Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static CameraController? InstanceOrNull => _instance.Instance;
 
     protected override void Awake() => _instance.RegisterLatestWins(this);
 
     protected override void Start()
     {
-        GameController.Instance!.CheckpointPack.AddListener(CheckpointPlayer);
+        GameController.Instance.CheckpointPack.AddListener(CheckpointPlayer);
         Offset = new Vector3(xPos, yPos, 0f);
     }
 

@@ -32,7 +32,7 @@ public sealed class SetCamera : Component, ITriggerEnter2D
     /// <summary>Applies this zone to the level's camera.</summary>
     public void SetMainCamera()
     {
-        var cam = CameraController.Instance!;
+        var cam = CameraController.Instance;
         cam.SetCam(smooth, yPos, xPos, fixedCamera);
         if (!changeLimit)
             return;

@@ -34,7 +34,7 @@ public sealed class SwipeDetector : Component, IUpdatable
     public void Update()
     {
         var input = Engine.Input;
-        if (input.TouchCount == 0 || SkinController.Instance is { IsRolling: true })
+        if (input.TouchCount == 0 || SkinController.InstanceOrNull is { IsRolling: true })
             return;
         var half = input.ScreenHeight / 2;
         for (var i = 0; i < input.TouchCount; i++)
@@ -82,7 +82,7 @@ public sealed class SwipeDetector : Component, IUpdatable
     void OnSwipeRight()
     {
         Engine.Log.Info("Swipe Right");
-        var shop = SkinController.Instance;
+        var shop = SkinController.InstanceOrNull;
         if (shop != null && shop.gridShowing > 0)
         {
             shop.gridShowing--;
@@ -93,7 +93,7 @@ public sealed class SwipeDetector : Component, IUpdatable
     void OnSwipeLeft()
     {
         Engine.Log.Info("Swipe Left");
-        var shop = SkinController.Instance;
+        var shop = SkinController.InstanceOrNull;
         if (shop != null && shop.gridShowing < maxGrids - 1)
         {
             shop.gridShowing++;

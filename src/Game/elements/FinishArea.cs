@@ -54,7 +54,7 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerStay2D, ITr
 
     protected override void Start()
     {
-        countToFinish = GameController.Instance!.packList.Count;
+        countToFinish = GameController.Instance.packList.Count;
         _zone = GetComponent<BoxCollider2D>();
     }
 
@@ -159,7 +159,7 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerStay2D, ITr
             return;
         StopCounting();
         stageIsOver = true;
-        GameController.Instance!.stageOverEvent.Invoke();
+        GameController.Instance.stageOverEvent.Invoke();
     }
 
     public IEnumerator<Wait> TimerCount()
@@ -183,7 +183,7 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerStay2D, ITr
         yield return Wait.EndOfFrame;
         curTweenOutline.Kill();
         mask.Insets = FillStart;
-        var controller = GameController.Instance!;
+        var controller = GameController.Instance;
         controller._audioSource!.Pause();
         _audioSource.pitch = 1f;
         _audioSource.PlayOneShot(deliveredSound);

@@ -93,7 +93,7 @@ public sealed class GroundMove : Component, IFixedUpdatable
             _phase = Phase.Waiting;
         else
             BeginStop();
-        GameController.Instance?.ResetPropsPosition.AddListener(ResetPosition);
+        GameController.InstanceOrNull?.ResetPropsPosition.AddListener(ResetPosition);
     }
 
     /// <summary>Shown again after being hidden: a stop starts over, a leg goes on from where the platform is.</summary>

@@ -41,7 +41,7 @@ sealed class PlatformClearance
     /// <summary>Whether moving the platform <paramref name="distance"/> along the unit <paramref name="direction"/> would press a package into a wall.</summary>
     public bool Blocks(Vector2 direction, float distance)
     {
-        var packages = GameController.Instance?.boxList;
+        var packages = GameController.InstanceOrNull?.boxList;
         if (packages == null)
             return false;
         var reach = distance + Touch;

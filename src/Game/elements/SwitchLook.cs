@@ -42,10 +42,10 @@ public sealed class SwitchLook : Component, IUpdatable
         }
         _on = _onAtStart = open.Obj!.ActiveSelf;
         Show();
-        GameController.Instance?.ResetPropsPosition.AddListener(PutBack);
+        GameController.InstanceOrNull?.ResetPropsPosition.AddListener(PutBack);
     }
 
-    protected override void OnDestroy() => GameController.Instance?.ResetPropsPosition.RemoveListener(PutBack);
+    protected override void OnDestroy() => GameController.InstanceOrNull?.ResetPropsPosition.RemoveListener(PutBack);
 
     public void Update()
     {

@@ -36,10 +36,10 @@ public sealed class TargetHit : Component, ITriggerEnter2D, ITriggerExit2D
     {
         _audioSource = GetComponent<AudioSource>();
         Show(false);
-        GameController.Instance?.ResetPropsPosition.AddListener(PutBack);
+        GameController.InstanceOrNull?.ResetPropsPosition.AddListener(PutBack);
     }
 
-    protected override void OnDestroy() => GameController.Instance?.ResetPropsPosition.RemoveListener(PutBack);
+    protected override void OnDestroy() => GameController.InstanceOrNull?.ResetPropsPosition.RemoveListener(PutBack);
 
     void PutBack() => Show(false);
 

@@ -39,10 +39,10 @@ public sealed class TeleportPoint : Component, ITriggerEnter2D
     {
         myCollider = GetComponent<Collider2D>();
         _audioSource = GetComponent<AudioSource>();
-        GameController.Instance?.ResetPropsPosition.AddListener(EndTrips);
+        GameController.InstanceOrNull?.ResetPropsPosition.AddListener(EndTrips);
     }
 
-    protected override void OnDestroy() => GameController.Instance?.ResetPropsPosition.RemoveListener(EndTrips);
+    protected override void OnDestroy() => GameController.InstanceOrNull?.ResetPropsPosition.RemoveListener(EndTrips);
 
     public void OnTriggerEnter2D(Collider2D other)
     {

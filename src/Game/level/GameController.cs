@@ -72,7 +72,11 @@ public sealed partial class GameController : Component
     public GameObject pauseButtonGo = null!;
     public Camera? mainCameraOfLevel;
 
-    public static GameController? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static GameController Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static GameController? InstanceOrNull => _instance.Instance;
 
     /// <summary>The catalogue record of this level, a reference into <see cref="_mapSo"/>.</summary>
     public MapSettings CurrentMap => currentMap;
@@ -112,7 +116,7 @@ public sealed partial class GameController : Component
         currentMap = playedFile?.Map ?? world.level[stageNumber];
         _audioSource.clip = world.musicWorld;
         _audioSource.Play();
-        var bomb = BombExplosion.Instance!;
+        var bomb = BombExplosion.Instance;
         for (var i = 0; i < boxList.Count; i++)
         {
             var arrow = Engine.Instantiate(arrowTemplate!, bomb.hud!.Transform);
@@ -129,9 +133,9 @@ public sealed partial class GameController : Component
         stageName = playedFile?.Header.Title ?? "Stage " + (worldNumber + 1).ToString(CultureInfo.InvariantCulture) + " - " +
                     (stageNumber + 1).ToString(CultureInfo.InvariantCulture);
         nextStage = currentMap.nextScene;
-        SaveSystem.Instance!.LoadWorldSettings();
+        SaveSystem.Instance.LoadWorldSettings();
         pauseControl?.SetPauseInfo(currentMap);
-        ScoreManager.Instance!.SetScoreOfLevel(currentMap);
+        ScoreManager.Instance.SetScoreOfLevel(currentMap);
         expToStars = currentMap.maxExplosionToStar;
         StartRoutine(DelayToStart());
         if (playedFile != null)
@@ -163,7 +167,7 @@ public sealed partial class GameController : Component
         if (playedFile == null && stageNumber < levels.Length - 1)
             levels[stageNumber + 1].mapUnlocked = true;
         startBackground.Alpha = 0f;
-        var score = ScoreManager.Instance!;
+        var score = ScoreManager.Instance;
         score.StartRoutine(score.DelayToScoreboard());
     }
 
@@ -175,7 +179,7 @@ public sealed partial class GameController : Component
         SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
         pauseButtonGo.SetActive(false);
         yield return Wait.Seconds(1f);
-        CameraController.Instance!.playerDead = false;
+        CameraController.Instance.playerDead = false;
         for (var i = 0; i < boxList.Count; i++)
         {
             boxList[i].Transform.Position = startPoint[i].Position;
@@ -191,7 +195,7 @@ public sealed partial class GameController : Component
     /// <summary>The reset button: every package back at once, unless a death is being handled or a package is delivered or teleporting.</summary>
     public void ResetButton()
     {
-        if (CameraController.Instance!.playerDead)
+        if (CameraController.Instance.playerDead)
             return;
         for (var i = 0; i < boxList.Count; i++)
         {
@@ -258,7 +262,7 @@ public sealed partial class GameController : Component
     {
         if (playedFile != null)
         {
-            InterfaceSounds.Instance!.PlayClickSound();
+            InterfaceSounds.Instance.PlayClickSound();
             PlayedLevel.ReturnToMyLevels();
             GlobalValues.menuState = MenuState.Map;
             yield return Wait.EndOfFrame;
@@ -269,7 +273,7 @@ public sealed partial class GameController : Component
         }
         VerifyIfUnlockedNewWorld();
         GlobalValues.inGaming = true;
-        InterfaceSounds.Instance!.PlayClickSound();
+        InterfaceSounds.Instance.PlayClickSound();
         if (stageNumber < _mapSo.Worlds[worldNumber].level.Length - 1)
             SendLevelEvent("LevelStart", ProgressionStatus.Start);
         if (nextStage == "Home")
@@ -290,7 +294,7 @@ public sealed partial class GameController : Component
             GlobalValues.menuState = MenuState.Map;
             target = "Home";
         }
-        SaveSystem.Instance!.SaveMapSettings();
+        SaveSystem.Instance.SaveMapSettings();
         yield return Wait.EndOfFrame;
         Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
@@ -299,7 +303,7 @@ public sealed partial class GameController : Component
 
     public IEnumerator<Wait> LoadHome()
     {
-        InterfaceSounds.Instance!.PlayClickSound();
+        InterfaceSounds.Instance.PlayClickSound();
         Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         GlobalValues.menuState = MenuState.Map;
@@ -311,7 +315,7 @@ public sealed partial class GameController : Component
     public IEnumerator<Wait> RestarLevel()
     {
         VerifyIfUnlockedNewWorld();
-        InterfaceSounds.Instance!.PlayClickSound();
+        InterfaceSounds.Instance.PlayClickSound();
         Engine.Tweens.Alpha(fadeImage, 1f, 0.4f).SetClock(TweenClock.Real);
         yield return Wait.RealSeconds(0.5f);
         SendLevelEvent("LevelRestart", ProgressionStatus.Start);
@@ -352,7 +356,7 @@ public sealed partial class GameController : Component
     void ClearCount()
     {
         explosionText.Value = TwoDigits(0);
-        BombExplosion.Instance!.explosionCount = 0;
+        BombExplosion.Instance.explosionCount = 0;
     }
 
     void ShowHomeButton()
@@ -370,7 +374,7 @@ public sealed partial class GameController : Component
 
     void SendLevelEvent(string eventName, ProgressionStatus status)
     {
-        var analytics = AnalyticsManager.Instance;
+        var analytics = AnalyticsManager.InstanceOrNull;
         if (analytics == null)
             return;
         var number = stageNumber + 1;

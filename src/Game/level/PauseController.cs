@@ -51,7 +51,7 @@ public sealed class PauseController : Component
             return;
         pauseGroup.SetActive(true);
         pauseGroup.Transform.SetAsLastSibling();
-        var bomb = BombExplosion.Instance!;
+        var bomb = BombExplosion.Instance;
         bomb.blockSlowCam = true;
         currentGameState = GlobalValues.currentGameState;
         GlobalValues.currentGameState = GameState.Pause;
@@ -74,7 +74,7 @@ public sealed class PauseController : Component
         GlobalValues.currentGameState = currentGameState;
         Engine.Time.TimeScale = timeScaleBefore;
         Engine.Time.FixedDeltaTime = fixedStepBefore;
-        BombExplosion.Instance!.blockSlowCam = false;
+        BombExplosion.Instance.blockSlowCam = false;
         pauseGroup.SetActive(false);
     }
 
@@ -85,7 +85,7 @@ public sealed class PauseController : Component
         loading = true;
         GlobalValues.inGaming = true;
         FadeInFront();
-        StartRoutine(GameController.Instance!.LoadHome());
+        StartRoutine(GameController.Instance.LoadHome());
     }
 
     public void RestarLevel()
@@ -95,8 +95,8 @@ public sealed class PauseController : Component
         loading = true;
         Engine.Log.Info("Restartou");
         FadeInFront();
-        StartRoutine(GameController.Instance!.RestarLevel());
+        StartRoutine(GameController.Instance.RestarLevel());
     }
 
-    static void FadeInFront() => GameController.Instance!.fadeImage?.Transform.SetAsLastSibling();
+    static void FadeInFront() => GameController.Instance.fadeImage?.Transform.SetAsLastSibling();
 }

@@ -72,7 +72,11 @@ public sealed class HomeController : Component, IUpdatable
     public ScrollRect? pagesScroll;
     bool wasDragging;
 
-    public static HomeController? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static HomeController Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static HomeController? InstanceOrNull => _instance.Instance;
 
     /// <summary>Whether a level start has been asked for; later starts are ignored.</summary>
     public bool Loading => loading;
@@ -120,7 +124,7 @@ public sealed class HomeController : Component, IUpdatable
     protected override void Start()
     {
         totalStars = 0;
-        SaveSystem.Instance!.LoadWorldSettings();
+        SaveSystem.Instance.LoadWorldSettings();
         var worlds = _mapSo.Worlds;
         for (var a = 0; a < worlds.Length; a++)
         {
@@ -170,7 +174,7 @@ public sealed class HomeController : Component, IUpdatable
         soundButton.LocalScale = Vector3.Zero;
         musicButton.LocalScale = Vector3.Zero;
         buttonConfigTrans.SetSize(new Vector2(140f, 148f));
-        AudioManager.Instance!.LoadConfigSound();
+        AudioManager.Instance.LoadConfigSound();
         UpdateConfigSoundIcons();
         if (continueButton != null)
             continueButton.Interactable = lastScene != null ? HasScene(lastScene.sceneName) : FirstPlayableLevel() != null;
@@ -222,7 +226,7 @@ public sealed class HomeController : Component, IUpdatable
         if (loading || !HasScene(_sceneName))
             return;
         loading = true;
-        InterfaceSounds.Instance?.PlayStartMap();
+        InterfaceSounds.InstanceOrNull?.PlayStartMap();
         Engine.Tweens.Alpha(fade, 1f, 0.5f).OnComplete(() => Engine.Scenes.LoadScene(_sceneName));
         SendLevelStart(stageNumb + 1);
     }
@@ -240,7 +244,7 @@ public sealed class HomeController : Component, IUpdatable
         if (target == null || !HasScene(target.sceneName))
             return;
         loading = true;
-        InterfaceSounds.Instance?.PlayStartMap();
+        InterfaceSounds.InstanceOrNull?.PlayStartMap();
         GlobalValues.lastMap = last;
         var number = last != null || target.sceneName != FirstLevelScene ? target.stageNumber + 1 : 1;
         Engine.Tweens.Alpha(fade, 1f, 0.5f).OnComplete(() =>
@@ -276,7 +280,7 @@ public sealed class HomeController : Component, IUpdatable
             Engine.Tweens.Kill(container);
             Engine.Tweens.AnchoredPosition(container, new Vector2(0f, _worldNumber * WorldPageStep), 0.35f);
         }
-        InterfaceSounds.Instance?.PlayChangeSound();
+        InterfaceSounds.InstanceOrNull?.PlayChangeSound();
     }
 
     public void OpenHome()
@@ -296,7 +300,7 @@ public sealed class HomeController : Component, IUpdatable
     /// <summary>Hides both views and opens the skin shop; a shop without a screen leaves the views as they are.</summary>
     public void OpenSkinMenu()
     {
-        var shop = SkinController.Instance;
+        var shop = SkinController.InstanceOrNull;
         if (shop?.skinMenu == null)
             return;
         preHomeGroup.SetActive(false);
@@ -304,7 +308,7 @@ public sealed class HomeController : Component, IUpdatable
         shop.OpenSkinMenu();
     }
 
-    public void PlayClickSound() => InterfaceSounds.Instance?.PlayClickSound();
+    public void PlayClickSound() => InterfaceSounds.InstanceOrNull?.PlayClickSound();
 
     /// <summary>The settings button: opens or closes the panel, unless its animation is still running.</summary>
     public void OpenCloseConfigButton()
@@ -340,7 +344,7 @@ public sealed class HomeController : Component, IUpdatable
             GlobalValues.isSoundsMuted = !GlobalValues.isSoundsMuted;
         else if (type == "Music")
             GlobalValues.isMusicMuted = !GlobalValues.isMusicMuted;
-        AudioManager.Instance!.SaveConfigSound();
+        AudioManager.Instance.SaveConfigSound();
         UpdateConfigSoundIcons();
     }
 
@@ -365,7 +369,7 @@ public sealed class HomeController : Component, IUpdatable
 
     static void SendLevelStart(int number)
     {
-        var analytics = AnalyticsManager.Instance;
+        var analytics = AnalyticsManager.InstanceOrNull;
         analytics?.FireAnalyticsEvent("LevelStart", null, new Dictionary<string, object> { ["LevelNumber"] = number }, ProgressionStatus.Start, number);
     }
 

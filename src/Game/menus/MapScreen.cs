@@ -59,6 +59,6 @@ public sealed class MapScreen : Component
     public void LoadScene()
     {
         if (unlocked && sceneExists)
-            HomeController.Instance!.LoadingScene(sceneName, stageNumber);
+            HomeController.Instance.LoadingScene(sceneName, stageNumber);
     }
 }

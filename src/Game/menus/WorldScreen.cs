@@ -33,5 +33,5 @@ public sealed class WorldScreen : Component
     public void SelectWorld(bool TrueOrFalse) =>
         visualGroup!.LocalScale = TrueOrFalse ? new Vector3(1.4f, 1.4f, 0f) : new Vector3(1f, 1f, 0f);
 
-    public void OpenWorldScreen() => HomeController.Instance!.OpenWorldMapSelection(worldNumber);
+    public void OpenWorldScreen() => HomeController.Instance.OpenWorldMapSelection(worldNumber);
 }

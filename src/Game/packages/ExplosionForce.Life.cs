@@ -28,7 +28,7 @@ public sealed partial class ExplosionForce
         _audioSource.Stop();
         explosionParticle.Stop();
         deathParticle.Play();
-        GameController.Instance?.CheckpointPack.Invoke(this);
+        GameController.InstanceOrNull?.CheckpointPack.Invoke(this);
     }
 
     /// <summary>

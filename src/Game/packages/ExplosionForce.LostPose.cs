@@ -23,7 +23,7 @@ public sealed partial class ExplosionForce
         Engine.Log.Error(string.Create(CultureInfo.InvariantCulture,
             $"Package {GameObject.Path} lost its place (position {position.X}, {position.Y}; speed {velocity.X}, {velocity.Y}); it goes back to its start point"));
         body.AngularVelocity = 0f;
-        if (GameController.Instance is not { } controller || !controller.ReturnToStart(this))
+        if (GameController.InstanceOrNull is not { } controller || !controller.ReturnToStart(this))
         {
             Transform.Position = Vector3.Zero;
             ResetBox();

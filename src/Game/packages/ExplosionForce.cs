@@ -102,7 +102,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
 
     protected override void Start()
     {
-        bombRadius = BombExplosion.Instance!.Radius;
+        bombRadius = BombExplosion.Instance.Radius;
         cylinderGeometry.SwitchForm(false);
         boxGeometry.SwitchForm(false);
         triangleGeometry.SwitchForm(false);
@@ -168,7 +168,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
 
     void LeaveBombEvent()
     {
-        BombExplosion.Instance?.explosionEvent.RemoveListener(_onExplosion!);
+        BombExplosion.InstanceOrNull?.explosionEvent.RemoveListener(_onExplosion!);
         inBlast = false;
     }
 

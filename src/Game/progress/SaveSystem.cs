@@ -18,7 +18,11 @@ public sealed class SaveSystem : Component
     public SkinsSO? _skinsSO;
 
     /// <summary>The registered service, or the first one in the loaded scenes (then registered); none when the scenes hold none.</summary>
-    public static SaveSystem? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static SaveSystem Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static SaveSystem? InstanceOrNull => _instance.Instance;
 
     protected override void Awake() => _instance.RegisterFirstWins(this);
 

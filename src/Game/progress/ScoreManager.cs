@@ -70,7 +70,11 @@ public sealed class ScoreManager : Component
     MapSettings? currentLevel;
     ScoreSoundController? soundController;
 
-    public static ScoreManager? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static ScoreManager Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static ScoreManager? InstanceOrNull => _instance.Instance;
 
     /// <summary>The catalogue record the results are written into; none before the level controller's start.</summary>
     public MapSettings? CurrentLevel => currentLevel;
@@ -99,7 +103,7 @@ public sealed class ScoreManager : Component
     /// <summary>The results of the win at once, then their presentation on real time with the game stopped.</summary>
     public IEnumerator<Wait> DelayToScoreboard()
     {
-        var curExplosions = BombExplosion.Instance!.explosionCount;
+        var curExplosions = BombExplosion.Instance.explosionCount;
         var curStars = Results(curExplosions);
         ResetPresentation();
         yield return Wait.EndOfFrame;
@@ -170,14 +174,14 @@ public sealed class ScoreManager : Component
             if (maxToStar[k] >= curExplosions)
                 curStars++;
         var level = currentLevel!;
-        var analytics = AnalyticsManager.Instance;
+        var analytics = AnalyticsManager.InstanceOrNull;
         if (curStars > conqueredStars)
         {
             conqueredStars = curStars;
-            if (curStars == 3 && GameController.Instance?.PlayedFile == null)
+            if (curStars == 3 && GameController.InstanceOrNull?.PlayedFile == null)
             {
                 showDiamondStar = true;
-                GameController.Instance!.AddSkinCurrency();
+                GameController.Instance.AddSkinCurrency();
                 var number = level.stageNumber + 1;
                 analytics?.FireAnalyticsEvent("DimondStar", null, new Dictionary<string, object> { ["LevelNumber"] = number },
                     ProgressionStatus.Complete, number);
@@ -191,12 +195,12 @@ public sealed class ScoreManager : Component
         analytics?.FireAnalyticsEvent("LevelClear", null,
             new Dictionary<string, object> { ["NumberOfExplosions"] = curExplosions, ["NumberOfStar"] = curStars },
             ProgressionStatus.Complete, curStars);
-        if (GameController.Instance?.PlayedFile is { } played)
+        if (GameController.InstanceOrNull?.PlayedFile is { } played)
         {
             played.RecordWin(curStars, curExplosions);
             return curStars;
         }
-        var saves = SaveSystem.Instance!;
+        var saves = SaveSystem.Instance;
         saves.SaveMapSettings();
         saves.SaveSkinsInfo();
         return curStars;
@@ -252,7 +256,7 @@ public sealed class ScoreManager : Component
             tween.SetEase(starCurve);
     }
 
-    int Currency => GameController.Instance!._skinSo!.SkinCurrency;
+    int Currency => GameController.Instance._skinSo!.SkinCurrency;
 
     public void NextScene() => Leave(c => c.CallNextScene());
 
@@ -271,17 +275,17 @@ public sealed class ScoreManager : Component
         if (Loading)
             return;
         Loading = true;
-        StartRoutine(routine(GameController.Instance!));
+        StartRoutine(routine(GameController.Instance));
     }
 
     /// <summary>Opens the skin shop over the level; a shop without a screen leaves the results as they are.</summary>
     public void OpenSkinMenu()
     {
-        var shop = SkinController.Instance;
+        var shop = SkinController.InstanceOrNull;
         if (shop?.skinMenu == null)
             return;
         scoreGroup.SetActive(false);
-        GameController.Instance!.ActiveObjectsToSkin(false);
+        GameController.Instance.ActiveObjectsToSkin(false);
         shop.OpenSkinMenu();
     }
 
@@ -289,6 +293,6 @@ public sealed class ScoreManager : Component
     public void CloseSkinMenu()
     {
         scoreGroup.SetActive(true);
-        GameController.Instance!.ActiveObjectsToSkin(true);
+        GameController.Instance.ActiveObjectsToSkin(true);
     }
 }

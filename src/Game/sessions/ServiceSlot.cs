@@ -38,6 +38,9 @@ public sealed class ServiceSlot<T> where T : Component
         }
     }
 
+    /// <summary>As <see cref="Instance"/>, for callers that cannot go on without one: none is an error naming the type.</summary>
+    public T Required => Instance ?? throw new InvalidOperationException($"there is no {typeof(T).Name} in the loaded scenes");
+
     /// <summary>Puts an instance (or none) in the current session's slot.</summary>
     public void Set(T? instance) => GameSession.Current.Get<Holder>().Instance = instance;
 

@@ -11,7 +11,11 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     protected static readonly ServiceSlot<T> _instance = new(ServiceLookup.EmptyOrDestroyed);
 
-    public static T? Instance
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static T Instance => InstanceOrNull ?? throw new InvalidOperationException($"there is no {typeof(T).Name} in the loaded scenes");
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static T? InstanceOrNull
     {
         get
         {

@@ -22,7 +22,7 @@ public sealed partial class SkinController
         OpenSkinGeometrySelected(0);
         if (skinGeometryTypeList.Count > 0)
             skinGeometryTypeList[0].SelectType();
-        InterfaceSounds.Instance?.PlayClickSound();
+        InterfaceSounds.InstanceOrNull?.PlayClickSound();
         VerifyIfAllSkinsAreUnlocked();
         VerifyBuyButton();
     }
@@ -32,15 +32,15 @@ public sealed partial class SkinController
     {
         if (Engine.Scenes.ActiveScene.Name == "Home")
         {
-            var home = HomeController.Instance;
+            var home = HomeController.InstanceOrNull;
             if (GlobalValues.menuState == MenuState.Home)
                 home?.OpenHome();
             else if (GlobalValues.menuState == MenuState.Map)
                 home?.OpenMapSelection();
         }
         else if (GlobalValues.currentGameState == GameState.Score)
-            ScoreManager.Instance?.CloseSkinMenu();
-        InterfaceSounds.Instance?.PlayClickSound();
+            ScoreManager.InstanceOrNull?.CloseSkinMenu();
+        InterfaceSounds.InstanceOrNull?.PlayClickSound();
         skinMenu?.SetActive(false);
     }
 
@@ -110,7 +110,7 @@ public sealed partial class SkinController
             return;
         Wear(n, skin.skinIndex);
         group.lastSkinUsed = skin.skinIndex;
-        InterfaceSounds.Instance?.PlayChangeSound();
+        InterfaceSounds.InstanceOrNull?.PlayChangeSound();
         Saves.SaveSkinsInfo();
     }
 
@@ -125,5 +125,5 @@ public sealed partial class SkinController
             totalAmountDiamondStar.Value = Catalogue.SkinCurrency.ToString(CultureInfo.InvariantCulture);
     }
 
-    SaveSystem Saves => SaveSystem.Instance ?? throw new InvalidOperationException($"{Name}: the skin shop found no SaveSystem in the loaded scenes");
+    SaveSystem Saves => SaveSystem.InstanceOrNull ?? throw new InvalidOperationException($"{Name}: the skin shop found no SaveSystem in the loaded scenes");
 }

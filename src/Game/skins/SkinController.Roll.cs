@@ -143,10 +143,10 @@ public sealed partial class SkinController
         skin.unlocked = true;
         if (skinButton != null)
             skinButton.Interactable = false;
-        InterfaceSounds.Instance?.PlayChangeSound();
+        InterfaceSounds.InstanceOrNull?.PlayChangeSound();
         Catalogue.skinGroup[n].lastSkinUsed = skin.skinIndex;
         Saves.SaveSkinsInfo();
-        AnalyticsManager.Instance?.FireAnalyticsEvent("SkinPurchased", null, new Dictionary<string, object>
+        AnalyticsManager.InstanceOrNull?.FireAnalyticsEvent("SkinPurchased", null, new Dictionary<string, object>
         {
             ["Name"] = skin.skinName,
             ["GeometryType"] = n < skinGeometryTypeList.Count ? skinGeometryTypeList[n].geometryType : Catalogue.skinGroup[n].geometryType,

@@ -98,7 +98,11 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     int[] _worn = [];
 
     /// <summary>The registered shop, or the first one in the loaded scenes (then registered); none when the scenes hold none.</summary>
-    public static SkinController? Instance => _instance.Instance;
+    /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
+    public static SkinController Instance => _instance.Required;
+
+    /// <summary>The one in the loaded scenes, or null where its absence is expected.</summary>
+    public static SkinController? InstanceOrNull => _instance.Instance;
 
     protected override void Awake()
     {

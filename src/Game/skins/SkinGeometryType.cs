@@ -52,7 +52,7 @@ public sealed class SkinGeometryType : Component
         this.skinGeometryNumber = skinGeometryNumber;
         skinGroupName = skinGroup.skinGroupName;
         if (iconGroup != null)
-            iconGroup.Texture = SkinController.Instance?.Picture(skinGroup.geometryIcon);
+            iconGroup.Texture = SkinController.InstanceOrNull?.Picture(skinGroup.geometryIcon);
         if (skinGroupNameTxt != null)
             skinGroupNameTxt.Value = skinGroupName;
         geometryType = skinGroup.geometryType;
@@ -61,8 +61,8 @@ public sealed class SkinGeometryType : Component
     /// <summary>The tab's press, also made by the roll: the click, and the group's page shown.</summary>
     public void SelectTypeButton()
     {
-        InterfaceSounds.Instance?.PlayClickSound();
-        SkinController.Instance?.OpenSkinGeometrySelected(skinGeometryNumber);
+        InterfaceSounds.InstanceOrNull?.PlayClickSound();
+        SkinController.InstanceOrNull?.OpenSkinGeometrySelected(skinGeometryNumber);
     }
 
     public void IsSelecetedOnMenu(int skinGeometryTypeIndex)

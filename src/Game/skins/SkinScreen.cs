@@ -69,7 +69,7 @@ public sealed class SkinScreen : Component
         mySkin = skin;
         this.geometryType = geometryType;
         if (skinIcon != null)
-            skinIcon.Texture = SkinController.Instance?.Picture(skin.skinIcon);
+            skinIcon.Texture = SkinController.InstanceOrNull?.Picture(skin.skinIcon);
         if (priceTxt != null)
             priceTxt.Value = skin.price.ToString(CultureInfo.InvariantCulture);
         selectedImage?.GameObject.SetActive(true);
@@ -100,7 +100,7 @@ public sealed class SkinScreen : Component
     {
         UnselectSkins.Invoke();
         SelectSkin();
-        InterfaceSounds.Instance?.PlaySkinClick();
+        InterfaceSounds.InstanceOrNull?.PlaySkinClick();
     }
 
     /// <summary>Stands the button up full size and tilted, and shows its skin in the shop (which wears it when owned).</summary>
@@ -110,7 +110,7 @@ public sealed class SkinScreen : Component
         Transform.LocalScale = Vector3.One;
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 5f * MathF.PI / 180f);
         if (mySkin != null)
-            SkinController.Instance?.ShowSkinSelected(mySkin);
+            SkinController.InstanceOrNull?.ShowSkinSelected(mySkin);
     }
 
     public void UnselectAll()
@@ -132,7 +132,7 @@ public sealed class SkinScreen : Component
     /// </summary>
     public void RandomUnlockSkin()
     {
-        var shop = SkinController.Instance;
+        var shop = SkinController.InstanceOrNull;
         shop?.PlaySound(shop.drumrollSound);
         if (blockImage == null)
             return;
@@ -142,7 +142,7 @@ public sealed class SkinScreen : Component
             .SetClock(TweenClock.Real)
             .OnComplete(() =>
             {
-                var show = SkinController.Instance;
+                var show = SkinController.InstanceOrNull;
                 show?.StopSound();
                 show?.PlaySound(show.unlockSound);
                 show?.PlaySound(show.fanfareSound);

@@ -36,7 +36,7 @@ public sealed class SkinsSO
             foreach (var level in world.level)
                 if (level.starsConquered == 3)
                     SkinCurrency++;
-        var saves = SaveSystem.Instance ?? throw new InvalidOperationException("the skin reset found no SaveSystem in the loaded scenes");
+        var saves = SaveSystem.InstanceOrNull ?? throw new InvalidOperationException("the skin reset found no SaveSystem in the loaded scenes");
         saves.SaveSkinsInfo();
     }
 }

@@ -87,7 +87,7 @@ public sealed class LevelRun
         Tries++;
         var frames = Replay(prefix);
         var blast = Blast(frames, move, shift);
-        return blast == BlastEnd.Void ? TrialOutcome.Void(frames) : Settle(frames, blast == BlastEnd.Counted, BombExplosion.Instance!.explosionCount, stopAtRest);
+        return blast == BlastEnd.Void ? TrialOutcome.Void(frames) : Settle(frames, blast == BlastEnd.Counted, BombExplosion.Instance.explosionCount, stopAtRest);
     }
 
     /// <summary>
@@ -108,7 +108,7 @@ public sealed class LevelRun
                 return TrialOutcome.Void(frames);
             counted &= blast == BlastEnd.Counted;
         }
-        return Settle(frames, counted, BombExplosion.Instance!.explosionCount, stopAtRest: true);
+        return Settle(frames, counted, BombExplosion.Instance.explosionCount, stopAtRest: true);
     }
 
     enum BlastEnd
@@ -135,11 +135,11 @@ public sealed class LevelRun
     /// <summary>Waits, holds and releases one move; void when its package is gone, the level is over or the point is off the playable area.</summary>
     BlastEnd Blast(List<ReplayFrame> frames, BlastMove move, PressShift shift)
     {
-        var bomb = BombExplosion.Instance!;
+        var bomb = BombExplosion.Instance;
         var blastsBefore = bomb.explosionCount;
         _pointer.Down = false;
         PlayFor(frames, MathF.Max(0f, move.WaitSeconds + shift.Seconds));
-        var packages = GameController.Instance!.boxList;
+        var packages = GameController.Instance.boxList;
         var pack = packages[move.Package % packages.Count];
         if (pack.dead || _stageOver)
             return BlastEnd.Void;
@@ -171,7 +171,7 @@ public sealed class LevelRun
 
     TrialOutcome Settle(List<ReplayFrame> frames, bool counted, int blasts, bool stopAtRest)
     {
-        var packages = GameController.Instance!.boxList;
+        var packages = GameController.Instance.boxList;
         var areas = _engine.FindObjectsByType<FinishArea>();
         var after = new List<ReplayFrame>();
         var from = _engine.Time.Time;
@@ -225,7 +225,7 @@ public sealed class LevelRun
         _pointer.Position = new Vector2(SolverPointer.ScreenWidth * 0.5f, SolverPointer.ScreenHeight * 0.5f);
         _stageOver = false;
         _engine.Scenes.LoadNow(_scene);
-        var controller = GameController.Instance ?? throw new InvalidOperationException($"{_scene} is not a level: it has no level controller");
+        var controller = GameController.InstanceOrNull ?? throw new InvalidOperationException($"{_scene} is not a level: it has no level controller");
         controller.stageOverEvent.AddListener(() => _stageOver = true);
     }
 

@@ -53,7 +53,7 @@ public abstract class TutorialLesson : Component
     protected void WatchFirstPackage()
     {
         myBomb = BombExplosion.Instance;
-        myPack = GameController.Instance!.boxList[0];
+        myPack = GameController.Instance.boxList[0];
         checkGround = myPack.GameObject.AddComponent<CheckGround>();
     }
 
@@ -109,7 +109,7 @@ public abstract class TutorialLesson : Component
             yield return Wait.NextFrame;
         if (myFinish.stageIsOver)
             yield break;
-        GameController.Instance!.DoCheckpoint(myPack!);
+        GameController.Instance.DoCheckpoint(myPack!);
         yield return Wait.Seconds(1f);
         waiting = false;
         exploded = false;

@@ -40,7 +40,7 @@ public sealed class AnalyticsManagerTests
         var analytics = new AnalyticsFiles(game);
         game.Frame();
 
-        AnalyticsManager.Instance!.FireAnalyticsEvent(name, null, Parameters(parameters), status, score);
+        AnalyticsManager.Instance.FireAnalyticsEvent(name, null, Parameters(parameters), status, score);
 
         Assert.Equal([$"{name} sum=none {appParameters}"], analytics.AppEvents);
         Assert.Equal([progression], analytics.Progressions);
@@ -136,7 +136,7 @@ public sealed class AnalyticsManagerTests
         Assert.Same(first.Manager, AnalyticsManager.Instance);
         Assert.True(copy!.Manager.GameObject.IsDestroyed);
         Assert.Same(game.Engine.Scenes.Persistent, first.Manager.GameObject.Scene);
-        AnalyticsManager.Instance!.FireAnalyticsEvent("LevelStart", null, new() { ["LevelNumber"] = 2 }, ProgressionStatus.Start, 2);
+        AnalyticsManager.Instance.FireAnalyticsEvent("LevelStart", null, new() { ["LevelNumber"] = 2 }, ProgressionStatus.Start, 2);
         Assert.Equal(["LevelStart Start 2 LevelNumber=2 sum=none keys=1"], first.events);
         Assert.Empty(game.Errors);
     }

@@ -43,7 +43,7 @@ public sealed class LevelEventsTests
         var rig = new LevelRig(world: 1, stage: 2).Play();
         Run(rig, "restart");
         Assert.Equal("Level1_2", rig.Game.Engine.Scenes.ActiveScene.Name);
-        AnalyticsManager.Instance!.FireAnalyticsEvent("LevelStart", null, new() { ["LevelNumber"] = 2 }, ProgressionStatus.Start, 2);
+        AnalyticsManager.Instance.FireAnalyticsEvent("LevelStart", null, new() { ["LevelNumber"] = 2 }, ProgressionStatus.Start, 2);
         Assert.Equal(["LevelRestart Start 2 LevelNumber=2 sum=none keys=1", "LevelStart Start 2 LevelNumber=2 sum=none keys=1"], rig.Analytics!.events);
     }
 

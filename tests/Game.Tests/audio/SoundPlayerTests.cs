@@ -83,7 +83,7 @@ public sealed class SoundPlayerTests
         Assert.False(a.IsDestroyed);
         b.GameObject.SetActive(false);
 
-        InterfaceSounds.Instance!.PlayClickSound();
+        InterfaceSounds.Instance.PlayClickSound();
 
         Assert.Equal(["click"], rig.Meter.Played);
         b.GameObject.SetActive(true);

@@ -53,7 +53,7 @@ public sealed class SoundSceneTests
         var mixer = game.Engine.Audio.Mixer;
         mixer.GetFloat("InterfaceVol", out var ui);
         Assert.Equal(-80f, ui);
-        InterfaceSounds.Instance!.PlayClickSound();
+        InterfaceSounds.Instance.PlayClickSound();
         var score = game.Engine.FindFirstObjectByType<ScoreSoundController>()!;
         score.PlayClearSound();
         game.Engine.FindFirstObjectByType<BombSounds>()!.PlayExplosion();
@@ -61,7 +61,7 @@ public sealed class SoundSceneTests
         Assert.All(meter.Voices, v => Assert.Equal(0f, v.Gain));
 
         GlobalValues.isSoundsMuted = false;
-        AudioManager.Instance!.SaveConfigSound();
+        AudioManager.Instance.SaveConfigSound();
         InterfaceSounds.Instance.PlayStartMap();
         score.PlayStarSound(1.3f);
 
@@ -71,7 +71,7 @@ public sealed class SoundSceneTests
         Assert.Equal((Name("sfx/win"), Name("sfx/star")), (meter.Voices[2].Name, meter.Voices[3].Name));
         Assert.Equal(1.3f, meter.Voices[3].Pitch);
 
-        AnalyticsManager.Instance!.FireAnalyticsEvent("LevelStart", null, new() { ["LevelNumber"] = 1 }, ProgressionStatus.Start, 1);
+        AnalyticsManager.Instance.FireAnalyticsEvent("LevelStart", null, new() { ["LevelNumber"] = 1 }, ProgressionStatus.Start, 1);
         Assert.Single(File.ReadAllLines(Path.Combine(game.DataFolder, AppEventsService.FileName)));
         Assert.Single(File.ReadAllLines(Path.Combine(game.DataFolder, ProgressionService.FileName)));
         Assert.Empty(game.Errors);

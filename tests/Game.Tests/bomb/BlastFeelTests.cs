@@ -25,10 +25,10 @@ public sealed class BlastFeelTests
     public void A_counted_blast_flashes_sends_a_ring_out_to_the_bombs_radius_shakes_the_view_and_squashes_the_packages()
     {
         var game = ShippedGame.InPlay();
-        var bomb = BombExplosion.Instance!;
+        var bomb = BombExplosion.Instance;
         var effect = bomb.GetComponent<BlastEffect>()!;
         var camera = game.Engine.MainCamera!;
-        var box = GameController.Instance!.boxList[0].currentGeometry!.childTrans!;
+        var box = GameController.Instance.boxList[0].currentGeometry!.childTrans!;
         var rest = box.LocalScale;
 
         Blast(game, ShippedGame.NearLevel13Packages);
@@ -56,7 +56,7 @@ public sealed class BlastFeelTests
     public void A_blast_with_nothing_in_reach_stays_uncounted_dark_still_and_silent()
     {
         var game = ShippedGame.InPlay();
-        var bomb = BombExplosion.Instance!;
+        var bomb = BombExplosion.Instance;
         var effect = bomb.GetComponent<BlastEffect>()!;
         var sounds = new RecordingOutput();
         game.Engine.Audio.Output = sounds;
@@ -102,7 +102,7 @@ public sealed class BlastFeelTests
     public void The_reach_marker_brightens_the_longer_the_bomb_is_held()
     {
         var game = ShippedGame.InPlay();
-        var glow = BombExplosion.Instance!.hud!.GetComponent<ChargeGlow>()!;
+        var glow = BombExplosion.Instance.hud!.GetComponent<ChargeGlow>()!;
         var area = glow.area!;
         game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.Frame();

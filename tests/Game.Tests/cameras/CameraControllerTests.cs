@@ -175,7 +175,7 @@ public sealed class CameraControllerTests
         Assert.False(first.GameObject.IsDestroyed);
 
         second.Enabled = false;
-        Assert.Null(CameraController.Instance);
+        Assert.Null(CameraController.InstanceOrNull);
         second.Enabled = true;
         Assert.Same(second, CameraController.Instance);
     }

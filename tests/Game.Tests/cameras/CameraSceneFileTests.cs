@@ -29,7 +29,7 @@ public sealed class CameraSceneFileTests
         var registry = GameComponents.Register(new ComponentRegistry()).Register<Camera>().Register<BoxCollider2D>();
         game.LoadSceneFile("Camera", Scene, registry);
 
-        var cam = CameraController.Instance!;
+        var cam = CameraController.Instance;
         Assert.Equal("Main Camera", cam.Name);
         Assert.Equal([0.1f, 2f, -1f, -5f, 5f, 0f, 30f], [cam.smooth, cam.yPos, cam.xPos, cam.xMin, cam.xMax, cam.yMin, cam.yMax]);
         Assert.True(cam.fixedCamera);

@@ -36,7 +36,7 @@ public sealed class FinishPointerTests
     {
         var game = ShippedGame.InPlay("Level1_6");
         var finish = game.Engine.FindFirstObjectByType<FinishArea>()!;
-        var camera = CameraController.Instance!;
+        var camera = CameraController.Instance;
         camera.fixedCamera = true;
         camera.Transform.Position = new Vector3(finish.Transform.Position.X + dx, finish.Transform.Position.Y + dy, camera.Transform.Position.Z);
         game.Host.Run(2);

@@ -64,13 +64,13 @@ public sealed class KeyboardAndPadPlayTests
         else
             game.Host.Pointer.Keys.Add(Key.Space);
         game.Host.RunSeconds(0.7f);
-        Assert.True(BombExplosion.Instance!.hud!.ActiveSelf, "the bomb does not charge under the cursor");
+        Assert.True(BombExplosion.Instance.hud!.ActiveSelf, "the bomb does not charge under the cursor");
         if (pad)
             charge!.Remove(PadButton.A);
         else
             game.Host.Pointer.Keys.Remove(Key.Space);
         var won = false;
-        GameController.Instance!.stageOverEvent.AddListener(() => won = true);
+        GameController.Instance.stageOverEvent.AddListener(() => won = true);
         game.Host.RunSeconds(12f);
 
         Assert.True(won, "the level was not won");
@@ -139,7 +139,7 @@ public sealed class KeyboardAndPadPlayTests
     public void The_pause_key_opens_the_menu_and_again_closes_it(Key key)
     {
         var game = ShippedGame.InPlay();
-        var pause = GameController.Instance!.GetComponent<PauseController>()!;
+        var pause = GameController.Instance.GetComponent<PauseController>()!;
         Tap(game, key);
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
         Assert.True(pause.pauseGroup!.ActiveSelf);
@@ -154,7 +154,7 @@ public sealed class KeyboardAndPadPlayTests
     {
         var game = ShippedGame.InPlay();
         Tap(game, Key.R);
-        Assert.Equal(0, BombExplosion.Instance!.explosionCount);
+        Assert.Equal(0, BombExplosion.Instance.explosionCount);
         game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.RunSeconds(0.3f);
         game.Host.Release();

@@ -25,7 +25,7 @@ public sealed class ShortTapTests
     {
         var game = ShippedGame.InPlay();
         game.Host.Run(framesFirst);
-        var start = GameController.Instance!.boxList[0].Transform.Position;
+        var start = GameController.Instance.boxList[0].Transform.Position;
 
         game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.Frame();
@@ -33,7 +33,7 @@ public sealed class ShortTapTests
         game.Engine.Frame(frameAfterTap);
         game.Host.RunSeconds(0.5f);
 
-        Assert.Equal(1, BombExplosion.Instance!.explosionCount);
+        Assert.Equal(1, BombExplosion.Instance.explosionCount);
         Assert.True(Vector3.Distance(start, GameController.Instance.boxList[0].Transform.Position) > 0.5f, "the box was not pushed");
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }

@@ -53,7 +53,7 @@ sealed class ElementsInPlay
 
     public Engine Engine { get; }
 
-    public GameController Controller => GameController.Instance!;
+    public GameController Controller => GameController.Instance;
 
     public ExplosionForce Pack => Controller.boxList[0];
 

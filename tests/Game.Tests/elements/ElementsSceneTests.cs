@@ -22,7 +22,7 @@ public sealed class ElementsSceneTests
         var game = Load();
         var e = game.Engine;
 
-        Assert.Equal(3, GameController.Instance!.boxList.Count);
+        Assert.Equal(3, GameController.Instance.boxList.Count);
         Assert.NotNull(e.FindFirstObjectByType<GravityField>());
         Assert.NotNull(e.FindFirstObjectByType<SpringGround>());
         Assert.NotNull(e.FindFirstObjectByType<TransformField>());
@@ -51,7 +51,7 @@ public sealed class ElementsSceneTests
         Assert.True(shot.Transform.Position.X < -2.9f, shot.Transform.Position.ToString());
         Assert.Equal(8, game.Engine.FindObjectsByType<Projectile>().Count);
         game.Host.RunSeconds(3 * turret.shotCooldown);
-        Assert.All(GameController.Instance!.boxList, pack => Assert.False(pack.dead));
+        Assert.All(GameController.Instance.boxList, pack => Assert.False(pack.dead));
         Assert.Empty(game.Errors);
     }
 

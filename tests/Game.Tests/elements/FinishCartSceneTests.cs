@@ -18,7 +18,7 @@ public sealed class FinishCartSceneTests
     {
         var game = ShippedGame.InPlay("Level3_2");
         var finish = game.Engine.FindFirstObjectByType<FinishArea>()!;
-        var packages = GameController.Instance!.boxList;
+        var packages = GameController.Instance.boxList;
         for (var i = 0; i < packages.Count; i++)
         {
             packages[i].body!.Velocity = Vector2.Zero;

@@ -40,7 +40,7 @@ public sealed class AnalyticsRunTests
         game.RunUntilScene("Home");
         game.Host.RunSeconds(0.6f);
         game.Tap(game.Find<Image>("Play Button"));
-        game.Tap(HomeController.Instance!.worldScreenList[0]);
+        game.Tap(HomeController.Instance.worldScreenList[0]);
         game.Host.RunSeconds(0.5f);
         LevelButton("Level1_3").button!.Click();
         Assert.Equal(["LevelStart Start 4 LevelNumber=4 sum=none keys=1"], Fresh());
@@ -52,12 +52,12 @@ public sealed class AnalyticsRunTests
         game.Host.RunSeconds(0.7f);
         game.Host.Release();
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(1, BombExplosion.Instance!.explosionCount);
+        Assert.Equal(1, BombExplosion.Instance.explosionCount);
         game.Find<Button>("Reset Button").Click();
-        Assert.Equal(0, BombExplosion.Instance!.explosionCount);
+        Assert.Equal(0, BombExplosion.Instance.explosionCount);
         Assert.Equal(["LevelDefeat Fail 3 LevelNumber=3 sum=none keys=1"], Fresh());
 
-        GameController.Instance!.boxList[0].DeadPack();
+        GameController.Instance.boxList[0].DeadPack();
         game.Host.RunSeconds(1.5f);
         Assert.Equal(["LevelDefeat Fail 3 LevelNumber=3 sum=none keys=1"], Fresh());
 
@@ -107,7 +107,7 @@ public sealed class AnalyticsRunTests
         Assert.Empty(Fresh());
         Assert.Equal(MenuState.Map, GlobalValues.menuState);
 
-        var shop = SkinController.Instance!;
+        var shop = SkinController.Instance;
         Assert.Equal(2, shop._skinSo!.SkinCurrency);
         shop.BuyRabdomSkin();
         game.Host.RunSeconds(10f);
@@ -126,7 +126,7 @@ public sealed class AnalyticsRunTests
 
         MapScreen LevelButton(string scene)
         {
-            var grid = HomeController.Instance!.worldMapList2[0].gridTransform!;
+            var grid = HomeController.Instance.worldMapList2[0].gridTransform!;
             for (var i = 0; i < grid.ChildCount; i++)
                 if (grid.GetChild(i).GameObject.GetComponent<MapScreen>() is { } b && b.sceneName == scene)
                     return b;
@@ -135,7 +135,7 @@ public sealed class AnalyticsRunTests
 
         Button ScoreButton(string name)
         {
-            var screen = ScoreManager.Instance!.Transform;
+            var screen = ScoreManager.Instance.Transform;
             foreach (var b in game.Engine.FindObjectsByType<Button>())
                 for (var t = b.Transform; t != null; t = t.Parent)
                     if (t == screen && b.Name == name)

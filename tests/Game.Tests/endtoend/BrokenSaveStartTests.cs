@@ -80,8 +80,8 @@ public sealed class BrokenSaveStartTests
         game.Engine.Scenes.LoadNow("Splash");
         game.RunUntilScene("Home");
         game.Host.RunSeconds(0.6f);
-        Assert.True(HomeController.Instance != null, what);
-        Assert.True(HomeController.Instance!.preHomeGroup!.ActiveSelf, what);
+        Assert.True(HomeController.InstanceOrNull != null, what);
+        Assert.True(HomeController.Instance.preHomeGroup!.ActiveSelf, what);
         return game;
     }
 }

@@ -26,7 +26,7 @@ public sealed class FirstRunTests
         game.RunUntilScene("Home");
         game.Host.RunSeconds(0.6f);
 
-        var home = HomeController.Instance!;
+        var home = HomeController.Instance;
         Assert.Equal((true, false), (home.preHomeGroup!.ActiveSelf, home.mapGroup!.ActiveSelf));
         var player = game.PlayOnLoad(ReplayOf("Level1_1"));
         game.Tap(game.Find<Button>("Continue Button"));
@@ -61,14 +61,14 @@ public sealed class FirstRunTests
     {
         var won = false;
         var level = game.Scene;
-        GameController.Instance!.stageOverEvent.AddListener(() => won = true);
+        GameController.Instance.stageOverEvent.AddListener(() => won = true);
         game.RunReplay(player);
         Assert.True(won, level + " was not won by its replay");
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
-        Assert.Equal(blasts, BombExplosion.Instance!.explosionCount);
+        Assert.Equal(blasts, BombExplosion.Instance.explosionCount);
 
         game.Host.RunSeconds(5f);
-        var score = ScoreManager.Instance!;
+        var score = ScoreManager.Instance;
         Assert.True(score.scoreGroup!.ActiveInHierarchy);
         Assert.All(score.starImageList, star => Assert.True(star.Enabled && star.GameObject.ActiveInHierarchy));
         var button = game.Find<Button>("Next Button");

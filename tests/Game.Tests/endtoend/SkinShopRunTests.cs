@@ -50,7 +50,7 @@ public sealed class SkinShopRunTests
     static string PackagesWear(Engine engine)
     {
         var worn = new SortedSet<string>(StringComparer.Ordinal);
-        var materials = SkinController.Instance!.playerGeometryMaterials;
+        var materials = SkinController.Instance.playerGeometryMaterials;
         foreach (var renderer in engine.FindObjectsByType<MeshRenderer>())
             if (Array.IndexOf(materials, renderer.SharedMaterial) >= 0 && renderer.SharedMaterial!.MainTexture is { } picture)
                 worn.Add(picture.Name);
@@ -67,7 +67,7 @@ public sealed class SkinShopRunTests
         var buttons = probe.Engine!.FindObjectsByType<Button>();
         var skins = Centre(buttons.Single(b => b.GameObject.Name == "Skins Button"));
         var again = Centre(buttons.Single(b => b.GameObject.Name == "Again Button"));
-        var shop = SkinController.Instance!;
+        var shop = SkinController.Instance;
         var roll = Centre(shop.skinButton!);
         var close = Centre(shop.backButton!);
         Directory.Delete(_data, true);
@@ -89,16 +89,16 @@ public sealed class SkinShopRunTests
         play.AfterFrame = (e, frame) =>
         {
             if (frame == rolled + 30)
-                lockShown = SkinController.Instance!.blockRaycast!.ActiveSelf;
+                lockShown = SkinController.Instance.blockRaycast!.ActiveSelf;
             if (frame == shown)
-                (openAfterRoll, balance) = (SkinController.Instance!.skinMenu!.ActiveSelf, SkinController.Instance._skinSo!.SkinCurrency);
+                (openAfterRoll, balance) = (SkinController.Instance.skinMenu!.ActiveSelf, SkinController.Instance._skinSo!.SkinCurrency);
         };
         play.Play(replay);
 
         Assert.True(lockShown, "the roll blocks the screen while it runs");
         Assert.True(openAfterRoll);
         Assert.Equal(0, balance);
-        var catalogue = SkinController.Instance!._skinSo!;
+        var catalogue = SkinController.Instance._skinSo!;
         var won = catalogue.skinGroup.SelectMany(g => g.skins.Skip(1)).Single(s => s.unlocked);
         var group = catalogue.skinGroup[won.skinGeometryTypeIndex];
         Assert.Equal(won.skinIndex, group.lastSkinUsed);
@@ -114,6 +114,6 @@ public sealed class SkinShopRunTests
         Rest(start, 1f);
         next.Play(start);
         Assert.Equal(wearing, PackagesWear(next.Engine!));
-        Assert.Equal(won.texture, SkinController.Instance!.playerGeometryMaterials[won.skinGeometryTypeIndex]!.MainTexture!.Name);
+        Assert.Equal(won.texture, SkinController.Instance.playerGeometryMaterials[won.skinGeometryTypeIndex]!.MainTexture!.Name);
     }
 }

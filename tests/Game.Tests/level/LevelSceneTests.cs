@@ -99,7 +99,7 @@ public sealed class LevelSceneTests
         game.LoadSceneFile("Level1_2", Level, registry);
         game.Frame();
 
-        var controller = GameController.Instance!;
+        var controller = GameController.Instance;
         Assert.Equal("Game Controller", controller.Name);
         var catalogue = game.Engine.Assets.Get<MapSo>("data/levels.json");
         Assert.Same(catalogue.Worlds[0].level[1], controller.CurrentMap);

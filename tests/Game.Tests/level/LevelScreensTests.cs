@@ -55,7 +55,7 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         Assert.True(play.Play(WinThenRest(7f)).Won);
-        var s = ScoreManager.Instance!;
+        var s = ScoreManager.Instance;
         Assert.NotNull(s.starCurve);
         Assert.NotNull(s.bounceCurve);
         Assert.True(s.scoreGroup!.ActiveInHierarchy);
@@ -65,7 +65,7 @@ public sealed class LevelScreensTests
         Assert.Equal(new Vector2(170f, 170f), s.diamondStarConqueredImage!.RectTransform.SizeDelta);
         Assert.Equal("1", s.totalDiamondStarTxt!.Value);
         Assert.Equal(("01", "01"), (s.playerExplosionCount!.Value, s.bestExplosionText!.Value));
-        var controller = GameController.Instance!;
+        var controller = GameController.Instance;
         Assert.True(SortingOrderOf(controller.fadeImage!) > SortingOrderOf(s.title!), "the leaving fade must draw over the score screen");
 
     }
@@ -75,9 +75,9 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         Assert.True(play.Play(WinThenRest(7f)).Won);
-        var s = ScoreManager.Instance!;
-        var controller = GameController.Instance!;
-        var shop = SkinController.Instance!;
+        var s = ScoreManager.Instance;
+        var controller = GameController.Instance;
+        var shop = SkinController.Instance;
 
         s.scoreGroup!.Transform.Find("Skins Button")!.GetComponent<Button>()!.Click();
 
@@ -105,15 +105,15 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         play.Play(WinThenRest(6f));
-        var s = ScoreManager.Instance!;
-        var thresholds = GameController.Instance!.CurrentMap.maxExplosionToStar;
+        var s = ScoreManager.Instance;
+        var thresholds = GameController.Instance.CurrentMap.maxExplosionToStar;
         for (var k = 0; k < 3; k++)
         {
             var label = s.starsTextList.MinBy(t => Vector2.Distance(Centre(t), Centre(s.starImageList[k])))!;
             Assert.Equal(CountText.TwoDigits(thresholds[2 - k]), label.Value);
         }
 
-        var pause = GameController.Instance!.GetComponent<PauseController>()!;
+        var pause = GameController.Instance.GetComponent<PauseController>()!;
         pause.pauseGroup!.SetActive(true);
         var goals = play.Engine!.FindObjectsByType<Text>().FindAll(t => t.GameObject.Name == "Stars" && Under(t.Transform, pause.pauseGroup.Transform));
         Assert.Equal(3, goals.Count);
@@ -136,7 +136,7 @@ public sealed class LevelScreensTests
         var panel = (RectTransform?)null;
         play.AfterFrame = (e, _) =>
         {
-            panel ??= ScoreManager.Instance?.totalDiamondStarImage_back?.RectTransform;
+            panel ??= ScoreManager.InstanceOrNull?.totalDiamondStarImage_back?.RectTransform;
             if (panel != null && panel.AnchoredPosition.X == 530f)
                 shownIn ??= WorldRect(panel);
         };
@@ -160,8 +160,8 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         play.Play(WinThenRest(6f));
-        var score = ScoreManager.Instance!.starsTextList.OrderBy(t => Centre(t).X).Select(t => t.Value);
-        var pause = GameController.Instance!.GetComponent<PauseController>()!;
+        var score = ScoreManager.Instance.starsTextList.OrderBy(t => Centre(t).X).Select(t => t.Value);
+        var pause = GameController.Instance.GetComponent<PauseController>()!;
         pause.pauseGroup!.SetActive(true);
         var paused = pause.starsTextList.OrderBy(t => Centre(t!).X).Select(t => t!.Value);
         Assert.Equal(score, paused);
@@ -185,7 +185,7 @@ public sealed class LevelScreensTests
         Rest(replay, 0.3f);
         var play = NewPlay();
         play.Play(replay);
-        var controller = GameController.Instance!;
+        var controller = GameController.Instance;
         var pause = controller.GetComponent<PauseController>()!;
         Assert.InRange(controller.fadeImage!.Color.A, 0.2f, 0.9f);
 
@@ -208,7 +208,7 @@ public sealed class LevelScreensTests
         {
             if (frame == 1)
             {
-                pauseButton = GameController.Instance!.pauseButtonGo!.GetComponent<Button>();
+                pauseButton = GameController.Instance.pauseButtonGo!.GetComponent<Button>();
                 var at = Centre(pauseButton!);
                 for (var i = 0; i < 3; i++)
                     replay.Frames.Add(new ReplayFrame(1f / 60f, true, at));
@@ -216,7 +216,7 @@ public sealed class LevelScreensTests
             }
         };
         play.Play(replay);
-        var pause = GameController.Instance!.GetComponent<PauseController>()!;
+        var pause = GameController.Instance.GetComponent<PauseController>()!;
         Assert.NotNull(pauseButton);
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
         Assert.Equal(0f, play.Engine!.Time.TimeScale);

@@ -37,7 +37,7 @@ public sealed class PauseControllerTests
         game.Tap(game.Find<Button>("Pause Button"));
 
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
-        Assert.Equal("04", GameController.Instance!.GetComponent<PauseController>()!.bestText.Value);
+        Assert.Equal("04", GameController.Instance.GetComponent<PauseController>()!.bestText.Value);
     }
 
     [Theory]

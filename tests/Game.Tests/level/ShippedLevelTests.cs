@@ -34,9 +34,9 @@ public sealed class ShippedLevelTests
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
         Assert.True(outcome.Won, outcome.ToString());
         Assert.Equal(1, outcome.Explosions);
-        Assert.Equal(1, BombExplosion.Instance!.explosionCount);
+        Assert.Equal(1, BombExplosion.Instance.explosionCount);
         Assert.All(play.Engine!.FindObjectsByType<FinishArea>(), area => Assert.True(area.stageIsOver));
-        Assert.All(GameController.Instance!.boxList, pack => Assert.True(pack.isOver));
+        Assert.All(GameController.Instance.boxList, pack => Assert.True(pack.isOver));
 
         var record = play.Engine.Assets.Get<MapSo>("data/levels.json").Worlds[world - 1].level[stage - 1];
         Assert.Equal((stars, 1), (record.starsConquered, record.bestExplosionCount));
@@ -69,11 +69,11 @@ public sealed class ShippedLevelTests
     public void The_level_spawns_its_packages_at_their_start_points_with_arrows_under_the_bomb_display()
     {
         var engine = Loaded("Level1_3");
-        var controller = GameController.Instance!;
+        var controller = GameController.Instance;
         Assert.Equal([GeometryType.Box, GeometryType.Cylinder], controller.boxList.ConvertAll(p => p.curGeometryType));
         for (var i = 0; i < controller.boxList.Count; i++)
             Assert.InRange(Vector3.Distance(controller.startPoint[i].Position, controller.boxList[i].Transform.Position), 0f, 0.05f);
-        var bomb = BombExplosion.Instance!;
+        var bomb = BombExplosion.Instance;
         Assert.All(controller.boxList, p => Assert.Same(bomb.hud!.Transform, p.myArrow!.Transform.Parent));
         Assert.Equal("Level1_3", controller.CurrentMap.sceneName);
         Assert.NotEmpty(engine.FindObjectsByType<Collider2D>().FindAll(c => c.CompareTag("Wall") && !c.IsTrigger));
@@ -93,8 +93,8 @@ public sealed class ShippedLevelTests
         Assert.Same(firstSaves, SaveSystem.Instance);
         Assert.Single(engine.FindObjectsByType<SaveSystem>());
         Assert.Single(engine.FindObjectsByType<CameraController>());
-        var controller = GameController.Instance!;
-        Assert.Same(controller.boxList[0].Transform, CameraController.Instance!.target);
+        var controller = GameController.Instance;
+        Assert.Same(controller.boxList[0].Transform, CameraController.Instance.target);
         Assert.Equal(2, engine.FindObjectsByType<ExplosionForce>().Count);
     }
 
@@ -108,7 +108,7 @@ public sealed class ShippedLevelTests
     public void The_playable_area_covers_the_screen_below_the_top_bar(float x, float y, bool playable)
     {
         var engine = Loaded("Level1_3");
-        var hit = engine.Physics.Raycast(new Vector2(x, y), Vector2.Zero, 1000f, BombExplosion.Instance!.rayMask);
+        var hit = engine.Physics.Raycast(new Vector2(x, y), Vector2.Zero, 1000f, BombExplosion.Instance.rayMask);
         Assert.Equal(playable, hit.Collider != null && hit.Collider.CompareTag("UsedGeometry"));
     }
 
@@ -145,11 +145,11 @@ public sealed class ShippedLevelTests
         for (var i = 0; i < 150; i++)
             engine.Frame(1f / 60f);
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
-        var pack = GameController.Instance!.boxList[0];
+        var pack = GameController.Instance.boxList[0];
         pack.Transform.Position = new Vector3(farX, farY, 0f);
         for (var i = 0; i < 120; i++)
             engine.Frame(1f / 60f);
-        var camera = CameraController.Instance!;
+        var camera = CameraController.Instance;
         Assert.Equal(farMin, camera.yMin);
 
         GameController.Instance.ResetButton();
@@ -173,6 +173,6 @@ public sealed class ShippedLevelTests
     static List<(Vector3, Quaternion)> FinalPoses(HeadlessPlay play, Replay replay)
     {
         play.Play(replay);
-        return GameController.Instance!.boxList.ConvertAll(p => (p.Transform.Position, p.Transform.Rotation));
+        return GameController.Instance.boxList.ConvertAll(p => (p.Transform.Position, p.Transform.Rotation));
     }
 }

@@ -42,7 +42,7 @@ sealed class HomeRig : ISceneSource
 
     public MapSo Catalogue => Engine.Assets.Get<MapSo>("data/levels.json");
 
-    public HomeController Home => HomeController.Instance!;
+    public HomeController Home => HomeController.Instance;
 
     public bool Exists(string name) =>
         !name.StartsWith("Level", StringComparison.Ordinal) ? _files.Exists(name) : RealLevels ? _files.Exists(name) : MadeLevels.Contains(name);

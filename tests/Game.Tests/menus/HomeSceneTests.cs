@@ -238,7 +238,7 @@ public sealed class HomeSceneTests
         GlobalValues.menuState = state;
         rig.OpenHome();
         rig.Game.RunSeconds(0.6f);
-        var shop = SkinController.Instance!;
+        var shop = SkinController.Instance;
         Assert.Equal("Skin Shop", shop.Name);
         if (!screen)
             shop.skinMenu = null;

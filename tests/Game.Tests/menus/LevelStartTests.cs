@@ -209,7 +209,7 @@ public sealed class LevelStartTests
         var won = first.Catalogue.Worlds[0].level[2];
         (won.starsConquered, won.bestExplosionCount) = (3, 2);
         first.Catalogue.Worlds[0].level[3].mapUnlocked = true;
-        SaveSystem.Instance!.SaveMapSettings();
+        SaveSystem.Instance.SaveMapSettings();
         SavedTexts.Store(SavedTexts.LastSceneKey, won, GameJson.Default.MapSettings);
 
         var second = new HomeRig(first.Game.DataFolder);

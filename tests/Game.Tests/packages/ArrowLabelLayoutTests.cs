@@ -30,7 +30,7 @@ public sealed class ArrowLabelLayoutTests
         game.Host.Run(20);
 
         var camera = game.Engine.MainCamera!;
-        var labels = GameController.Instance!.boxList.ConvertAll(p => p.myArrow!).FindAll(a => a.GameObject.ActiveSelf).ConvertAll(a => Box(a.text!));
+        var labels = GameController.Instance.boxList.ConvertAll(p => p.myArrow!).FindAll(a => a.GameObject.ActiveSelf).ConvertAll(a => Box(a.text!));
         Assert.Equal(2, labels.Count);
         var screen = new RectF(0f, 0f, ShippedGame.Width, ShippedGame.Height);
         foreach (var label in labels)

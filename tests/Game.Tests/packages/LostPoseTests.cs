@@ -21,7 +21,7 @@ public sealed class LostPoseTests
         var after = new List<Vector3>();
         play.AfterFrame = (engine, frame) =>
         {
-            var pack = GameController.Instance!.boxList[0];
+            var pack = GameController.Instance.boxList[0];
             if (frame == 1)
                 engine.Log.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
             if (frame == 400)

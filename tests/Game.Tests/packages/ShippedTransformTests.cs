@@ -32,7 +32,7 @@ public sealed class ShippedTransformTests
     public void Packages_a_field_changed_are_drawn_and_met_only_as_their_new_form_through_later_blasts()
     {
         var game = ShippedGame.InPlay("Level2_8");
-        var packages = GameController.Instance!.boxList;
+        var packages = GameController.Instance.boxList;
         game.Host.Press(new Vector2(28f, ShippedGame.Height - 818f));
         game.Host.RunSeconds(0.7f);
         game.Host.Release();

@@ -252,10 +252,10 @@ public sealed class ScoreManagerTests
         Assert.True(first.IsDestroyed);
         Assert.False(first.GameObject.IsDestroyed);
         second.GameObject.SetActive(false);
-        Assert.Null(ScoreManager.Instance);
+        Assert.Null(ScoreManager.InstanceOrNull);
         var third = ScoreScreens.Build(game.Engine);
         game.Engine.Destroy(third.GameObject);
         game.Frame();
-        Assert.Null(ScoreManager.Instance);
+        Assert.Null(ScoreManager.InstanceOrNull);
     }
 }

@@ -22,7 +22,7 @@ public sealed class SessionTests
 
         var b = new GameHost();
 
-        Assert.Null(InterfaceSounds.Instance);
+        Assert.Null(InterfaceSounds.InstanceOrNull);
         Assert.Equal((MenuState.Home, false), (GlobalValues.menuState, GlobalValues.isMusicMuted));
         Assert.Null(SavedTexts.LoadLastScene());
         var other = b.Add<InterfaceSounds>("Interface Sounds");
@@ -73,13 +73,15 @@ public sealed class SessionTests
     {
         var outcome = OnThreads(1, () =>
         {
-            var none = InterfaceSounds.Instance;
+            var none = InterfaceSounds.InstanceOrNull;
+            var required = Assert.Throws<InvalidOperationException>(() => InterfaceSounds.Instance);
             var e = Assert.Throws<InvalidOperationException>(() => GlobalValues.menuState);
-            return (none, e.Message);
+            return (none, required.Message, e.Message);
         })[0];
 
         Assert.Null(outcome.none);
-        Assert.Contains("no game session is current on this thread", outcome.Message);
+        Assert.Contains("no InterfaceSounds", outcome.Item2);
+        Assert.Contains("no game session is current on this thread", outcome.Item3);
     }
 
     [Fact]
@@ -102,7 +104,7 @@ public sealed class SessionTests
     {
         var play = new HeadlessPlay(Repo.Content(""), Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
         var outcome = play.Play(replay);
-        var poses = GameController.Instance!.boxList.ConvertAll(p => $"{p.Transform.Position} {p.Transform.Rotation}");
+        var poses = GameController.Instance.boxList.ConvertAll(p => $"{p.Transform.Position} {p.Transform.Rotation}");
         return (outcome, poses);
     }
 

@@ -168,12 +168,12 @@ public sealed class SingleInstanceTests
     public void Singleton_slot_empties_only_when_its_own_object_is_destroyed()
     {
         var game = new GameHost();
-        Assert.Null(Counted.Instance);
+        Assert.Null(Counted.InstanceOrNull);
         var first = game.Add<Counted>("One");
         Assert.Same(first, Counted.Instance);
         game.Engine.Destroy(first.GameObject);
         game.Frame();
-        Assert.Null(Counted.Instance);
+        Assert.Null(Counted.InstanceOrNull);
         var second = game.Add<Counted>("Two");
         Assert.Same(second, Counted.Instance);
         Assert.Empty(game.Errors);

@@ -62,7 +62,7 @@ public sealed class LevelImportTests : IDisposable
     {
         var shipped = new HeadlessPlay(Repo.Content(""), Path.Combine(_files.Root, "campaign")).Play(Replay.Load(Repo.Content("replays/Level1_3.replay")));
         Assert.True(shipped.Won);
-        Assert.Equal(1, GameController.Instance!._skinSo.SkinCurrency);
+        Assert.Equal(1, GameController.Instance._skinSo.SkinCurrency);
 
         var stored = _files.Store.Save("Mine", LevelFiles.TwoLedges());
         var plan = Replay.Load(Repo.Content("replays/Level1_3.replay"));
@@ -70,7 +70,7 @@ public sealed class LevelImportTests : IDisposable
         var outcome = new HeadlessPlay(Repo.Content(""), _files.DataFolder).Play(plan);
 
         Assert.True(outcome.Won);
-        var controller = GameController.Instance!;
+        var controller = GameController.Instance;
         Assert.Equal("Mine", controller.PlayedFile!.Name);
         Assert.Equal(0, controller._skinSo.SkinCurrency);
         Assert.Equal(0, controller._mapSo.Worlds[0].level[2].starsConquered);

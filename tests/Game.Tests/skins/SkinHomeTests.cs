@@ -15,7 +15,7 @@ public sealed class SkinHomeTests
     public void Closing_the_shop_at_home_gives_back_the_view_it_was_opened_from(MenuState state, bool title, bool map)
     {
         var rig = new HomeRig().OpenHome();
-        var shop = SkinController.Instance!;
+        var shop = SkinController.Instance;
         shop.skinMenu = new GameObject(rig.Engine, "Menu", shop.Transform);
         shop.skinMenu.SetActive(false);
         rig.Game.Frame();

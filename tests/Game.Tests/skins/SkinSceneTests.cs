@@ -34,7 +34,7 @@ public sealed class SkinSceneTests
         game.LoadSceneFile("Home", Scene, registry);
         game.Frame();
 
-        var shop = SkinController.Instance!;
+        var shop = SkinController.Instance;
         var box = game.Engine.FindFirstObjectByType<MeshRenderer>()!;
         Assert.Same(game.Engine.Assets.Get<SkinsSO>("data/skins.json"), shop._skinSo);
         Assert.Same(box.SharedMaterial, shop.playerGeometryMaterials[0]);

@@ -31,7 +31,7 @@ public sealed class SkinShopKeysTests
         game.Engine.Scenes.LoadNow("Home");
         game.Host.RunSeconds(1f);
         game.Tap(game.Find<Button>("Skins Button"));
-        var shop = SkinController.Instance!;
+        var shop = SkinController.Instance;
         shop._skinSo!.SkinCurrency = 3;
         shop.VerifyBuyButton();
         game.Host.RunSeconds(Button.AppearingTime);
@@ -43,6 +43,6 @@ public sealed class SkinShopKeysTests
 
         Assert.Equal(2, shop._skinSo.SkinCurrency);
         Assert.False(shop.skinMenu!.ActiveSelf);
-        Assert.True(HomeController.Instance!.preHomeGroup!.ActiveSelf);
+        Assert.True(HomeController.Instance.preHomeGroup!.ActiveSelf);
     }
 }

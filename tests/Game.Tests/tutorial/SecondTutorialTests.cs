@@ -166,7 +166,7 @@ public sealed class SecondTutorialTests
         Assert.Equal("release to explode", Tutorial.myText.Value);
         Assert.All(Tutorial.points[1].myRender, r => Assert.False(r.Enabled));
         Assert.False(Tutorial.points[1].myCol!.Enabled);
-        Assert.Equal(BombExplosion.Instance!._timeScale, _level.Engine.Time.TimeScale);
+        Assert.Equal(BombExplosion.Instance._timeScale, _level.Engine.Time.TimeScale);
         Assert.False(_level.Engine.FindObjectsByType<FreezeShade>()[0].shade.Enabled);
 
         _level.Release();

@@ -28,9 +28,9 @@ sealed class TutorialLevel
 
     public HeadlessHost Host => Game.Host;
 
-    public GameController Controller => GameController.Instance!;
+    public GameController Controller => GameController.Instance;
 
-    public BombExplosion Bomb => BombExplosion.Instance!;
+    public BombExplosion Bomb => BombExplosion.Instance;
 
     public ExplosionForce Pack => Controller.boxList[0];
 

@@ -57,7 +57,7 @@ public sealed class TutorialReplayTests
             dimmed |= shade.Enabled && shade.Color.A > 0.5f;
             if (checkedPointer)
                 return;
-            var pack = GameController.Instance!.boxList[0].Transform.Position;
+            var pack = GameController.Instance.boxList[0].Transform.Position;
             var pointer = tutorial[0].points[1].Transform.Position;
             Assert.InRange(pack.X - pointer.X, 0.99f, 1.01f);
             Assert.InRange(pack.Y - pointer.Y, 1.9f, 2.1f);
