@@ -61,6 +61,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             _f11Held |= e.Key == Keys.F11;
         };
         Window.KeyUp += (_, e) => _f11Held &= e.Key != Keys.F11;
+        ListenForDrops();
     }
 
     public Engine Engine { get; }
@@ -112,6 +113,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             _fullScreenAsked = false;
             ToggleFullScreen();
         }
+        OpenDroppedFiles();
         if (_options.FrameDelta == null)
             WaitForFrameTime();
         base.Update(gameTime);

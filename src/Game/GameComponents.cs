@@ -86,6 +86,8 @@ public static class GameComponents
         .Register<MapGrid>()
         .Register<WorldScreen>()
         .Register<MapScreen>()
+        .Register<MyLevelsPage>()
+        .Register<MyLevelRow>()
         .Register<tutorialPoints>()
         .Register<TutorialManager>()
         .Register<TutorialManager2>()
