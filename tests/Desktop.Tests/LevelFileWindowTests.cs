@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Host;
 
@@ -22,10 +24,15 @@ public sealed class LevelFileWindowTests : IDisposable
     string Levels => Path.Combine(_folder, "data", LevelStore.FolderName);
 
     /// <summary>"Two Ledges" of world 1 as a friend's level file, proven by the level's shipped replay.</summary>
-    string Sent(string name, Func<string, string>? change = null)
+    string Sent(string name, Func<string, string>? change = null, bool proof = true)
     {
         var content = ProgramRun.RepositoryContent();
-        var header = new LevelHeader { Title = "Two Ledges Again", Thresholds = [1, 2, 4], Blasts = 1, Proof = Replay.Load(Path.Combine(content, "replays", "Level1_3.replay")) };
+        var header = new LevelHeader { Title = "Two Ledges Again", Thresholds = [1, 2, 4] };
+        if (proof)
+        {
+            header.Proof = Replay.Load(Path.Combine(content, "replays", "Level1_3.replay"));
+            header.Blasts = 1;
+        }
         var text = LevelFileText.WithHeader(File.ReadAllText(Path.Combine(content, "scenes", "Level1_3.json")), header);
         var path = Path.Combine(_folder, name);
         File.WriteAllText(path, change == null ? text : change(text));
@@ -47,6 +54,43 @@ public sealed class LevelFileWindowTests : IDisposable
         var image = ProgramRun.ReadPng(png);
         ScreenshotColour.AssertNear(image, "the finish area", 430, 390, "#adefcf", Tolerance);
         ScreenshotColour.AssertNear(image, "the cylinder on the ledge", 150, 560, "#d09c60", Tolerance);
+    }
+
+    [Fact]
+    public void A_level_file_checked_headless_says_it_is_proven_and_keeps_nothing()
+    {
+        var sent = Sent("Two Ledges.json");
+
+        var run = new ProgramRun("--headless", "--level", sent, "--data-dir", Path.Combine(_folder, "data"), "--content", ProgramRun.RepositoryContent());
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains($"{sent}: \"Two Ledges Again\" is proven: its plan wins with 1 blast", run.Output);
+        Assert.False(Directory.Exists(Levels));
+    }
+
+    [Fact]
+    public void Mine_on_the_map_opens_my_levels_with_a_row_for_each_level()
+    {
+        Directory.CreateDirectory(Levels);
+        File.Copy(Sent("No Plan.json", proof: false), Path.Combine(Levels, "No Plan.json"));
+        var replay = new StringBuilder("{\"scene\":\"Home\",\"seed\":1,\"screen\":[540,960],\"frames\":[");
+        for (var i = 0; i < 150; i++)
+        {
+            // Play on the home screen, then MINE at the map's top left.
+            var (x, y) = i < 60 ? (270, 425) : (133, 910);
+            replay.Append(i == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"[0.0166667,{(i is >= 40 and <= 42 or >= 90 and <= 92 ? 1 : 0)},{x},{y}]");
+        }
+        var file = Path.Combine(_folder, "mine.replay");
+        File.WriteAllText(file, replay.Append("]}").ToString());
+        var png = Path.Combine(_folder, "shot.png");
+
+        var run = new ProgramRun("--replay", file, "--data-dir", Path.Combine(_folder, "data"), "--content", ProgramRun.RepositoryContent(), "--screenshot", png, "--frames", "150");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var image = ProgramRun.ReadPng(png);
+        ScreenshotColour.AssertNear(image, "the page", 270, 300, "#7b6cf0", Tolerance);
+        ScreenshotColour.AssertNear(image, "the row", 300, 690, "#ffffff", Tolerance);
+        ScreenshotColour.AssertNear(image, "the row's unproven tag", 380, 720, "#ff4d6d", Tolerance);
     }
 
     public static TheoryData<string, string> BadRuns => new()

@@ -43,5 +43,5 @@ public sealed class MyLevelRow : Component
     }
 
     /// <summary>The row's press: the level starts through the home screen.</summary>
-    public void Play() => HomeController.Instance?.LoadingScene(levelPath, 0);
+    public void Play() => HomeController.Instance.LoadingScene(levelPath, 0);
 }

@@ -48,14 +48,14 @@ public sealed class MyLevelsPage : Component, IUpdatable
     /// <summary>The map's "My levels" button.</summary>
     public void Open()
     {
-        InterfaceSounds.Instance?.PlayClickSound();
+        InterfaceSounds.InstanceOrNull?.PlayClickSound();
         Show();
     }
 
     /// <summary>The page's close button.</summary>
     public void Close()
     {
-        InterfaceSounds.Instance?.PlayClickSound();
+        InterfaceSounds.InstanceOrNull?.PlayClickSound();
         page.SetActive(false);
     }
 
