@@ -1,3 +1,5 @@
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
@@ -18,7 +20,7 @@ public sealed class Projectile : Component, ITriggerEnter2D
     public ParticleSystem? collideParticle;
     public Collider2D? myCollider;
 
-    /// <summary>Played where the projectile hits, on the source of its own object.</summary>
+    /// <summary>Played where the projectile hits, on the source of its own object; silent on the score screen, like the shot.</summary>
     public AudioClip? hitSound;
 
     AudioSource? _audioSource;
@@ -45,7 +47,7 @@ public sealed class Projectile : Component, ITriggerEnter2D
     public void Collide()
     {
         collideParticle!.Play();
-        if (hitSound != null)
+        if (hitSound != null && GlobalValues.currentGameState != GameState.Score)
             _audioSource?.PlayOneShot(hitSound);
         visual!.Enabled = false;
         myTurret!.StoreProjectile(this);

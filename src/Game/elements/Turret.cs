@@ -5,6 +5,7 @@ using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
 using BlastCourier.Runtime.Time;
 
 namespace BlastCourier.Game.Elements;
@@ -14,6 +15,7 @@ namespace BlastCourier.Game.Elements;
 /// game seconds, after <see cref="delayStart"/>, for as long as its scene lasts. It keeps its own
 /// pool of projectiles: eight made at start, reused last-in-first-out, one more cloned only when all
 /// are in flight. It fires on through the end of the level, silently while the score screen shows.
+/// A muzzle covered by a wall (a shield raised over it) stops the shot where it starts.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "Its RepeatableDelays hold nothing to free: their Dispose is the routine scheduler's end of one run and leaves them ready for the next.")]
 public sealed class Turret : Component
@@ -39,6 +41,7 @@ public sealed class Turret : Component
     AudioSource? _audioSource;
     public AudioClip? shotSound;
 
+    readonly List<Collider2D> _atMuzzle = new();
     RepeatableDelay? _startDelay;
     RepeatableDelay? _cooldown;
 
@@ -84,18 +87,40 @@ public sealed class Turret : Component
         projectileList.Push(_projectile);
     }
 
-    /// <summary>Fires one projectile from the muzzle along the turret's right axis and starts the next cooldown.</summary>
+    /// <summary>
+    /// Fires one projectile from the muzzle along the turret's right axis and starts the next
+    /// cooldown. Inside a wall the shot bursts at once and never flies: starting there it would touch
+    /// whatever rests against the far side of the wall in its first step.
+    /// </summary>
     public void Shot()
     {
         var projectile = GetProjectile();
-        projectile.myCollider!.Enabled = true;
-        projectile.visual!.Enabled = true;
         projectile.Transform.Position = shotPoint!.Position;
-        var right = Transform.Right;
-        projectile.body!.Velocity = new Vector2(right.X, right.Y) * shotForce;
+        if (MuzzleCovered())
+        {
+            projectile.Collide();
+        }
+        else
+        {
+            projectile.myCollider!.Enabled = true;
+            projectile.visual!.Enabled = true;
+            var right = Transform.Right;
+            projectile.body!.Velocity = new Vector2(right.X, right.Y) * shotForce;
+        }
         if (GlobalValues.currentGameState != GameState.Score)
             _audioSource!.PlayOneShot(shotSound);
         StartRoutine(CooldownShot());
+    }
+
+    bool MuzzleCovered()
+    {
+        var at = shotPoint!.Position;
+        Engine.Physics.OverlapPointAll(new Vector2(at.X, at.Y), _atMuzzle, PhysicsLayers.AllLayers);
+        var covered = false;
+        for (var i = 0; i < _atMuzzle.Count; i++)
+            covered |= !_atMuzzle[i].IsTrigger && _atMuzzle[i].CompareTag("Wall");
+        _atMuzzle.Clear();
+        return covered;
     }
 
     public IEnumerator<Wait> DelayToStart() => _startDelay!.Run(delayStart);

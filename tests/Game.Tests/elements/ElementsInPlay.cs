@@ -5,8 +5,10 @@ using BlastCourier.Game.Boot;
 using BlastCourier.Game.Elements;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Packages;
+using BlastCourier.Game.Tests.Packages;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Game.Tests.Elements;
 
@@ -31,7 +33,7 @@ sealed class ElementsInPlay
     readonly List<TeleportPoint> _teleporters;
     readonly Dictionary<object, string> _last = new();
     readonly List<(string Who, string What, float At)> _events = new();
-    readonly Dictionary<Projectile, bool> _lit = new();
+    RecordingOutput Audio { get; } = new();
     float _origin;
 
     public ElementsInPlay(string level)
@@ -40,6 +42,7 @@ sealed class ElementsInPlay
         Engine.Input.Source = new ScriptedInput { ScreenWidth = 540, ScreenHeight = 960 };
         GameBoot.UseContent(Engine, Repo.Content(""));
         GameBoot.Begin(Engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+        Engine.Audio.Output = Audio;
         Engine.Scenes.LoadNow(level);
         Engine.Frame(Step);
         _switches = Engine.FindObjectsByType<OpenS>(includeInactive: true);
@@ -47,6 +50,8 @@ sealed class ElementsInPlay
         _platforms = Engine.FindObjectsByType<GroundMove>(includeInactive: true);
         _teleporters = Engine.FindObjectsByType<TeleportPoint>(includeInactive: true);
         Turrets = Engine.FindObjectsByType<Turret>(includeInactive: true);
+        for (var i = 0; i < Turrets.Count; i++)
+            Turrets[i].shotSound = PackageTemplates.Clip(ShotOf(i));
         Controller.ResetPropsPosition.AddListener(() => Resets++);
         Origin();
     }
@@ -72,8 +77,10 @@ sealed class ElementsInPlay
     /// <summary>The events since the last <see cref="Origin"/>, in order: which element, what it did, when from the origin.</summary>
     public IReadOnlyList<(string Who, string What, float At)> Events => _events;
 
-    /// <summary>Each turret's shots since the scene was loaded.</summary>
-    public Dictionary<Turret, int> Shots { get; } = new();
+    /// <summary>A turret's shots since the scene was loaded, flying or burst at once, told apart by a shot sound of each turret's own.</summary>
+    public int Shots(Turret turret) => Audio.Played.Count(n => n == ShotOf(Turrets.IndexOf(turret)));
+
+    static string ShotOf(int turret) => "shot of turret " + turret;
 
     /// <summary>Starts a new list of events, timed from now, from the elements as they are now.</summary>
     public void Origin()
@@ -202,13 +209,6 @@ sealed class ElementsInPlay
         foreach (var t in _teleporters)
             Note(t, t.GameObject.Path, t.blockTeleport ? "blocked" : "open", record);
         Note(Pack, Pack.Name, Pack.dead ? "dead" : Pack.teleporting ? "teleporting" : "free", record);
-        foreach (var projectile in Engine.FindObjectsByType<Projectile>())
-        {
-            var lit = projectile.myCollider!.Enabled;
-            if (lit && !_lit.GetValueOrDefault(projectile))
-                Shots[projectile.myTurret!] = Shots.GetValueOrDefault(projectile.myTurret!) + 1;
-            _lit[projectile] = lit;
-        }
     }
 
     void Note(object key, string name, string state, bool record)

@@ -60,14 +60,14 @@ public sealed class ShippedElementResetTests
                 play.Controller.ResetButton();
                 Assert.Equal(resets + 1, play.Resets);
             }
-            var shots = play.Turrets.ToDictionary(t => t, t => play.Shots.GetValueOrDefault(t));
+            var shots = play.Turrets.ToDictionary(t => t, play.Shots);
             play.Origin();
 
             Assert.Equal(start, play.State());
             play.Workout(Workout);
             AssertSameEvents(expected, play.Events, $"{level}, after a {(death ? "death" : "reset")} at {cutAt} s");
             foreach (var turret in play.Turrets)
-                Assert.True(play.Shots.GetValueOrDefault(turret) - shots[turret] >= (int)(Workout / turret.shotCooldown) - 1, $"{turret.GameObject.Path} stopped firing");
+                Assert.True(play.Shots(turret) - shots[turret] >= (int)(Workout / turret.shotCooldown) - 1, $"{turret.GameObject.Path} stopped firing");
         }
     }
 

@@ -12,7 +12,7 @@ namespace BlastCourier.Game.Tests.Elements;
 /// <summary>
 /// A level in play with one turret at (20, 0) facing right, its muzzle 1 unit ahead, and a
 /// projectile template built as the shipped one is: a dynamic body without gravity carrying a
-/// circle trigger tagged "Projectile", a visual and a hit effect. A static wall tagged "Wall" stands
+/// circle trigger tagged "Projectile", a visual, a hit effect and a hit sound. A static wall tagged "Wall" stands
 /// at x = 30. Built after its first frame, in which the turret started. One frame is one physics
 /// step of 0.02 s.
 /// </summary>
@@ -28,7 +28,9 @@ sealed class TurretRig
         shot.AddComponent<Rigidbody2D>().GravityScale = 0f;
         shot.AddComponent<CircleCollider2D>().IsTrigger = true;
         shot.GetComponent<CircleCollider2D>()!.Radius = 0.2f;
+        shot.AddComponent<AudioSource>().playOnAwake = false;
         var projectile = shot.AddComponent<Projectile>();
+        projectile.hitSound = PackageTemplates.Clip("hit");
         projectile.visual = new GameObject(e, "Visual", shot.Transform).AddComponent<MeshRenderer>();
         projectile.collideParticle = new GameObject(e, "Burst", shot.Transform).AddComponent<ParticleSystem>();
         projectile.collideParticle.PlayOnAwake = false;
@@ -74,4 +76,7 @@ sealed class TurretRig
 
     /// <summary>How many shots the turret's sound source has played.</summary>
     public int Shots => Level.Audio.Played.Count(n => n == "shot");
+
+    /// <summary>How many hits the projectiles' sound sources have played.</summary>
+    public int Hits => Level.Audio.Played.Count(n => n == "hit");
 }

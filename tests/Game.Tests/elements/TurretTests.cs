@@ -1,4 +1,5 @@
 using System.Numerics;
+using BlastCourier.Game.Elements;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Objects;
@@ -137,21 +138,66 @@ public sealed class TurretTests
         Assert.True(rig.All().Count >= 10);
     }
 
+    /// <summary>
+    /// A package resting against the wall, off the line of fire, and a shot put where it overlaps
+    /// both: the package dies, the shot goes back to the pool once, and the next two shots (the wall
+    /// moved out of their way) are two different projectiles in flight.
+    /// </summary>
     [Fact]
     public void A_shot_touching_a_wall_and_a_package_in_one_step_goes_back_to_the_pool_once()
     {
-        var rig = new TurretRig(1f, speed: 10f, packageAt: new Vector2(29.2f, 0f));
-        rig.Wall.Transform.Position = new Vector3(29.2f, 0f, 0f);
+        var rig = new TurretRig(1f, speed: 10f, packageAt: new Vector2(29f, 3f));
         rig.Run(1f);
         var shot = Assert.Single(rig.Flying());
-        shot.Transform.Position = new Vector3(29f, 0f, 0f);
+        shot.Transform.Position = new Vector3(29.5f, 3f, 0f);
         rig.Step();
+        Assert.True(rig.Level.Pack.dead);
         Assert.Empty(rig.Flying());
 
-        rig.Run(1f);
-        Assert.Single(rig.Flying());
-        rig.Run(0.02f);
-        Assert.Single(rig.Flying());
+        rig.Wall.Transform.Position = new Vector3(100f, 0f, 0f);
+        rig.Run(2f);
+
+        Assert.Equal(2, rig.Flying().Distinct().Count());
+        Assert.Equal(8, rig.All().Count);
+    }
+
+    /// <summary>
+    /// Under Pressure: the switch raises a shield 0.25 thick around the turret's muzzle, and the box
+    /// rests against its far side in the finish, closer than a shot's width. Every shot bursts inside
+    /// the shield and never flies; the box outlasts the count and the level is won.
+    /// </summary>
+    [Fact]
+    public void In_Level3_6_a_shot_fired_inside_the_raised_shield_bursts_there_and_spares_the_box_behind_it()
+    {
+        var play = new ElementsInPlay("Level3_6");
+        var turret = Assert.Single(play.Turrets);
+        play.Pack.Transform.Position = play.Engine.FindObjectsByType<OpenS>()[0].Transform.Position;
+        play.Run(0.6f);
+        play.Pack.Transform.Position = new Vector3(1.265f, -4.6f, 0f);
+        play.Pack.body!.Velocity = Vector2.Zero;
+        var shots = play.Shots(turret);
+        play.Run(6f);
+
+        Assert.Equal(0, play.Resets);
+        Assert.False(play.Pack.dead);
+        Assert.Equal(GameState.Score, GlobalValues.currentGameState);
+        Assert.True(play.Shots(turret) - shots >= 2);
+        Assert.DoesNotContain(play.Engine.FindObjectsByType<Projectile>(), p => p.myTurret == turret && p.myCollider!.Enabled);
+        Assert.Equal(8, play.Engine.FindObjectsByType<Projectile>(includeInactive: true).Count(p => p.myTurret == turret));
+    }
+
+    [Theory]
+    [InlineData(GameState.InGame, 1)]
+    [InlineData(GameState.Score, 0)]
+    public void A_shot_hitting_the_wall_is_heard_in_play_and_silent_on_the_score_screen(GameState state, int hits)
+    {
+        var rig = new TurretRig(2f, speed: 10f);
+        rig.Run(1.9f);
+        GlobalValues.currentGameState = state;
+        rig.Run(1.05f);
+
+        Assert.Empty(rig.Flying());
+        Assert.Equal(hits, rig.Hits);
     }
 
     [Fact]
