@@ -10,19 +10,30 @@ command -v fc-match >/dev/null 2>&1 || need+=(fontconfig fonts-dejavu-core)
 command -v sox >/dev/null 2>&1 || need+=(sox)
 # The window tests press keys and the mouse through the X server's test extension.
 [ -e /usr/lib/x86_64-linux-gnu/libXtst.so.6 ] || [ -e /usr/lib/aarch64-linux-gnu/libXtst.so.6 ] || need+=(libxtst6)
+command -v python3 >/dev/null 2>&1 || need+=(python3)
+# The Windows archive is started under Wine (Debian's wine64 alone, without its recommends).
+lean=()
+[ -x /usr/lib/wine/wine64 ] || command -v wine64 >/dev/null 2>&1 || lean+=(wine64)
 start=$SECONDS
 step() { echo "== [$((SECONDS - start)) s] $*"; }
 
-if [ ${#need[@]} -gt 0 ]; then
-  step "installing ${need[*]}"
+install() { # install [--no-install-recommends] PACKAGE...
   if [ "$(id -u)" = 0 ]; then
-    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$@" >/dev/null
   elif command -v sudo >/dev/null 2>&1; then
-    sudo apt-get update -qq && sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+    sudo apt-get update -qq && sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$@" >/dev/null
   else
-    echo "missing packages: ${need[*]} (install them, then run again)" >&2
+    echo "missing packages: ${*#--no-install-recommends} (install them, then run again)" >&2
     exit 1
   fi
+}
+if [ ${#need[@]} -gt 0 ]; then
+  step "installing ${need[*]}"
+  install "${need[@]}"
+fi
+if [ ${#lean[@]} -gt 0 ]; then
+  step "installing ${lean[*]}"
+  install --no-install-recommends "${lean[@]}"
 fi
 
 step "building everything, warnings as errors"

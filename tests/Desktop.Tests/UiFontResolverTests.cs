@@ -36,11 +36,32 @@ public class UiFontResolverTests
     public void With_no_font_anywhere_the_error_lists_what_was_tried()
     {
         var e = Assert.Throws<FileNotFoundException>(() =>
-            FontResolver.Resolve(FontStyle.Bold, _ => null, _ => null, _ => false));
+            FontResolver.Resolve(FontStyle.Bold, name => name == "WINDIR" ? @"E:\Win" : null, _ => null, _ => false));
         Assert.Contains("BLAST_COURIER_FONT_BOLD (not set)", e.Message);
         Assert.Contains("fc-match 'sans:bold' (no answer)", e.Message);
         Assert.Contains("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", e.Message);
-        Assert.Contains(@"C:\Windows\Fonts\arialbd.ttf", e.Message);
+        Assert.Contains(@"E:\Win\Fonts\arialbd.ttf", e.Message);
+    }
+
+    [Theory]
+    [InlineData(FontStyle.Normal, @"D:\WinNT", @"D:\WinNT\Fonts\segoeui.ttf")]
+    [InlineData(FontStyle.Bold, @"C:\windows\", @"C:\windows\Fonts\arialbd.ttf")]
+    [InlineData(FontStyle.Normal, null, null)]
+    public void Windows_fonts_are_looked_for_in_the_folder_windir_names(FontStyle style, string? windir, string? expected)
+    {
+        var files = new HashSet<string> { @"D:\WinNT\Fonts\segoeui.ttf", @"C:\windows\Fonts\arialbd.ttf", @"C:\Windows\Fonts\arial.ttf" };
+        string? Found()
+        {
+            try
+            {
+                return FontResolver.Resolve(style, name => name == "WINDIR" ? windir : null, _ => null, files.Contains);
+            }
+            catch (FileNotFoundException)
+            {
+                return null;
+            }
+        }
+        Assert.Equal(expected, Found());
     }
 
     [Fact]

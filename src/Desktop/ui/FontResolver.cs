@@ -6,7 +6,7 @@ namespace BlastCourier.Desktop.Ui;
 /// <summary>
 /// Finds a TrueType file for the overlay text: the <c>BLAST_COURIER_FONT</c> setting (and
 /// <c>BLAST_COURIER_FONT_BOLD</c>), then fontconfig's <c>fc-match</c>, then the usual system
-/// folders of each OS. No font ships with the game. The search runs once a process, started early
+/// folders of each OS (Windows' from <c>WINDIR</c>). No font ships with the game. The search runs once a process, started early
 /// on a worker thread by <see cref="Prefetch"/> so the window need not wait for fontconfig.
 /// </summary>
 public static class FontResolver
@@ -26,9 +26,11 @@ public static class FontResolver
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/System/Library/Fonts/Supplemental/Arial.ttf",
         "/Library/Fonts/Arial.ttf",
-        @"C:\Windows\Fonts\arial.ttf",
-        @"C:\Windows\Fonts\segoeui.ttf",
     ];
+
+    static readonly string[] s_windowsRegular = ["arial.ttf", "segoeui.ttf"];
+
+    static readonly string[] s_windowsBold = ["arialbd.ttf", "segoeuib.ttf"];
 
     static readonly string[] s_bold =
     [
@@ -39,8 +41,6 @@ public static class FontResolver
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
         "/Library/Fonts/Arial Bold.ttf",
-        @"C:\Windows\Fonts\arialbd.ttf",
-        @"C:\Windows\Fonts\segoeuib.ttf",
     ];
 
     /// <summary>Starts looking for both faces in the background, if nothing has yet.</summary>
@@ -80,6 +80,17 @@ public static class FontResolver
             if (exists(path))
                 return path;
             tried.Add(path);
+        }
+        // Windows is not always on C: (nor is a Wine prefix's), so its folder comes from the environment.
+        if (setting("WINDIR") is { Length: > 0 } windows)
+        {
+            foreach (var file in bold ? s_windowsBold : s_windowsRegular)
+            {
+                var path = windows.TrimEnd('\\', '/') + @"\Fonts\" + file;
+                if (exists(path))
+                    return path;
+                tried.Add(path);
+            }
         }
         throw new FileNotFoundException(
             $"no {(bold ? "bold" : "regular")} TrueType font found for the overlay text; tried: {string.Join(", ", tried)}. " +
