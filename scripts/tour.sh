@@ -3,10 +3,15 @@
 # plays in the window, a few frames after its last blast, so the packages are in flight.
 #   scripts/tour.sh [LEVEL...]      (default: the last level of each world that has a replay)
 # Needs a display (under xvfb-run -a -s "-screen 0 1280x1024x24" on a machine without one).
-# Build first: dotnet build src/Desktop -c Release. Writes docs/tour/LEVEL.png.
+# Builds the game when it is not built yet. Writes docs/tour/LEVEL.png.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 BIN=src/Desktop/bin/Release/net10.0/BlastCourier.Desktop
+if [ -z "${DISPLAY:-}" ]; then
+  echo "tour.sh: no display; run it under xvfb-run -a -s \"-screen 0 1280x1024x24\" bash scripts/tour.sh" >&2
+  exit 1
+fi
+[ -x "$BIN" ] || dotnet build src/Desktop -c Release -nologo -v q
 AFTER_BLAST=12
 mkdir -p docs/tour
 if [ $# -eq 0 ]; then
@@ -27,7 +32,12 @@ for level in "$@"; do
   frame=$(( ${last:-1} - 1 + AFTER_BLAST ))
   [ "$frame" -le "$total" ] || frame=$total
   saves=$(mktemp -d)
-  "$BIN" --content content --data-dir "$saves" --replay "$replay" --screenshot "docs/tour/$level.png" --frames "$frame" >/dev/null 2>&1
-  rm -rf "$saves"
+  if ! "$BIN" --content content --data-dir "$saves" --replay "$replay" --screenshot "docs/tour/$level.png" --frames "$frame" >"$saves.log" 2>&1; then
+    echo "$level: the game failed:" >&2
+    cat "$saves.log" >&2
+    rm -rf "$saves" "$saves.log"
+    exit 1
+  fi
+  rm -rf "$saves" "$saves.log"
   echo "$level: frame $frame of $total -> docs/tour/$level.png"
 done

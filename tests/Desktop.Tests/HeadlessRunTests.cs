@@ -9,9 +9,9 @@ public sealed class HeadlessRunTests
     {
         var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", ProgramRun.RepositoryContent());
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Contains("Level1_1: won with 1 explosion", run.Output);
-        Assert.Contains("Level1_2: won with 2 explosions", run.Output);
-        Assert.Contains("Level1_3: won with 1 explosion", run.Output);
+        Assert.Contains("Level1_1: won with 1 blast", run.Output);
+        Assert.Contains("Level1_2: won with 2 blasts", run.Output);
+        Assert.Contains("Level1_3: won with 1 blast", run.Output);
         var shipped = Directory.GetFiles(Path.Combine(ProgramRun.RepositoryContent(), "replays"), "*.replay").Length;
         Assert.Contains($"{shipped} of {shipped} levels won", run.Output);
     }
@@ -37,7 +37,7 @@ public sealed class HeadlessRunTests
         var content = ProgramRun.RepositoryContent();
         var run = ProgramRun.WithoutDisplay("--headless", "--replay", Path.Combine(content, "replays", "Level1_3.replay"), "--content", content);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-        Assert.Contains("Level1_3: won with 1 explosion", run.Output);
+        Assert.Contains("Level1_3: won with 1 blast", run.Output);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class HeadlessRunTests
 
         var replayed = ProgramRun.WithoutDisplay("--headless", "--replay", output, "--content", content);
         Assert.True(replayed.ExitCode == 0, replayed.Output + replayed.Errors);
-        Assert.Contains("Level1_3: won with 1 explosion", replayed.Output);
+        Assert.Contains("Level1_3: won with 1 blast", replayed.Output);
     }
 
     [Theory]

@@ -6,5 +6,5 @@ namespace BlastCourier.Game.Boot;
 public readonly record struct ReplayOutcome(string Scene, bool Won, int Explosions, int Frames, float GameSeconds, float RealSeconds)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Scene}: {(Won ? "won" : "not won")} with {Explosions} explosion{(Explosions == 1 ? "" : "s")} in {Frames} frames ({RealSeconds:0.00} s real, {GameSeconds:0.00} s game)");
+        $"{Scene}: {(Won ? "won" : "not won")} with {Explosions} blast{(Explosions == 1 ? "" : "s")} in {Frames} frames ({RealSeconds:0.00} s real, {GameSeconds:0.00} s game)");
 }
