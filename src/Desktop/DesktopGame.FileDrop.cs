@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using BlastCourier.Game.Menus;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Desktop;
 
@@ -26,12 +28,15 @@ public sealed partial class DesktopGame
         {
             try
             {
-                open = LevelFileRun.Import(Engine, GameSession.DataDirectory ?? throw new InvalidOperationException("the game has no data folder to keep levels in"), file);
+                var level = LevelFileRun.Import(Engine, GameSession.DataDirectory ?? throw new InvalidOperationException("the game has no data folder to keep levels in"), file);
+                open = level.Path;
+                Notice.Say(Engine, $"\"{level.Header.Title}\" is in My levels{(level.Verdict.Proven ? ", proven" : ", not proven: " + level.Verdict.Why)}.");
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 var message = FailureReport.Describe(e);
                 Engine.Log.Error(message.Contains(Path.GetFileName(file), StringComparison.Ordinal) ? message : $"{file}: {message}");
+                Notice.Say(Engine, $"{Path.GetFileName(file)} cannot be played: {Reason(e, file)}");
             }
         }
         if (open == null)
@@ -40,4 +45,9 @@ public sealed partial class DesktopGame
         Engine.Time.TimeScale = 1f;
         Engine.Scenes.LoadScene(open);
     }
+
+    /// <summary>What is wrong, without the folders the file came from: the object and the field for a level that does not pass.</summary>
+    static string Reason(Exception e, string file) => e is SceneFileException bad
+        ? string.Join(": ", new[] { bad.ObjectPath, bad.Field, bad.Reason }.Where(part => !string.IsNullOrEmpty(part)))
+        : FailureReport.Describe(e).Replace(file, Path.GetFileName(file), StringComparison.Ordinal);
 }

@@ -87,7 +87,7 @@ public static class Launcher
         if (replay != null)
             return RunReplay(engine, options, errors, replay);
         var scene = options.LevelPath != null
-            ? LevelFileRun.Import(engine, dataFolder, options.LevelPath)
+            ? LevelFileRun.Import(engine, dataFolder, options.LevelPath).Path
             : options.Scene ?? FirstScene;
         if (!engine.Scenes.Source!.Exists(scene))
             throw new InvalidDataException($"--scene \"{scene}\": no such scene in the content's scenes folder");

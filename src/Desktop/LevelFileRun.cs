@@ -13,13 +13,13 @@ namespace BlastCourier.Desktop;
 /// </summary>
 internal static class LevelFileRun
 {
-    /// <summary>Brings the file into the store of <paramref name="dataFolder"/> and returns the scene name to open.</summary>
-    public static string Import(Engine engine, string dataFolder, string file)
+    /// <summary>Brings the file into the store of <paramref name="dataFolder"/>; the level's path is the scene name to open.</summary>
+    public static ImportedLevel Import(Engine engine, string dataFolder, string file)
     {
         var source = (LevelFileSource)engine.Scenes.Source!;
         var level = LevelImport.Run(new LevelStore(dataFolder), source, file);
         engine.Log.Info($"{file}: {Describe(level.Header, level.Verdict)}; kept in \"My levels\" as {level.Name}");
-        return level.Path;
+        return level;
     }
 
     public static int Headless(string file, string content, TextWriter output, TextWriter errors)

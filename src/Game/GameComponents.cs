@@ -88,6 +88,7 @@ public static class GameComponents
         .Register<MapScreen>()
         .Register<MyLevelsPage>()
         .Register<MyLevelRow>()
+        .Register<Notice>()
         .Register<tutorialPoints>()
         .Register<TutorialManager>()
         .Register<TutorialManager2>()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using BlastCourier.Game.Menus;
 using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Host;
 
@@ -130,12 +131,16 @@ public sealed class LevelFileWindowTests : IDisposable
         Assert.Equal("Home", window.Engine.Scenes.ActiveScene.Name);
         Assert.Contains(errors, e => e.StartsWith($"{broken}: Level: overrides[\"Pause Button/Button.OnClick\"]", StringComparison.Ordinal));
         Assert.False(Directory.Exists(Levels) && Directory.EnumerateFiles(Levels).Any());
+        var notice = window.Engine.FindObjectsByType<Notice>(includeInactive: true).Single();
+        Assert.True(notice.panel.ActiveInHierarchy);
+        Assert.Equal("Broken.json cannot be played: Level: overrides[\"Pause Button/Button.OnClick\"]: a level file cannot bind buttons to methods", notice.text.Value);
 
         SdlDrop.Push(window.Game.Window.Handle, Sent("From Ana.json"));
         window.Step(3);
 
         Assert.Equal(Path.Combine(Levels, "From Ana.json"), window.Engine.Scenes.ActiveScene.Name);
         Assert.True(File.Exists(window.Engine.Scenes.ActiveScene.Name));
+        Assert.Equal("\"Two Ledges Again\" is in My levels, proven.", notice.text.Value);
     }
 
     static List<string> GameLines(string errors) =>

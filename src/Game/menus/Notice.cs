@@ -1,0 +1,57 @@
+using BlastCourier.Game.Sharing;
+using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Time;
+using BlastCourier.Runtime.Ui;
+
+namespace BlastCourier.Game.Menus;
+
+/// <summary>
+/// A line for the player over whatever is on screen, such as what became of a level file dropped on
+/// the window: a dark bar at the foot of the screen, above every scene's canvas, shown for
+/// <see cref="seconds"/> real seconds and taking no presses. One notice lives across scene loads,
+/// made from <c>prefab:menus/Notice</c> the first time one is said.
+/// </summary>
+public sealed class Notice : Component
+{
+    public const string Prefab = "menus/Notice";
+
+    public GameObject panel = null!;
+    public Text text = null!;
+
+    /// <summary>Real seconds a notice stays.</summary>
+    public float seconds = 6f;
+
+    int _said;
+
+    /// <summary>Shows <paramref name="message"/> in the engine's notice, making it first when there is none.</summary>
+    public static void Say(Engine engine, string message)
+    {
+        var notices = engine.FindObjectsByType<Notice>(includeInactive: true);
+        var notice = notices.Count > 0 ? notices[0] : Make(engine);
+        notice?.Show(message);
+    }
+
+    static Notice? Make(Engine engine)
+    {
+        if (engine.Scenes.Source is not LevelFileSource files)
+            return null;
+        var made = engine.Instantiate(files.Content.Prefab(engine, Prefab)).GetComponent<Notice>();
+        engine.Scenes.DontDestroyOnLoad(made!.GameObject);
+        return made;
+    }
+
+    void Show(string message)
+    {
+        text.Value = message;
+        panel.SetActive(true);
+        StartRoutine(HideLater(++_said));
+    }
+
+    IEnumerator<Wait> HideLater(int said)
+    {
+        yield return Wait.RealSeconds(seconds);
+        if (said == _said)
+            panel.SetActive(false);
+    }
+}
