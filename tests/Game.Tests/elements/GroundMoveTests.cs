@@ -10,19 +10,22 @@ public sealed class GroundMoveTests
     static readonly Vector2 s_first = s_corner[0];
 
     /// <summary>Timed from the end of the platform's first frame; with no stop the first leg began inside that frame.</summary>
+    /// <summary>A leg lasts <c>transitionTime</c>, or in velocity mode its length over that speed (3, 4 and the way back 5 long).</summary>
     [Theory]
-    [InlineData(false, true, 0.5f, "1@1.50 2@3.00 0@4.50 1@6.00 2@7.50 0@9.00 1@10.50 2@12.00")]
-    [InlineData(false, false, 0.5f, "1@1.50 2@3.00")]
-    [InlineData(false, true, 0f, "1@0.98 2@1.98 0@2.98 1@3.98 2@4.98 0@5.98 1@6.98 2@7.98 0@8.98 1@9.98 2@10.98 0@11.98")]
-    [InlineData(false, true, -1f, "1@0.98 2@1.98 0@2.98 1@3.98 2@4.98 0@5.98 1@6.98 2@7.98 0@8.98 1@9.98 2@10.98 0@11.98")]
-    [InlineData(true, true, 0.5f, "1@3.50 2@8.00 0@11.50")]
-    public void Legs_and_stops_follow_the_modes_timings(bool velocity, bool loop, float stop, string expected)
+    [InlineData(false, true, 0.5f, 1f, "1@1.50 2@3.00 0@4.50 1@6.00 2@7.50 0@9.00 1@10.50 2@12.00")]
+    [InlineData(false, false, 0.5f, 1f, "1@1.50 2@3.00")]
+    [InlineData(false, true, 0f, 1f, "1@0.98 2@1.98 0@2.98 1@3.98 2@4.98 0@5.98 1@6.98 2@7.98 0@8.98 1@9.98 2@10.98 0@11.98")]
+    [InlineData(false, true, -1f, 1f, "1@0.98 2@1.98 0@2.98 1@3.98 2@4.98 0@5.98 1@6.98 2@7.98 0@8.98 1@9.98 2@10.98 0@11.98")]
+    [InlineData(true, true, 0.5f, 1f, "1@3.50 2@8.00 0@11.50")]
+    [InlineData(true, true, 0.5f, 2f, "1@2.00 2@4.50 0@6.50 1@8.50 2@11.00")]
+    public void Legs_and_stops_follow_the_modes_timings(bool velocity, bool loop, float stop, float time, string expected)
     {
         var rig = new PlatformRig(s_corner, m =>
         {
             m.usingVelocity = velocity;
             m.loop = loop;
             m.stopedTime = stop;
+            m.transitionTime = time;
         });
 
         Assert.Equal(expected, rig.Arrivals(12f));
@@ -99,15 +102,58 @@ public sealed class GroundMoveTests
 
         Assert.Equal("", rig.Arrivals(3f));
         Assert.Equal(s_first, rig.Position);
+        rig.Level.Pack.Transform.Position = new Vector3(0f, -17f, 0f);
+        while (rig.Level.Pack.Transform.Parent != rig.Carrier.Transform)
+            rig.Level.Step();
+        Assert.Equal("1@1.50", rig.Arrivals(1.6f));
     }
 
+    /// <summary>Only the first package starts a waiting platform; another landing during its first leg starts no second cycle.</summary>
     [Fact]
-    public void A_platform_with_one_waypoint_says_so_and_stays()
+    public void A_waiting_platform_is_started_once_by_the_first_package()
     {
-        var rig = new PlatformRig([new Vector2(2f, -20f)], m => m.usingVelocity = true);
+        var rig = new PlatformRig(s_corner, m =>
+        {
+            m.EnterPlayer = true;
+            m.stopedTime = 0.2f;
+        });
+        rig.Move.PlayerJoined();
+        rig.Run(0.5f);
+        rig.Move.PlayerJoined();
+
+        Assert.Equal("1@0.70 2@1.90 0@3.10", rig.Arrivals(3.2f));
+    }
+
+    /// <summary>
+    /// A leg started from outside during a stop (here one to the waypoint it stands on, 1 s long)
+    /// ends that stop when it completes: the next stop starts there, and the stop it cut short never
+    /// starts a leg of its own.
+    /// </summary>
+    [Fact]
+    public void A_leg_that_completes_ends_the_stop_that_was_pending()
+    {
+        var rig = new PlatformRig(s_corner, m => m.stopedTime = 1.5f);
+        rig.Run(0.2f);
+        rig.Move.GoToNextPoint();
+
+        Assert.Equal("1@3.50", rig.Arrivals(3.6f));
+    }
+
+    /// <summary>Fewer than two waypoints, or a speed of 0 or less in velocity mode, is misconfigured.</summary>
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 0f)]
+    [InlineData(2, -1f)]
+    public void A_misconfigured_platform_says_so_and_stays(int points, float speed)
+    {
+        var rig = new PlatformRig(s_corner[..points], m =>
+        {
+            m.usingVelocity = true;
+            m.transitionTime = speed;
+        });
         rig.Run(3f);
 
-        Assert.Equal(new Vector2(2f, -20f), rig.Position);
+        Assert.Equal(s_first, rig.Position);
         Assert.Contains(rig.Level.Game.Errors, l => l.Contains("GroundMove on Moving Platform needs two waypoints"));
     }
 

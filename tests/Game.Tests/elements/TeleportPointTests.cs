@@ -3,6 +3,7 @@ using BlastCourier.Game.Packages;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Tweens;
 
 namespace BlastCourier.Game.Tests.Elements;
 
@@ -44,6 +45,119 @@ public sealed class TeleportPointTests
         }
 
         Assert.Equal(["trail on 0.40", "there 0.88", "trail off 1.10", "released 1.10", "open 1.26"], seen);
+    }
+
+    /// <summary>
+    /// Entering 1.2 units off the source's centre: until the flight starts the package is held
+    /// kinematic with its collider off, its form shrinks step by step, and it is drawn in a straight
+    /// line into the source's centre, where it sits by the end of the pull (d0 ÷ 5 s).
+    /// </summary>
+    [Fact]
+    public void The_pull_holds_the_package_without_its_collider_shrinks_its_form_and_draws_it_into_the_source_centre()
+    {
+        var rig = new TeleportRig();
+        var off = new Vector2(0.72f, 0.96f);
+        rig.Put(0, TeleportRig.SourceAt + off);
+        rig.Step();
+        var pack = rig.Pack;
+        var form = pack.currentGeometry!;
+        var scale = form.visual!.Transform.LocalScale.X;
+        var gap = off.Length();
+        var start = rig.Engine.Time.Time;
+        while (true)
+        {
+            rig.Step();
+            if (pack.trail!.ActiveSelf)
+                break;
+            Assert.True(pack.teleporting);
+            Assert.True(pack.body!.IsKinematic);
+            Assert.False(form.myCollider!.Enabled);
+            Assert.True(form.visual.Transform.LocalScale.X < scale);
+            scale = form.visual.Transform.LocalScale.X;
+            var from = Flat(pack.Transform.Position) - TeleportRig.SourceAt;
+            Assert.True(from.Length() <= gap + 1e-5f);
+            if (from.Length() > 1e-4f)
+                Assert.Equal(1f, Vector2.Dot(Vector2.Normalize(from), Vector2.Normalize(off)), 1e-3f);
+            gap = from.Length();
+            if (rig.Engine.Time.Time - start >= 1.2f / 5f)
+                Assert.True(gap < 1e-4f, $"{gap} from the centre at {rig.Engine.Time.Time - start:0.00} s");
+        }
+        Assert.True(scale < 0.1f);
+    }
+
+    /// <summary>
+    /// The flight from the source's centre to the destination 10 units on takes 0.5 s along the
+    /// destination's easing: its tween takes a step in the frame it starts, so k frames in the
+    /// package has come the eased share of (k + 1) steps of the way.
+    /// </summary>
+    [Theory]
+    [InlineData(Ease.InSine)]
+    [InlineData(Ease.Linear)]
+    [InlineData(Ease.OutQuad)]
+    public void The_flight_follows_the_destinations_easing(Ease ease)
+    {
+        var rig = new TeleportRig();
+        rig.B.curEase = ease;
+        rig.Put(0, TeleportRig.SourceAt);
+        rig.Step();
+        while (!rig.Pack.trail!.ActiveSelf)
+            rig.Step();
+
+        for (var k = 0; k < 24; k++)
+        {
+            var expected = TeleportRig.SourceAt.X + 10f * Easing.Evaluate(ease, (k + 1) * 0.02f / 0.5f);
+            Assert.Equal(expected, rig.Pack.Transform.Position.X, 1e-3f);
+            rig.Step();
+        }
+    }
+
+    /// <summary>
+    /// The trip is the source's routine: the source switched off mid-pull ends it there, the package
+    /// left held in the source's centre (the pull's tween runs out) and never sent on; the
+    /// destination switched off leaves it running to the release.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trip_belongs_to_the_source_and_ends_with_it(bool sourceOff)
+    {
+        var rig = new TeleportRig();
+        rig.Put(0, TeleportRig.SourceAt + new Vector2(1f, 0f));
+        rig.Step();
+        rig.Run(0.1f);
+
+        (sourceOff ? rig.A : rig.B).GameObject.SetActive(false);
+        rig.Run(2f);
+
+        Assert.Equal(sourceOff, rig.Pack.teleporting);
+        Assert.Equal(sourceOff, rig.Pack.body!.IsKinematic);
+        Assert.Equal(sourceOff ? TeleportRig.SourceAt : TeleportRig.DestinationAt, Flat(rig.Pack.Transform.Position));
+    }
+
+    /// <summary>
+    /// DoTeleport puts the object on the point at once and blocks the point for 0.15 s of game time
+    /// (RestartTeleport), so a package put there is not sent on; once open again the point takes a
+    /// package that comes in anew.
+    /// </summary>
+    [Fact]
+    public void DoTeleport_puts_the_object_on_the_point_which_ignores_packages_for_0_15_s()
+    {
+        var rig = new TeleportRig();
+        rig.B.DoTeleport(rig.Pack.Transform);
+        Assert.Equal(TeleportRig.DestinationAt, Flat(rig.Pack.Transform.Position));
+        Assert.True(rig.B.blockTeleport);
+        var start = rig.Engine.Time.Time;
+        while (rig.B.blockTeleport)
+            rig.Step();
+        Assert.Equal(0.16f, rig.Engine.Time.Time - start, 1e-3f);
+        Assert.False(rig.Pack.teleporting);
+
+        rig.Put(0, TeleportRig.DestinationAt + new Vector2(0f, 5f));
+        rig.Step();
+        rig.Put(0, TeleportRig.DestinationAt);
+        rig.Step();
+        Assert.True(rig.Pack.teleporting);
+        Assert.True(rig.A.blockTeleport);
     }
 
     /// <summary>Its gravity acts in the step in which it enters, before the point sees it.</summary>
