@@ -27,7 +27,7 @@ public sealed class LevelRun
     /// <summary>Game seconds the packages get to come to rest after a blast.</summary>
     public const float SettleSeconds = 5f;
 
-    /// <summary>More game seconds allowed while a finish area counts down.</summary>
+    /// <summary>More game seconds allowed while a finish area counts down; the two together are also the most real seconds a settling takes, so a frozen world (a lesson waiting for its press) ends one.</summary>
     public const float CountdownSeconds = 5f;
 
     /// <summary>Real seconds the start sequence may take before the level counts as never reaching play.</summary>
@@ -175,9 +175,10 @@ public sealed class LevelRun
         var areas = _engine.FindObjectsByType<FinishArea>();
         var after = new List<ReplayFrame>();
         var from = _engine.Time.Time;
+        var realFrom = _engine.Time.RealTime;
         var restFrom = from;
         var died = false;
-        while (!_stageOver)
+        while (!_stageOver && _engine.Time.RealTime - realFrom < SettleSeconds + CountdownSeconds)
         {
             Play(after, _pointer.Frame(FrameDelta));
             var now = _engine.Time.Time - from;

@@ -69,6 +69,7 @@ public sealed class SceneManager
         for (var i = old.roots.Count - 1; i >= 0; i--)
             _engine.DestroyImmediate(old.roots[i]);
         old.IsLoaded = false;
+        _engine.Physics.RenewWhenEmpty();
         ActiveScene = new Scene(name) { StartFrame = _engine.Time.FrameCount };
         Source.Build(name, _engine);
         SceneLoaded?.Invoke(ActiveScene);

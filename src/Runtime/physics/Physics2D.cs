@@ -16,7 +16,7 @@ namespace BlastCourier.Runtime.Physics;
 public sealed partial class Physics2D
 {
     readonly Engine _engine;
-    internal readonly World world;
+    internal World world;
     readonly List<Rigidbody2D> _bodies = new();
     readonly List<Collider2D> _colliders = new();
     readonly List<ConstantForce2D> _constantForces = new();
@@ -29,7 +29,7 @@ public sealed partial class Physics2D
     internal Physics2D(Engine engine)
     {
         _engine = engine;
-        world = new World(AVector2.Zero);
+        world = NewWorld();
         _iterations = new SolverIterations
         {
             VelocityIterations = 8,
@@ -38,10 +38,30 @@ public sealed partial class Physics2D
             TOIPositionIterations = 20,
             AutoClearForces = true,
         };
-        world.ContactManager.BeginContact = RecordBegin;
-        world.ContactManager.EndContact = RecordEnd;
         Array.Fill(_layerCollisions, PhysicsLayers.AllLayers & ~(1 << PhysicsLayers.UI));
         _layerCollisions[PhysicsLayers.UI] = 0;
+    }
+
+    World NewWorld()
+    {
+        var w = new World(AVector2.Zero);
+        w.ContactManager.BeginContact = RecordBegin;
+        w.ContactManager.EndContact = RecordEnd;
+        return w;
+    }
+
+    /// <summary>
+    /// A new Aether world and collider ids from the start once every body and collider of the last
+    /// scene is gone, so a scene loaded again steps exactly as in a new engine: Aether hands out the
+    /// ids that order its contacts from the ones freed last, so an old world would order a reloaded
+    /// scene's contacts by what was destroyed before it.
+    /// </summary>
+    internal void RenewWhenEmpty()
+    {
+        if (_bodies.Count > 0 || _colliders.Count > 0)
+            return;
+        world = NewWorld();
+        _nextColliderId = 0;
     }
 
     /// <summary>The pull on every dynamic body, times its gravity scale; units per second squared.</summary>

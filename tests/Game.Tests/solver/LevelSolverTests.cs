@@ -10,21 +10,22 @@ public sealed class LevelSolverTests
 {
     static string Work() => Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
 
-    [Fact]
-    public void A_try_played_again_in_the_same_engine_or_a_fresh_one_ends_the_same()
+    [Theory]
+    [InlineData("Level1_3")]
+    [InlineData("Level3_5")]
+    public void Tries_played_again_after_others_or_in_a_fresh_engine_end_the_same(string level)
     {
-        var move = new BlastMove(0f, 0, 230f, 0.4f, 3);
-        var run = new LevelRun(Repo.Content(""), Work(), "Level1_3", 1);
+        var moves = ReplayMoves.Of(Replay.Load(Repo.Content(Path.Combine("replays", level + ".replay"))), Repo.Content(""), Work());
+        var run = new LevelRun(Repo.Content(""), Work(), level, 1);
         var start = run.Start();
-        var first = run.Try(start, move);
-        var again = run.Try(start, move);
-        var fresh = new LevelRun(Repo.Content(""), Work(), "Level1_3", 1);
-        var elsewhere = fresh.Try(fresh.Start(), move);
+        var shifts = ToleranceWindow.Shifts();
+        var first = Array.ConvertAll(shifts, s => run.PlayPlan(start, moves, 0, s).Rest);
+        var again = Array.ConvertAll(shifts, s => run.PlayPlan(start, moves, 0, s).Rest);
+        var fresh = new LevelRun(Repo.Content(""), Work(), level, 1);
+        var elsewhere = fresh.PlayPlan(fresh.Start(), moves, 0, shifts[^1]);
 
-        Assert.True(first.Counted);
-        Assert.Equal(first.Rest, again.Rest);
-        Assert.Equal(first.Rest, elsewhere.Rest);
-        Assert.Equal(first.Frames, elsewhere.Frames);
+        Assert.Equal(first, again);
+        Assert.Equal(first[^1], elsewhere.Rest);
     }
 
     [Fact]
