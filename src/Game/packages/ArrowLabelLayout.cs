@@ -7,11 +7,12 @@ using BlastCourier.Runtime.Ui;
 namespace BlastCourier.Game.Packages;
 
 /// <summary>
-/// Keeps the strength labels of the arrows under the bomb's display readable: every frame each shown
-/// arrow's label goes beside its head, on the first side (straight out first, then turning round the
-/// head) where it lies wholly on the screen and clear of the labels placed before it and of every
-/// package in reach. Where no side is clear, the least crowded one is taken, pushed onto the screen.
-/// The label's follower is handed the same place, so it holds whichever runs first in a frame.
+/// Keeps the strength labels of the arrows under the bomb's display readable and plainly whose they
+/// are: every frame each shown arrow's label goes beside its own package, on the first side (first
+/// the one its arrow points out through, then turning round the package) where it lies wholly on
+/// the screen, clear of the labels placed before it and of every package in reach, and nearer its
+/// own package than any other. Where no side is clear, the least crowded one is taken, pushed onto
+/// the screen. The label's follower is handed the same place, so it holds whichever runs first in a frame.
 /// </summary>
 public sealed class ArrowLabelLayout : Component, IUpdatable
 {
@@ -21,14 +22,14 @@ public sealed class ArrowLabelLayout : Component, IUpdatable
     /// <summary>How far round a package's centre its label keeps off, in world units.</summary>
     public float packageRadius = 0.75f;
 
-    /// <summary>How far the head reaches from its centre, in world units.</summary>
-    public float headRadius = 0.4f;
-
     /// <summary>Space kept free around each label and at the screen's edges, in screen pixels.</summary>
     public float gap = 6f;
 
     readonly List<RayTest> _arrows = new();
     readonly List<RectF> _taken = new();
+
+    /// <summary>The screen centres of the packages in reach, by arrow.</summary>
+    readonly List<Vector2> _packages = new();
 
     public void Update()
     {
@@ -37,6 +38,7 @@ public sealed class ArrowLabelLayout : Component, IUpdatable
             return;
         _arrows.Clear();
         _taken.Clear();
+        _packages.Clear();
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).GameObject;
@@ -44,10 +46,11 @@ public sealed class ArrowLabelLayout : Component, IUpdatable
             {
                 _arrows.Add(arrow);
                 _taken.Add(Around(camera, arrow.test.Transform.Position, packageRadius));
+                _packages.Add(Screen(camera, arrow.test.Transform.Position));
             }
         }
         for (var i = 0; i < _arrows.Count; i++)
-            Place(camera, _arrows[i]);
+            Place(camera, _arrows[i], i);
     }
 
     /// <summary>The screen square round a world point, as wide as <paramref name="radius"/> world units there.</summary>
@@ -64,17 +67,19 @@ public sealed class ArrowLabelLayout : Component, IUpdatable
         return new Vector2(p.X, p.Y);
     }
 
-    void Place(Camera camera, RayTest arrow)
+    void Place(Camera camera, RayTest arrow, int index)
     {
         if (arrow.GetComponent<OverlayFollower>() is not { Content: { } content, Overlay: { } overlay } follower
             || overlay.GetComponent<Canvas>() is not { } canvas)
             return;
         var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
         var size = content.SizeDelta * scale;
-        var head = Screen(camera, arrow.arrowTransform!.Position);
-        var outward = head - Screen(camera, arrow.Transform.Position);
+        var own = _packages[index];
+        var outward = own - Screen(camera, arrow.Transform.Position);
+        if (outward.LengthSquared() <= 1e-6f)
+            outward = Screen(camera, arrow.arrowTransform!.Position) - own;
         outward = outward.LengthSquared() > 1e-6f ? Vector2.Normalize(outward) : Vector2.UnitX;
-        var reach = Around(camera, arrow.arrowTransform.Position, headRadius).Width / 2f;
+        var reach = _taken[index].Width / 2f;
         var screen = new Vector2(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight);
 
         var best = Vector2.Zero;
@@ -82,10 +87,10 @@ public sealed class ArrowLabelLayout : Component, IUpdatable
         for (var i = 0; i < Sides.Length; i++)
         {
             var dir = Vector2.Transform(outward, Matrix3x2.CreateRotation(Sides[i] * (MathF.PI / 180f)));
-            // Far enough along this side that the label's box just clears the head.
+            // Far enough along this side that the label's box just clears the package.
             var along = reach + gap + MathF.Abs(dir.X) * size.X / 2f + MathF.Abs(dir.Y) * size.Y / 2f;
-            var centre = head + dir * along;
-            var crowding = Crowding(centre, size, screen);
+            var centre = own + dir * along;
+            var crowding = Crowding(centre, size, screen) + Strayed(centre, index, size);
             if (crowding < bestCrowding)
             {
                 best = centre;
@@ -100,6 +105,16 @@ public sealed class ArrowLabelLayout : Component, IUpdatable
         var target = Screen(camera, (follower.Target ?? follower.Transform).Position);
         follower.Offset = (best - target) / scale;
         content.AnchoredPosition = best / scale;
+    }
+
+    /// <summary>A label nearer another package than its own would be read as that one's: as bad as lying wholly off the screen.</summary>
+    float Strayed(Vector2 centre, int index, Vector2 size)
+    {
+        var own = Vector2.DistanceSquared(centre, _packages[index]);
+        for (var i = 0; i < _packages.Count; i++)
+            if (i != index && Vector2.DistanceSquared(centre, _packages[i]) < own)
+                return (size.X + 2f * gap) * (size.Y + 2f * gap);
+        return 0f;
     }
 
     /// <summary>How much of a label box there would lie off the screen or over what is taken, in square pixels; 0 when clear.</summary>

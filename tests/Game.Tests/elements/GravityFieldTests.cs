@@ -84,6 +84,51 @@ public sealed class GravityFieldTests
         Assert.Empty(rig.Audio.Played);
     }
 
+    /// <summary>
+    /// A package moved to touch a 4 × 4 updraft at (30, 0) with a speed: over its top edge falling
+    /// back in fast (caught: half the speed less 1.5) and slowly (held at the edge), from its side
+    /// falling, from below rising; the speed it has once in.
+    /// </summary>
+    [Theory]
+    [InlineData(30f, 2.45f, 1f, -12f, 1f, -4.5f)]
+    [InlineData(30f, 2.45f, 1f, -4f, 1f, 0f)]
+    [InlineData(27.55f, 0f, 1f, -6f, 1f, -6f)]
+    [InlineData(30f, -2.45f, 0f, 6f, 0f, 6f)]
+    public void A_package_falling_back_in_over_the_edge_the_field_pulls_to_is_caught_and_no_other(
+        float x, float y, float vx, float vy, float keptX, float keptY)
+    {
+        var rig = Rig();
+        ZoneParts.Gravity(rig.Engine, new Vector2(30f, 0f));
+        rig.Step();
+        rig.Pack.Transform.Position = new Vector3(x, y, 0f);
+        rig.Body.Velocity = new Vector2(vx, vy);
+
+        rig.Step();
+
+        Assert.Equal(["field in"], rig.Audio.Played);
+        Assert.Equal(keptX, rig.Body.Velocity.X, 0.05f);
+        Assert.Equal(keptY, rig.Body.Velocity.Y, 0.5f);
+    }
+
+    [Fact]
+    public void A_package_left_in_an_updraft_settles_at_its_top_instead_of_bouncing_for_ever()
+    {
+        var rig = new PackageRig(at: new Vector2(30f, -1.5f));
+        ZoneParts.Gravity(rig.Engine, new Vector2(30f, 0f));
+        rig.Game.RunSeconds(12f);
+
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        for (var t = 0f; t < 3f; t += rig.Engine.Time.FixedDeltaTime)
+        {
+            rig.Step();
+            low = MathF.Min(low, rig.Pack.Transform.Position.Y);
+            high = MathF.Max(high, rig.Pack.Transform.Position.Y);
+        }
+        Assert.True(high - low < 0.05f, $"still bouncing between {low} and {high}");
+        Assert.InRange(low, 2f, 3.2f);
+    }
+
     [Fact]
     public void A_field_created_while_sounds_are_muted_stays_muted_after_sounds_come_back()
     {

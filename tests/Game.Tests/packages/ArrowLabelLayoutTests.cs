@@ -18,6 +18,44 @@ public sealed class ArrowLabelLayoutTests
     static bool Overlap(RectF a, RectF b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
+    /// <summary>
+    /// Levels with two and three packages side by side, the bomb held in window pixels (y down) beside
+    /// them; Level2_8 at (2, 800) is where the box's label was found under the cylinder.
+    /// </summary>
+    [Theory]
+    [InlineData("Level2_8", 2f, 800f)]
+    [InlineData("Level2_8", 60f, 760f)]
+    [InlineData("Level2_8", 150f, 900f)]
+    [InlineData("Level1_7", 0f, 0f)]
+    [InlineData("Level1_7", 90f, 0f)]
+    [InlineData("Level1_7", -90f, 0f)]
+    public void Each_label_sits_nearer_its_own_package_than_any_other(string level, float x, float y)
+    {
+        var game = ShippedGame.InPlay(level);
+        var packages = GameController.Instance!.boxList;
+        var camera = game.Engine.MainCamera!;
+        Vector2 ScreenOf(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+        var press = level == "Level1_7"
+            ? ScreenOf(packages[1].Transform.Position) + new Vector2(MathF.Cos(x * MathF.PI / 180f), MathF.Sin(x * MathF.PI / 180f)) * 60f
+            : new Vector2(x, ShippedGame.Height - y);
+        game.Host.Press(press);
+        game.Host.Run(20);
+
+        var shown = packages.FindAll(p => p.myArrow!.GameObject.ActiveSelf);
+        Assert.True(shown.Count >= 2, $"only {shown.Count} packages in reach");
+        foreach (var pack in shown)
+        {
+            var box = Box(pack.myArrow!.text!);
+            var label = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+            var nearest = packages.MinBy(p => Vector2.Distance(label, ScreenOf(p.Transform.Position)))!;
+            Assert.True(nearest == pack, $"{pack.curGeometryType}'s label \"{pack.myArrow.text!.Value}\" at {label} is nearer the {nearest.curGeometryType}");
+        }
+    }
+
     /// <summary>Screen points (y up) of a 540 × 960 window: where the replay presses, and hard by the left wall under the packages.</summary>
     [Theory]
     [InlineData(62f, 559f)]

@@ -1,8 +1,7 @@
 using BlastCourier.Game.Bomb;
-using BlastCourier.Game.Boot;
 using BlastCourier.Game.Packages;
+using BlastCourier.Game.Tests.Level;
 using BlastCourier.Game.Tutorial;
-using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
 
@@ -11,13 +10,7 @@ namespace BlastCourier.Game.Tests.Packages;
 /// <summary>What the shipped levels draw over what: packages over every element and piece of decor.</summary>
 public sealed class DrawOrderTests
 {
-    public static TheoryData<string> Levels()
-    {
-        var levels = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(Repo.Content("scenes"), "Level*.json").Order(StringComparer.Ordinal))
-            levels.Add(Path.GetFileNameWithoutExtension(file));
-        return levels;
-    }
+    public static TheoryData<string> Levels() => ShippedLevels.Named();
 
     /// <summary>The bomb, the arrows it hangs and the tutorial's pointers are drawn over the packages on purpose.</summary>
     static bool DrawnOverPackages(Component c) =>
@@ -27,12 +20,7 @@ public sealed class DrawOrderTests
     [MemberData(nameof(Levels))]
     public void Packages_draw_above_every_element_and_piece_of_decor(string level)
     {
-        var engine = new Engine { RethrowErrors = true };
-        engine.Input.Source = new ScriptedInput { ScreenWidth = 540, ScreenHeight = 960 };
-        GameBoot.UseContent(engine, Repo.Content(""));
-        GameBoot.Begin(engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
-        engine.Scenes.LoadNow(level);
-        engine.Frame(1f / 60f);
+        var engine = ShippedLevels.Load(level);
 
         var renderers = engine.FindObjectsByType<Renderer>(includeInactive: true);
         var lowestPackagePart = int.MaxValue;
