@@ -25,6 +25,7 @@ public static class SolveRun
             var solver = new LevelSolver(content, work, level, options.Seed, options.Threads) { Progress = output };
             var result = solver.Solve(new SolverBudget(options.Tries, TimeSpan.FromSeconds(options.Budget)));
             var seconds = result.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
+            Novice(solver, result, StarThresholds.InCatalogue(content, level), output);
             if (result.ExactBlasts == 0)
             {
                 output.WriteLine($"{level}: no win found in {result.Tries} tries ({seconds} s); the closest left the packages {result.ClosestScore.ToString("0.00", CultureInfo.InvariantCulture)} units from a finish area");
@@ -51,6 +52,18 @@ public static class SolveRun
             if (Directory.Exists(work))
                 Directory.Delete(work, recursive: true);
         }
+    }
+
+    /// <summary>The level's thresholds, those its tolerant best gives, and how often the novice model wins within its one-star count.</summary>
+    static void Novice(LevelSolver solver, SolverResult result, int[]? catalogue, TextWriter output)
+    {
+        var suggested = result.Solved ? StarThresholds.For(result.Blasts) : null;
+        var thresholds = catalogue ?? suggested;
+        if (thresholds == null)
+            return;
+        var rate = solver.NoviceWinRate(thresholds[^1]);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{result.Scene}: thresholds {(catalogue == null ? "none" : string.Join(", ", catalogue))} in the catalogue, {(suggested == null ? "none" : string.Join(", ", suggested))} from the tolerant best; a novice wins within {thresholds[^1]} blasts in {rate * 100f:0} % of {NoviceModel.Plays} random plays"));
     }
 
     static string Blasts(int n) => n == 1 ? "1 blast" : $"{n} blasts";

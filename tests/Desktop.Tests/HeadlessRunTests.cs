@@ -48,6 +48,7 @@ public sealed class HeadlessRunTests
         var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level1_3", "--tries", "3000", "--out", output, "--content", content);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("Level1_3: exact best 1 blast; tolerant best 1 blast (tolerance ", run.Output);
+        Assert.Contains("from the tolerant best; a novice wins within ", run.Output);
 
         var replayed = ProgramRun.WithoutDisplay("--headless", "--replay", output, "--content", content);
         Assert.True(replayed.ExitCode == 0, replayed.Output + replayed.Errors);

@@ -45,6 +45,9 @@ public sealed class LevelSolver
         _tolerance = new PlanTolerance(_pool, seed);
     }
 
+    /// <summary>The share of the <see cref="NoviceModel"/>'s random plays that win within <paramref name="blasts"/> blasts.</summary>
+    public float NoviceWinRate(int blasts) => NoviceModel.WinRate(_pool, blasts, _seed);
+
     /// <summary>One line per blast depth searched and per plan found.</summary>
     public TextWriter? Progress { get; set; }
 
