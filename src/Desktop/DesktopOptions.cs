@@ -12,6 +12,12 @@ public sealed record DesktopOptions
     /// <summary>A player's level file to play: copied into the data folder's levels/ and opened in the window, or with <see cref="Headless"/> checked and its plan played.</summary>
     public string? LevelPath { get; init; }
 
+    /// <summary>Opens the level editor (<c>--edit [FILE]</c>) instead of the splash.</summary>
+    public bool Edit { get; init; }
+
+    /// <summary>The level file the editor opens, or makes there when it does not exist yet; null starts a new level.</summary>
+    public string? EditFile { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

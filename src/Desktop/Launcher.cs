@@ -3,6 +3,7 @@ using BlastCourier.Desktop.Audio;
 using BlastCourier.Desktop.Haptics;
 using BlastCourier.Desktop.Ui;
 using BlastCourier.Game.Boot;
+using BlastCourier.Game.Editor;
 using BlastCourier.Game.Platform;
 using BlastCourier.Runtime.Assets;
 using BlastCourier.Runtime.Host;
@@ -86,8 +87,10 @@ public static class Launcher
         GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, dataFolder));
         if (replay != null)
             return RunReplay(engine, options, errors, replay);
-        var scene = options.LevelPath != null
-            ? LevelFileRun.Import(engine, dataFolder, options.LevelPath).Path
+        if (options.Edit)
+            OpenEditor(engine, options.EditFile);
+        var scene = options.Edit ? LevelEditor.SceneName
+            : options.LevelPath != null ? LevelFileRun.Import(engine, dataFolder, options.LevelPath).Path
             : options.Scene ?? FirstScene;
         if (!engine.Scenes.Source!.Exists(scene))
             throw new InvalidDataException($"--scene \"{scene}\": no such scene in the content's scenes folder");
@@ -96,6 +99,23 @@ public static class Launcher
         if (recording != null)
             OutputFile.Write(options.RecordPath!, "the recording", path => recording.Save(path));
         return code;
+    }
+
+    /// <summary>Has the editor open a level file when it starts; a file there that is no level stops here with its one line.</summary>
+    static void OpenEditor(Engine engine, string? file)
+    {
+        if (file != null && File.Exists(file))
+        {
+            try
+            {
+                LevelDocument.Parse(Path.GetFileName(file), File.ReadAllText(file));
+            }
+            catch (LevelFileException e)
+            {
+                throw new InvalidDataException("--edit: " + e.Message, e);
+            }
+        }
+        engine.Session.Get<EditorState>().OpenOnStart = file;
     }
 
     static int RunReplay(Engine engine, DesktopOptions options, TextWriter errors, Replay replay)

@@ -6,7 +6,7 @@ namespace BlastCourier.Desktop;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: BlastCourier.Desktop [--scene NAME | --level FILE] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
+        "usage: BlastCourier.Desktop [--scene NAME | --level FILE | --edit [FILE]] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
         "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels | --headless --level FILE]\n" +
         "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--threads N] [--out FILE]]";
 
@@ -21,6 +21,13 @@ public static class OptionsParser
             if (flag == "--headless")
             {
                 options = options with { Headless = true };
+                continue;
+            }
+            if (flag == "--edit")
+            {
+                options = options with { Edit = true };
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    options = options with { EditFile = args[++i] };
                 continue;
             }
             if (flag == "--verify-levels")
@@ -136,6 +143,10 @@ public static class OptionsParser
         error = options switch
         {
             { RecordPath: not null, ReplayPath: not null } => "--record and --replay cannot go together",
+            { Edit: true, Scene: not null } => "--edit and --scene cannot go together",
+            { Edit: true, Headless: true } => "--edit needs the window, not --headless",
+            { Edit: true, ReplayPath: not null } => "--edit and --replay cannot go together",
+            { Edit: true, LevelPath: not null } => "--edit and --level cannot go together",
             { VerifyLevels: true, Headless: false } => "--verify-levels goes with --headless",
             { LevelPath: not null, Scene: not null } => "--level and --scene cannot go together",
             { LevelPath: not null, ReplayPath: not null, Headless: false } => "--level and --replay cannot go together (a replay names its scene)",

@@ -4,6 +4,7 @@ using BlastCourier.Game.Bomb;
 using BlastCourier.Game.Boot;
 using BlastCourier.Game.Cameras;
 using BlastCourier.Game.Controls;
+using BlastCourier.Game.Editor;
 using BlastCourier.Game.Elements;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Menus;
@@ -83,6 +84,9 @@ public static class GameComponents
         .Register<SkinScreen>()
         .Register<SplashScreenController>()
         .Register<HomeController>()
+        .Register<LevelEditor>()
+        .Register<EditorEntry>()
+        .Register<TestPlayReturn>()
         .Register<MapGrid>()
         .Register<WorldScreen>()
         .Register<MapScreen>()

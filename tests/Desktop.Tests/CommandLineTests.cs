@@ -48,6 +48,8 @@ public sealed class CommandLineTests
     [InlineData("--headless --solve Level1_4 --tries 0", "--tries wants a whole number of at least 1")]
     [InlineData("--headless --verify-levels --tries 100", "--budget, --tries, --seed, --threads and --out go with --solve LEVEL")]
     [InlineData("--headless --replay a.replay --record b.replay", "--record and --replay cannot go together")]
+    [InlineData("--edit --scene Home", "--edit and --scene cannot go together")]
+    [InlineData("--headless --edit", "--edit needs the window, not --headless")]
     public void Bad_lines_say_what_is_wrong(string line, string message)
     {
         Assert.False(OptionsParser.TryParse(Split(line), out _, out var error));
@@ -87,6 +89,16 @@ public sealed class CommandLineTests
     {
         Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
         Assert.Equal((level, budget, tries, seed, threads == 0 ? Environment.ProcessorCount : threads, output), (o.SolveLevel, o.Budget, o.Tries, o.Seed, o.Threads, o.OutPath));
+    }
+
+    [Theory]
+    [InlineData("--edit", null, 540)]
+    [InlineData("--edit levels/mine.json --windowed 600x960", "levels/mine.json", 600)]
+    [InlineData("--edit --windowed 600x960", null, 600)]
+    public void Edit_lines_open_the_editor_with_or_without_a_file(string line, string? file, int width)
+    {
+        Assert.True(OptionsParser.TryParse(Split(line), out var o, out var error), error);
+        Assert.Equal((true, file, width), (o.Edit, o.EditFile, o.Width));
     }
 
     static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using BlastCourier.Game.Sharing;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Editor;
 
@@ -8,7 +10,8 @@ namespace BlastCourier.Game.Editor;
 /// A level scene file held for editing: its objects in written order as JSON the editor changes in
 /// place, and the designers' comments, each kept before the object it was written above (a comment
 /// inside an object moves up to just before it). <see cref="Write"/> gives the same scene format
-/// back, one object a line, so a file opened and saved unchanged keeps its meaning and its notes.
+/// back, one object a line, so a file opened and saved unchanged keeps its meaning and its notes; a
+/// player's level keeps its header (<see cref="LevelHeader"/>) as well.
 /// </summary>
 public sealed class LevelDocument
 {
@@ -21,6 +24,9 @@ public sealed class LevelDocument
 
     /// <summary>The file as messages show it.</summary>
     public string File { get; }
+
+    /// <summary>A player's level's own header (title, thresholds, proof), written before the objects; null for a file without one.</summary>
+    public LevelHeader? Level { get; set; }
 
     /// <summary>Comments above the file's opening brace, each with its marks (<c>// ...</c>).</summary>
     public List<string> Header { get; } = new();
@@ -45,9 +51,21 @@ public sealed class LevelDocument
         if (root is not JsonObject top || top["objects"] is not JsonArray list)
             throw new LevelFileException(file, null, "expected an object with an \"objects\" list");
         foreach (var property in top)
-            if (property.Key != "objects")
+            if (property.Key is not ("objects" or LevelHeader.Key))
                 throw new LevelFileException(file, null, $"unknown key \"{property.Key}\"");
         var document = new LevelDocument(file);
+        if (top.ContainsKey(LevelHeader.Key))
+        {
+            using var json = JsonDocument.Parse(text, s_read);
+            try
+            {
+                document.Level = LevelHeader.Read(file, json.RootElement, Path.GetFileNameWithoutExtension(file));
+            }
+            catch (SceneFileException e)
+            {
+                throw new LevelFileException(e.Message, e);
+            }
+        }
         var comments = CommentsOf(text);
         for (var i = 0; i < list.Count; i++)
         {
@@ -94,7 +112,10 @@ public sealed class LevelDocument
         var text = new StringBuilder();
         foreach (var line in Header)
             text.Append(line).Append('\n');
-        text.Append("{\n  \"objects\": [\n");
+        text.Append("{\n");
+        if (Level != null)
+            text.Append("  \"").Append(LevelHeader.Key).Append("\": ").Append(Level.ToJson()).Append(",\n");
+        text.Append("  \"objects\": [\n");
         for (var i = 0; i < Objects.Count; i++)
         {
             foreach (var line in Objects[i].Comments)

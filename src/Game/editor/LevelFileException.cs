@@ -7,4 +7,10 @@ public sealed class LevelFileException : Exception
         : base(where == null ? $"{file}: {reason}" : $"{file}: {where}: {reason}")
     {
     }
+
+    /// <summary>A line that already names the file and the field (the level header's own checks).</summary>
+    public LevelFileException(string line, Exception inner)
+        : base(line, inner)
+    {
+    }
 }

@@ -132,8 +132,9 @@ public sealed class LevelObject
         }
         : null;
 
-    static float Number(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.Number
-        ? (float)v.GetValue<double>()
+    /// <summary>A number as read from a file or as set by the editor (an int, a double).</summary>
+    public static float Number(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.Number
+        ? float.Parse(v.ToJsonString(), CultureInfo.InvariantCulture)
         : 0f;
 
     static Vector2 Vector(JsonNode? node, Vector2 otherwise) => node is JsonArray a && a.Count >= 2

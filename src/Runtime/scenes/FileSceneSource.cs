@@ -47,15 +47,21 @@ public sealed class FileSceneSource : ISceneSource
     }
 
     /// <summary>
-    /// Builds a scene file that lies outside the content folder (a player's level) from its text, with
-    /// the content's prefabs and assets; <paramref name="file"/> names it in messages, and a top-level
-    /// <paramref name="headerKey"/> beside "objects" is left to the caller. The text is parsed anew each time.
+    /// Builds a scene file that lies outside the content folder (a player's level, a level being
+    /// edited) from its text, with the content's prefabs and assets; <paramref name="file"/> names it
+    /// in messages, and a top-level <paramref name="headerKey"/> beside "objects" is left to the
+    /// caller. The text is parsed anew each time. With a <paramref name="parent"/> the file's roots go
+    /// under it, as a tool shows a file (under an inactive parent nothing of it runs until it is
+    /// shown). Returns what each entry became by id (an instance: its prefab's root). A file that
+    /// cannot be built throws <see cref="SceneFileException"/> and leaves nothing behind.
     /// </summary>
-    public void BuildText(string file, string text, Engine engine, string? headerKey = null)
+    public IReadOnlyDictionary<string, GameObject> BuildText(string file, string text, Engine engine, string? headerKey = null, Transform? parent = null)
     {
         engine.Assets.ContentRoot ??= ContentRoot;
         var document = SceneDocument.Parse(file, text, isPrefab: false, headerKey);
-        new SceneBuild(this, engine, Templates(engine), null).Run(document);
+        Dictionary<string, GameObject>? objects = null;
+        new SceneBuild(this, engine, Templates(engine), parent).Run(document, scope => objects = scope.Objects);
+        return objects!;
     }
 
     /// <summary>The inactive template of a prefab, for <see cref="Engine.Instantiate(GameObject, Transform?)"/>.</summary>

@@ -58,18 +58,18 @@ internal sealed class SceneBuild
             for (var i = _created.Count - 1; i >= 0; i--)
             {
                 var go = _created[i];
-                if (!go.IsDestroyed && (go.Transform.Parent == null || go.Transform.Parent == Templates.Root.Transform))
+                if (!go.IsDestroyed && (go.Transform.Parent == null || go.Transform.Parent == Templates.Root.Transform || go.Transform.Parent == _topParent))
                     Engine.DestroyImmediate(go);
             }
             throw;
         }
     }
 
-    /// <summary>Root and child names down to an object, as messages show it (the templates' hidden root left out).</summary>
+    /// <summary>Root and child names down to an object, as messages show it (the templates' hidden root and the holder built under left out).</summary>
     public string PathOf(GameObject go)
     {
         var parent = go.Transform.Parent;
-        return parent == null || parent == Templates.Root.Transform ? go.Name : PathOf(parent.GameObject) + "/" + go.Name;
+        return parent == null || parent == Templates.Root.Transform || parent == _topParent ? go.Name : PathOf(parent.GameObject) + "/" + go.Name;
     }
 
     bool IsTopRoot(GameObject go) => go.Transform.Parent == _topParent;

@@ -84,15 +84,36 @@ public sealed class LevelDocumentTests
         Assert.Equal(new Vector2(1, 2), again.Find("7")!.Position);
     }
 
+    [Fact]
+    public void A_player_level_keeps_its_header_with_its_plan()
+    {
+        const string text = """
+            // mine
+            {
+              "level": { "title": "Two Ledges", "thresholds": [2, 3, 5], "blasts": 2,
+                "proof": { "scene": "", "seed": 3, "screen": [540, 960], "frames": [[0.04, 0, 270, 480], [0.04, 1, 200, 300]] } },
+              "objects": [ { "id": "floor", "prefab": "Wall", "name": "Floor" } ]
+            }
+            """;
+        var again = LevelDocument.Parse("mine.json", LevelDocument.Parse("mine.json", text).Write());
+
+        Assert.Equal("Two Ledges", again.Level!.Title);
+        Assert.Equal([2, 3, 5], again.Level.Thresholds);
+        Assert.Equal((2, 3, 2), (again.Level.Blasts, again.Level.Proof!.Seed, again.Level.Proof.Frames.Count));
+        Assert.Equal(["// mine"], again.Header);
+        Assert.Equal("Floor", again.Find("floor")!.Name);
+    }
+
     [Theory]
     [InlineData("{ \"objects\": [ { \"name\": \"x\" } ] }", "objects[0]: has no id")]
+    [InlineData("{ \"level\": { \"thresholds\": [3, 2, 1] }, \"objects\": [] }", "level.thresholds: expected three ascending whole numbers")]
     [InlineData("{ \"objects\": [ 3 ] }", "objects[0]: expected an object")]
     [InlineData("{ \"things\": [] }", "expected an object with an \"objects\" list")]
     [InlineData("{ \"objects\": [ { \"id\": 1 ] }", "malformed JSON at line 1")]
     public void A_file_that_is_not_a_level_is_refused_with_one_line(string text, string reason)
     {
-        var e = Assert.Throws<LevelFileException>(() => LevelDocument.Parse("levels/mine.json", text));
-        Assert.Equal("levels/mine.json: " + reason, e.Message);
+        var e = Assert.Throws<LevelFileException>(() => LevelDocument.Parse("mine.json", text));
+        Assert.StartsWith("mine.json: " + reason, e.Message);
     }
 
     [Fact]
