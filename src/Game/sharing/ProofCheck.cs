@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.ExceptionServices;
 using BlastCourier.Game.Boot;
 using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Sharing;
 
@@ -9,7 +10,8 @@ namespace BlastCourier.Game.Sharing;
 /// Whether a level file is what it claims: it builds and starts (its components' own checks pass),
 /// and its stored plan, played from the start, wins within the three-star threshold. It plays in an
 /// engine of its own on a thread of its own over a throwaway saves folder, so the player's game and
-/// saves are never touched. A file that cannot be built throws, as loading it would.
+/// saves are never touched. A file that cannot be built throws, as loading it would; one that
+/// breaks the game while its plan plays throws an <see cref="InvalidDataException"/> naming it.
 /// </summary>
 public static class ProofCheck
 {
@@ -41,9 +43,15 @@ public static class ProofCheck
             {
                 outcome = new HeadlessPlay(contentRoot, saves).Play(plan);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is SceneFileException or InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 failure = ExceptionDispatchInfo.Capture(e);
+            }
+            catch (Exception e)
+            {
+                // A file from elsewhere that breaks the game while it plays is a file that cannot be played.
+                failure = ExceptionDispatchInfo.Capture(new InvalidDataException(
+                    $"{path}: the level stopped while its plan played ({e.GetType().Name}: {e.Message})".ReplaceLineEndings(" "), e));
             }
         })
         { IsBackground = true, Name = "Level proof" };

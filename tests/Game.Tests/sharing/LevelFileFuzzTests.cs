@@ -1,3 +1,4 @@
+using BlastCourier.Game.Sharing;
 using BlastCourier.Game.Tests.Assets;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Scenes;
@@ -54,5 +55,34 @@ public sealed class LevelFileFuzzTests : IDisposable
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(refused > Mutants / 4, $"only {refused} of {Mutants} mutants were refused: the fuzz does not reach the checks");
+    }
+
+    [Fact]
+    public void Each_mutant_brought_in_is_kept_or_refused_in_one_line_and_a_refused_one_leaves_nothing()
+    {
+        var original = LevelFiles.TwoLedges();
+        var random = new Random(3);
+        var faults = new List<string>();
+        var kept = new HashSet<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            var path = _files.Write($"Sent{i}.json", ContentMutants.Mutate(original, random));
+            try
+            {
+                kept.Add(LevelImport.Run(_files.Store, LevelFiles.Source, path).Name);
+            }
+            catch (Exception e) when (e is SceneFileException or InvalidDataException)
+            {
+                if (!e.Message.StartsWith(path, StringComparison.Ordinal) || e.Message.Contains('\n'))
+                    faults.Add($"mutant {i}: not one line starting with the file: {e.Message}");
+            }
+            catch (Exception e)
+            {
+                faults.Add($"mutant {i} ended in {e.GetType().Name}: {e.Message}");
+            }
+            if (_files.Store.Names().Count != kept.Count)
+                faults.Add($"mutant {i}: {_files.Store.Names().Count} levels kept after {kept.Count} were brought in");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }
