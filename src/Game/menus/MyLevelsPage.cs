@@ -4,6 +4,7 @@ using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Files;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Scenes;
+using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Game.Menus;
 
@@ -28,6 +29,9 @@ public sealed class MyLevelsPage : Component, IUpdatable
 
     /// <summary>Shown instead of rows while the folder holds no level.</summary>
     public GameObject emptyNote = null!;
+
+    /// <summary>The line at the page's foot: how levels come in, and the folder where the player's files are to send them on.</summary>
+    public Text? footer;
 
     readonly List<MyLevelRow> _rows = new();
     readonly ConcurrentQueue<Checked> _checked = new();
@@ -83,6 +87,8 @@ public sealed class MyLevelsPage : Component, IUpdatable
         {
             foreach (var name in store.Names())
                 Add(store, files, name);
+            if (footer != null)
+                footer.Value = $"Drop a level file on the window to add it. Your level files, to send to a friend once proven, are in {store.Folder}";
         }
         emptyNote.SetActive(_rows.Count == 0);
     }
