@@ -62,8 +62,12 @@ public sealed class GroundMove : Component, IFixedUpdatable
     float _legTime;
     float _legElapsed;
 
-    /// <summary>Set while the leg is held because a package is in the way.</summary>
+    /// <summary>Set while the leg is held because a package is in the way, and for how long it has been.</summary>
     bool _held;
+    float _heldFor;
+
+    /// <summary>A looping platform held this long gives the leg up and goes on to its next waypoint, as if it had arrived.</summary>
+    const float GiveUpAfter = 1f;
 
     enum Phase
     {
@@ -170,23 +174,27 @@ public sealed class GroundMove : Component, IFixedUpdatable
     /// <summary>
     /// Before the leg's tween takes this step: if the step would press a package into a wall, the leg
     /// is held where it is; a held leg goes on, over the time it had left, once nothing is in the way.
+    /// A looping platform held for a second turns back instead (it takes the leg as done and goes on
+    /// to its next waypoint); one that does not loop waits until it can reach its last waypoint.
     /// </summary>
     public void FixedUpdate()
     {
         var step = Engine.Time.DeltaTime;
         if (_held)
         {
+            _heldFor += step;
             var ahead = Flat(_legTo - platform!.Position);
             var length = ahead.Length();
-            if (length <= 1e-6f)
+            if (length <= 1e-6f || (loop && _heldFor >= GiveUpAfter))
             {
                 _held = false;
                 LegDone();
                 return;
             }
-            if (_clearance!.Blocks(ahead / length, 0f))
+            var left = MathF.Max(_legTime - _legElapsed, step);
+            if (_clearance!.Blocks(ahead / length, length * Easing.Evaluate(currentEase, step / left)))
                 return;
-            StartLeg(MathF.Max(_legTime - _legElapsed, step));
+            StartLeg(left);
         }
         if (!movement.IsActive)
             return;
@@ -197,6 +205,7 @@ public sealed class GroundMove : Component, IFixedUpdatable
         {
             movement.Kill();
             _held = true;
+            _heldFor = 0f;
         }
     }
 

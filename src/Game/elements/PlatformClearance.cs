@@ -70,7 +70,7 @@ sealed class PlatformClearance
     {
         for (var i = 0; i < _deck.Count; i++)
         {
-            if (_deck[i].IsActiveAndEnabled && InTheWay(_physics.Distance(_deck[i], body), direction, reach))
+            if (_deck[i].IsActiveAndEnabled && InTheWay(_physics.Distance(_deck[i], body), direction, reach, _deck[i], body))
                 return true;
         }
         return false;
@@ -80,13 +80,30 @@ sealed class PlatformClearance
     {
         for (var i = 0; i < _walls.Count; i++)
         {
-            if (_walls[i].IsActiveAndEnabled && InTheWay(_physics.Distance(body, _walls[i]), direction, reach))
+            if (_walls[i].IsActiveAndEnabled && InTheWay(_physics.Distance(body, _walls[i]), direction, reach, body, _walls[i]))
                 return true;
         }
         return false;
     }
 
-    /// <summary>Near enough and ahead; shapes already sunk into each other are in the way whichever way the step goes.</summary>
-    static bool InTheWay(ColliderDistance2D gap, Vector2 direction, float reach) =>
-        gap && gap.Distance <= reach && (gap.Normal == Vector2.Zero || Vector2.Dot(gap.Normal, direction) > Ahead);
+    /// <summary>
+    /// <paramref name="to"/> lies near enough to <paramref name="from"/> and ahead of it. Shapes sunk
+    /// into each other give no direction between their outlines, so the way from one's centre to the
+    /// other's tells instead.
+    /// </summary>
+    static bool InTheWay(ColliderDistance2D gap, Vector2 direction, float reach, Collider2D from, Collider2D to)
+    {
+        if (!gap || gap.Distance > reach)
+            return false;
+        var normal = gap.Normal;
+        if (normal == Vector2.Zero)
+        {
+            var between = to.Transform.Position - from.Transform.Position;
+            normal = new Vector2(between.X, between.Y);
+            if (normal.LengthSquared() < 1e-12f)
+                return true;
+            normal = Vector2.Normalize(normal);
+        }
+        return Vector2.Dot(normal, direction) > Ahead;
+    }
 }

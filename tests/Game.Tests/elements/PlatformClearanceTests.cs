@@ -60,6 +60,38 @@ public sealed class PlatformClearanceTests
     }
 
     /// <summary>
+    /// A looping platform carrying a package into a beam holds for a second, then gives the leg up
+    /// and turns back to its first waypoint with the package still aboard, never pressing it in.
+    /// </summary>
+    [Fact]
+    public void A_looping_platform_held_for_a_second_turns_back_with_its_rider()
+    {
+        var walls = new List<Collider2D>();
+        var rig = new PlatformRig([new Vector2(0f, -20f), new Vector2(4f, -20f)], m =>
+        {
+            m.stopedTime = 0.2f;
+            m.transitionTime = 2f;
+            walls.Add(Wall(m.Engine, new Vector2(3.2f, -18.6f), new Vector2(1f, 1f)));
+        }, packageAt: new Vector2(0f, -18.5f));
+        var body = rig.Level.Pack.currentGeometry!.myCollider!;
+
+        var deepest = 0f;
+        var furthest = 0f;
+        var home = new Vector2(0f, -20f);
+        for (var i = 0; i < 300 && !(furthest > 1f && rig.Position == home); i++)
+        {
+            rig.Level.Step();
+            deepest = MathF.Max(deepest, ColliderOverlap.Depth(body, walls[0]));
+            furthest = MathF.Max(furthest, rig.Position.X);
+        }
+
+        Assert.True(deepest <= Slop, $"the package was {deepest:0.000} deep in the beam");
+        Assert.InRange(furthest, 1f, 2.3f);
+        Assert.Equal(home, rig.Position);
+        Assert.Same(rig.Carrier.Transform, rig.Level.Pack.Transform.Parent);
+    }
+
+    /// <summary>
     /// Twin Parcels: a parcel that has dropped to the street at an end of the cart's track, between
     /// the wall and the cart, stops the cart as it comes back instead of being pushed into the wall.
     /// </summary>
