@@ -68,6 +68,8 @@ internal sealed class KeyboardTranslator
         Keys.Down => Key.Down,
         Keys.Left => Key.Left,
         Keys.Right => Key.Right,
+        Keys.PageUp => Key.PageUp,
+        Keys.PageDown => Key.PageDown,
         _ => null,
     };
 }

@@ -19,6 +19,9 @@ public sealed class MonoGameInputSource : IInputSource
     readonly PointerTranslator _translator = new();
     readonly KeyboardTranslator _keys = new();
 
+    /// <summary>MonoGame's running wheel total (120 a notch) at the last read; none before the first.</summary>
+    int? _wheelTotal;
+
     internal MonoGameInputSource(XnaGame game, SdlMouseButtons? buttons)
     {
         _game = game;
@@ -36,14 +39,18 @@ public sealed class MonoGameInputSource : IInputSource
         if (_buttons != null)
             while (_buttons.TryTake(out var e))
                 _translator.Heard(e);
+        var mouse = active ? Mouse.GetState(window) : default;
         _translator.Translate(state, window.ClientBounds.Width, window.ClientBounds.Height, active,
-            active ? Mouse.GetState(window) : default,
-            active ? TouchPanel.GetState(window).GetState() : default);
+            mouse, active ? TouchPanel.GetState(window).GetState() : default);
         if (!active)
         {
             _keys.Clear();
+            _wheelTotal = null;
             return;
         }
+        if (_wheelTotal is { } before)
+            state.Wheel = (mouse.ScrollWheelValue - before) / 120f;
+        _wheelTotal = mouse.ScrollWheelValue;
         _keys.Read(state);
         PadTranslator.Translate(state, GamePad.GetState(0));
     }

@@ -10,12 +10,14 @@ namespace BlastCourier.Game.Controls;
 /// Keys and gamepad buttons that press the button on the same object: when one goes down, the button
 /// is clicked as a pointer would click it, if a pointer could: it is shown, interactable, not covered
 /// by anything at its middle, and has not just appeared. Several buttons may share a key (Esc opens
-/// and closes the pause menu); only the one that can be seen takes it.
+/// and closes the pause menu); only the one that can be seen takes it. A turn of the mouse wheel
+/// can press it too: <see cref="wheel"/> 1 for a turn up, -1 for a turn down.
 /// </summary>
 public sealed class KeyShortcut : Component, IUpdatable
 {
     public Key[] keys = [];
     public PadButton[] padButtons = [];
+    public int wheel;
 
     Button? button;
 
@@ -36,7 +38,7 @@ public sealed class KeyShortcut : Component, IUpdatable
         for (var i = 0; i < padButtons.Length; i++)
             if (input.GetPadButtonDown(padButtons[i]))
                 return true;
-        return false;
+        return wheel != 0 && MathF.Sign(input.WheelDelta) == MathF.Sign(wheel);
     }
 
     /// <summary>Whether a pointer pressing the button's middle now would click it.</summary>

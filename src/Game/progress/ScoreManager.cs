@@ -61,6 +61,12 @@ public sealed class ScoreManager : Component
 
     /// <summary>The badge popped in once the diamond star has landed.</summary>
     public Image diamondStarConqueredImage = null!;
+
+    /// <summary>What a diamond star buys, told once: the first time one lands in the total.</summary>
+    public GameObject? diamondNote;
+
+    /// <summary>The stored flag that the player has been told what diamond stars buy.</summary>
+    public const string DiamondNoteKey = "DiamondNoteSeen";
     int best;
     int conqueredStars;
     bool showDiamondStar;
@@ -225,6 +231,7 @@ public sealed class ScoreManager : Component
         totalDiamondStarTxt.Value = CountText.Plain(Currency - (showDiamondStar ? 1 : 0));
         Engine.Tweens.Alpha(totalDiamondStarImage, 1f, 0.01f);
         Engine.Tweens.Alpha(totalDiamondStarIcon, 1f, 0.01f);
+        diamondNote?.SetActive(false);
     }
 
     /// <summary>The diamond star turns, flies into the currency panel and shrinks; the panel bounces and shows the new total.</summary>
@@ -243,9 +250,23 @@ public sealed class ScoreManager : Component
 
     void Landed()
     {
+        TellWhatDiamondsBuy();
         totalDiamondStarTxt.Value = CountText.Plain(Currency);
         Engine.Tweens.Alpha(totalDiamondStarImage, 1f, 0.15f).SetClock(TweenClock.Real);
         Engine.Tweens.Alpha(totalDiamondStarIcon, 1f, 0.15f).SetClock(TweenClock.Real);
+    }
+
+    /// <summary>Shows the note on what diamond stars buy, the first time one lands; it is stored as told at once.</summary>
+    void TellWhatDiamondsBuy()
+    {
+        if (diamondNote == null)
+            return;
+        var store = SavedTexts.Preferences;
+        if (store.HasKey(DiamondNoteKey))
+            return;
+        diamondNote.SetActive(true);
+        store.SetInt(DiamondNoteKey, 1);
+        store.Save();
     }
 
     /// <summary>A pop-in: real time, eased by the star curve.</summary>

@@ -59,6 +59,24 @@ public sealed partial class SkinController
         gridShowing = skinGeometryNumber;
         SkinGeometryType.SelectedOnMenu.Invoke(skinGeometryNumber);
         SkinScreen.SelectedOnMenu.Invoke(Catalogue.skinGroup[skinGeometryNumber].lastSkinUsed, skinGeometryNumber);
+        if (previousPageButton != null)
+            previousPageButton.Interactable = skinGeometryNumber > 0;
+        if (nextPageButton != null)
+            nextPageButton.Interactable = skinGeometryNumber < Catalogue.skinGroup.Length - 1;
+    }
+
+    /// <summary>The page arrows (and their keys and the wheel): the next or the previous group's page, as a swipe turns it; nothing past either end or while a roll is under way.</summary>
+    public void NextPage() => TurnPage(1);
+
+    public void PreviousPage() => TurnPage(-1);
+
+    void TurnPage(int step)
+    {
+        var page = gridShowing + step;
+        if (IsRolling || page < 0 || page >= Catalogue.skinGroup.Length)
+            return;
+        InterfaceSounds.InstanceOrNull?.PlayChangeSound();
+        OpenSkinGeometrySelected(page);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BlastCourier.Game.Packages;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Audio;
@@ -86,6 +87,13 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     /// <summary>Laid over the roll button while it is greyed out for want of stars: "No Stars".</summary>
     public GameObject? noStarsLabel;
 
+    /// <summary>The price on the roll button, written from <see cref="skinPrice"/>.</summary>
+    public Text? rollPriceLabel;
+
+    /// <summary>The page arrows beside the hint: each is greyed out when there is no page its way.</summary>
+    public Button? previousPageButton;
+    public Button? nextPageButton;
+
     /// <summary>Each package material's own colour, kept while a skin's picture, drawn untinted, is on it and given back when a skin without one is worn.</summary>
     readonly Dictionary<Material, Color> _plainColors = new();
 
@@ -117,6 +125,8 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     protected override void Start()
     {
         blockRaycast?.SetActive(false);
+        if (rollPriceLabel != null)
+            rollPriceLabel.Value = skinPrice.ToString(CultureInfo.InvariantCulture);
         // A button joins the shared event lists when it is created, and one cloned under a hidden
         // screen is created only once the screen shows: the screen is up while the shop builds it.
         var hidden = skinMenu != null && !skinMenu.ActiveSelf;
@@ -198,13 +208,10 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
             Wear(i, 0);
     }
 
-    /// <summary>
-    /// The roll button can be pressed when the balance is 2 or more, and also when it pays for a
-    /// roll priced below that: a single diamond star buys a roll that costs one.
-    /// </summary>
+    /// <summary>The roll button can be pressed from a balance of 2 (a roll costs <see cref="skinPrice"/>, 2 in the shop as shipped).</summary>
     public void VerifyBuyButton()
     {
-        var pays = Catalogue.SkinCurrency > 1 || Catalogue.SkinCurrency >= skinPrice;
+        var pays = Catalogue.SkinCurrency > 1;
         if (skinButton != null)
             skinButton.Interactable = pays;
         noStarsLabel?.SetActive(!pays);

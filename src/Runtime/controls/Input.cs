@@ -33,6 +33,9 @@ public sealed class Input
 
     public bool MouseDown => _state.MouseDown;
 
+    /// <summary>Notches the mouse wheel turned this frame: above 0 up (away from the player), below 0 down.</summary>
+    public float WheelDelta => _state.Wheel;
+
     public bool GetKey(Key key) => _state.KeysHeld.Contains(key);
 
     /// <summary>Whether the key went down since the last frame (also when it is already up again).</summary>
@@ -62,6 +65,7 @@ public sealed class Input
         _state.KeysPressed.Clear();
         _state.PadHeld.Clear();
         _state.PadStick = Vector2.Zero;
+        _state.Wheel = 0f;
         Source?.Read(_state);
         _touches.Clear();
         _current.Clear();

@@ -13,4 +13,6 @@ public enum Key
     Down,
     Left,
     Right,
+    PageUp,
+    PageDown,
 }

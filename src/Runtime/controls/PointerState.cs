@@ -12,6 +12,9 @@ public sealed class PointerState
 
     public bool MouseDown { get; set; }
 
+    /// <summary>Notches the mouse wheel turned since the last frame: above 0 away from the player (up), below 0 towards.</summary>
+    public float Wheel { get; set; }
+
     /// <summary>Fingers down this frame, by id; a finger missing since the last frame has lifted.</summary>
     public Dictionary<int, Vector2> Fingers { get; } = new();
 

@@ -23,6 +23,9 @@ public sealed class ScriptedInput : IInputSource
 
     public HashSet<PadButton> PadButtons { get; } = new();
 
+    /// <summary>Wheel notches to report on the next frame only (above 0 up).</summary>
+    public float Wheel { get; set; }
+
     public void PutFinger(int id, Vector2 position) => _fingers[id] = position;
 
     public void LiftFinger(int id) => _fingers.Remove(id);
@@ -40,5 +43,7 @@ public sealed class ScriptedInput : IInputSource
         state.PadStick = PadStick;
         foreach (var button in PadButtons)
             state.PadHeld.Add(button);
+        state.Wheel = Wheel;
+        Wheel = 0f;
     }
 }

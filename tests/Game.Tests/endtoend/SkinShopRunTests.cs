@@ -6,14 +6,16 @@ using BlastCourier.Game.Skins;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Store;
 using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Game.Tests.EndToEnd;
 
 /// <summary>
-/// A new player's first skin, through the shipped files and the pointer alone: Level1_3 won with
-/// three stars, Skins on the score screen, Roll with the diamond star just earned, the unlock show,
-/// Close, Again; then the game started afresh on the same data folder.
+/// A new player's first skin, through the shipped files and the pointer alone: with one diamond star
+/// saved from before, Level1_3 won with three stars, Skins on the score screen, Roll with the two
+/// diamond stars a roll costs, the unlock show, Close, Again; then the game started afresh on the
+/// same data folder.
 /// </summary>
 public sealed class SkinShopRunTests
 {
@@ -70,7 +72,15 @@ public sealed class SkinShopRunTests
         var shop = SkinController.Instance;
         var roll = Centre(shop.skinButton!);
         var close = Centre(shop.backButton!);
+        // One diamond star from before: the first level won with three stars instead of Level1_3.
+        var before = new PreferenceStore(_data, new Log());
+        var (progress, skinsBefore) = (before.GetString("Data"), before.GetString("SkinData"));
+        Assert.Contains("\"starsConquered\":[0,0,3,", progress, StringComparison.Ordinal);
         Directory.Delete(_data, true);
+        var saved = new PreferenceStore(_data, new Log());
+        saved.SetString("Data", progress.Replace("\"starsConquered\":[0,0,3,", "\"starsConquered\":[3,0,0,", StringComparison.Ordinal));
+        saved.SetString("SkinData", skinsBefore);
+        saved.Save();
 
         var replay = Won();
         Rest(replay, 7f);

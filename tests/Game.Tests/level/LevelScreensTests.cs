@@ -6,6 +6,7 @@ using BlastCourier.Game.Sessions;
 using BlastCourier.Game.Skins;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Store;
 using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Game.Tests.Level;
@@ -71,6 +72,27 @@ public sealed class LevelScreensTests
     }
 
     [Fact]
+    public void The_first_diamond_star_to_land_says_what_diamond_stars_buy_and_a_later_one_does_not()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
+        Assert.True(new HeadlessPlay(Repo.Content(""), data).Play(WinThenRest(7f)).Won);
+        Assert.True(ScoreManager.Instance.diamondNote!.ActiveSelf);
+        Assert.True(new PreferenceStore(data, new Log()).HasKey(ScoreManager.DiamondNoteKey));
+
+        // The level's stars taken back, so that winning it again pays another diamond star.
+        var store = new PreferenceStore(data, new Log());
+        var progress = store.GetString("Data");
+        Assert.Contains("\"starsConquered\":[0,0,3,", progress, StringComparison.Ordinal);
+        store.SetString("Data", progress.Replace("\"starsConquered\":[0,0,3,", "\"starsConquered\":[0,0,0,", StringComparison.Ordinal));
+        store.Save();
+        var again = new HeadlessPlay(Repo.Content(""), data);
+        Assert.True(again.Play(WinThenRest(7f)).Won);
+
+        Assert.Equal("2", ScoreManager.Instance.totalDiamondStarTxt.Value);
+        Assert.False(ScoreManager.Instance.diamondNote!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_score_screen_s_skins_button_opens_the_shop_over_the_level_and_closing_it_gives_the_results_back()
     {
         var play = NewPlay();
@@ -85,7 +107,7 @@ public sealed class LevelScreensTests
         Assert.False(s.scoreGroup.ActiveSelf);
         Assert.False(controller.pauseButtonGo!.ActiveSelf);
         Assert.Equal("1", shop.totalAmountDiamondStar!.Value);
-        Assert.True(shop.skinButton!.Interactable, "the diamond star just won pays a roll");
+        Assert.False(shop.skinButton!.Interactable, "one diamond star does not pay a roll of two");
         Assert.True(SortingOrderOf(shop.skinName!) > SortingOrderOf(s.title!), "the shop must draw over the level's screens");
 
         shop.backButton!.Click();

@@ -45,10 +45,10 @@ public sealed class SkinLevelTests
     }
 
     [Fact]
-    public void A_diamond_star_refreshes_the_roll_button_which_one_star_pays()
+    public void A_diamond_star_refreshes_the_roll_button_which_two_stars_pay()
     {
         var (rig, shop) = WonLevel();
-        (rig.Skins.SkinCurrency, shop.skinPrice) = (0, 1);
+        (rig.Skins.SkinCurrency, shop.skinPrice) = (1, 2);
         shop.VerifyBuyButton();
         Assert.False(shop.skinButton!.Interactable);
 

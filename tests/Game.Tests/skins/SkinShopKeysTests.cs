@@ -41,7 +41,7 @@ public sealed class SkinShopKeysTests
         game.Host.RunSeconds(9f);
         Tap(game, close, closePad);
 
-        Assert.Equal(2, shop._skinSo.SkinCurrency);
+        Assert.Equal(1, shop._skinSo.SkinCurrency);
         Assert.False(shop.skinMenu!.ActiveSelf);
         Assert.True(HomeController.Instance.preHomeGroup!.ActiveSelf);
     }

@@ -149,9 +149,10 @@ public sealed class SkinWearTests
     [InlineData(2, 3, true)]
     [InlineData(7, 3, true)]
     [InlineData(1, 2, false)]
-    [InlineData(1, 1, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 1, true)]
     [InlineData(0, 1, false)]
-    public void The_roll_button_can_be_pressed_from_a_balance_of_two_or_one_that_pays_a_cheaper_roll_and_says_no_stars_otherwise(int balance, int price, bool interactable)
+    public void The_roll_button_can_be_pressed_from_a_balance_of_two_whatever_the_price_and_says_no_stars_otherwise(int balance, int price, bool interactable)
     {
         var rig = new SkinRig();
         rig.Shop.skinPrice = price;
