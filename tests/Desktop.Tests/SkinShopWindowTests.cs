@@ -77,13 +77,13 @@ public sealed class SkinShopWindowTests : IDisposable
     }
 
     [Fact]
-    public void Rolling_with_a_stored_balance_saves_the_new_skin_in_use_and_one_star_fewer()
+    public void Rolling_with_a_stored_balance_saves_the_new_skin_in_use_and_a_roll_s_price_fewer_stars()
     {
         var (run, _, data) = Play(Replay(700, (40, 270, 200), (70, 270, 495)), 700);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         using var skins = JsonDocument.Parse(StoredSkins(data));
-        Assert.Equal(3, skins.RootElement.GetProperty("SkinCurrency").GetInt32());
+        Assert.Equal(2, skins.RootElement.GetProperty("SkinCurrency").GetInt32());
         var won = new List<(int Group, int Skin)>();
         var groups = skins.RootElement.GetProperty("SkinsGroupInfo").EnumerateArray().ToArray();
         for (var g = 0; g < groups.Length; g++)
