@@ -14,8 +14,8 @@ namespace BlastCourier.Game.Bomb;
 /// </summary>
 public sealed class BlastEffect : Component
 {
-    public SpriteRenderer? flash;
-    public SpriteRenderer? shockRing;
+    public SpriteRenderer flash = null!;
+    public SpriteRenderer shockRing = null!;
 
     /// <summary>The view's shake at its strongest, in world units, and how long it lasts in real seconds.</summary>
     public float shakeStrength = 0.25f;
@@ -31,8 +31,8 @@ public sealed class BlastEffect : Component
 
     protected override void Start()
     {
-        flash!.Enabled = false;
-        shockRing!.Enabled = false;
+        flash.Enabled = false;
+        shockRing.Enabled = false;
     }
 
     /// <summary>Plays the flash, the ring out to <paramref name="blastRadius"/> and the shake, at the bomb's place.</summary>
@@ -43,8 +43,8 @@ public sealed class BlastEffect : Component
         showRing ??= ShowRing;
         flashTween.Kill();
         ringTween.Kill();
-        flash!.Enabled = true;
-        shockRing!.Enabled = true;
+        flash.Enabled = true;
+        shockRing.Enabled = true;
         flashTween = Engine.Tweens.Float(0f, 1f, flashTime, showFlash).SetEase(Ease.OutQuad).SetClock(TweenClock.Real);
         ringTween = Engine.Tweens.Float(0f, 1f, ringTime, showRing).SetEase(Ease.OutCubic).SetClock(TweenClock.Real);
         Engine.MainCamera?.GetComponent<ViewShake>()?.Shake(shakeStrength, shakeTime);
@@ -54,7 +54,7 @@ public sealed class BlastEffect : Component
     void ShowFlash(float t)
     {
         var s = radius * (0.45f + 0.55f * t);
-        flash!.Transform.LocalScale = new Vector3(s, s, 1f);
+        flash.Transform.LocalScale = new Vector3(s, s, 1f);
         flash.Color = flash.Color with { A = 0.9f * (1f - t) };
         flash.Enabled = t < 1f;
     }
@@ -63,7 +63,7 @@ public sealed class BlastEffect : Component
     void ShowRing(float t)
     {
         var s = radius * (0.15f + 0.85f * t);
-        shockRing!.Transform.LocalScale = new Vector3(s, s, 1f);
+        shockRing.Transform.LocalScale = new Vector3(s, s, 1f);
         shockRing.Color = shockRing.Color with { A = 1f - t * t };
         shockRing.Enabled = t < 1f;
     }

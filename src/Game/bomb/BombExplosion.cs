@@ -1,5 +1,4 @@
 using System.Numerics;
-using BlastCourier.Game.Cameras;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Audio;
@@ -31,10 +30,10 @@ public sealed partial class BombExplosion : Component
     public GameObject hud = null!;
     public SpriteRenderer explosionArea = null!;
     public ParticleSystem explosionParticle = null!;
-    CircleCollider2D? myCollider;
-    CameraController? cam;
+    CircleCollider2D myCollider = null!;
+    Camera levelCamera = null!;
     public int explosionCount;
-    GameController? manager;
+    GameController manager = null!;
 
     /// <summary>Blast listeners: force, position (z = 0) and radius.</summary>
     public EventList<float, Vector3, float> explosionEvent = new();
@@ -62,14 +61,14 @@ public sealed partial class BombExplosion : Component
 
     protected override void Start()
     {
-        myCollider = GetComponent<CircleCollider2D>();
+        myCollider = GetRequiredComponent<CircleCollider2D>();
         blastEffect = GetComponent<BlastEffect>();
-        myCollider!.Radius = Radius;
+        myCollider.Radius = Radius;
         explosionArea.Transform.LocalScale = new Vector3(Radius, Radius, 0f);
-        cam = Engine.MainCamera!.GetComponent<CameraController>();
+        levelCamera = GetRequiredMainCamera();
         hud.SetActive(false);
         manager = GameController.Instance;
-        manager!.stageOverEvent.AddListener(StageOver);
+        manager.stageOverEvent.AddListener(StageOver);
     }
 
     protected override void OnDisable() => _instance.Release(this);
@@ -84,17 +83,17 @@ public sealed partial class BombExplosion : Component
             if (slowCamera)
             {
                 EndSlowMotion();
-                myCollider!.Enabled = false;
+                myCollider.Enabled = false;
             }
             return;
         }
         if (GlobalValues.currentGameState != GameState.InGame)
             return;
-        myCollider!.Enabled = true;
+        myCollider.Enabled = true;
         if (!isOver)
         {
-            var depth = MathF.Abs(cam!.Transform.Position.Z);
-            objPos = Engine.MainCamera!.ScreenToWorldPoint(new Vector3(toutchPos.X, toutchPos.Y, depth)) with { Z = 0f };
+            var depth = MathF.Abs(levelCamera.Transform.Position.Z);
+            objPos = levelCamera.ScreenToWorldPoint(new Vector3(toutchPos.X, toutchPos.Y, depth)) with { Z = 0f };
             Transform.Position = objPos;
             if (!slowCamera && !blockSlowCam)
                 StartSlowMotion();
@@ -113,13 +112,13 @@ public sealed partial class BombExplosion : Component
             {
                 explosionCount++;
                 explosionParticle.Play();
-                manager!.ExplosionPack(explosionCount);
+                manager.ExplosionPack(explosionCount);
                 explosionEvent.Invoke(maxPower, objPos, Radius);
                 PlayExplosion();
                 blastEffect?.Play(Radius);
             }
         }
-        myCollider!.Enabled = false;
+        myCollider.Enabled = false;
         hud.SetActive(false);
     }
 

@@ -1,4 +1,5 @@
 using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Render;
 using BlastCourier.Runtime.Time;
 
 namespace BlastCourier.Runtime.Objects;
@@ -66,6 +67,19 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>
+    /// The component of kind <typeparamref name="T"/> on this object, for one this component cannot
+    /// work without; its absence throws, naming this component, the object's path and the kind missing.
+    /// </summary>
+    public T GetRequiredComponent<T>() where T : class =>
+        GameObject.GetComponent<T>()
+        ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Path} needs a {typeof(T).Name} on the same object, and it has none");
+
+    /// <summary>The scene's main camera, for a component that works through it; with none enabled, throws naming this component and its object.</summary>
+    public Camera GetRequiredMainCamera() =>
+        Engine.MainCamera
+        ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Path} needs a main camera (an enabled camera tagged \"{Camera.MainCameraTag}\"), and the scene has none");
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
