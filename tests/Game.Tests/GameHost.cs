@@ -42,14 +42,15 @@ sealed class GameHost
 
     /// <summary>
     /// Writes <paramref name="json"/> as the scene file <paramref name="name"/> in a content folder of this
-    /// session's own and loads it, its components built from <paramref name="registry"/>.
+    /// session's own and loads it, its components built from <paramref name="registry"/> and its values
+    /// read by <paramref name="readers"/> (plain values and references when none are given).
     /// </summary>
-    public void LoadSceneFile(string name, string json, ComponentRegistry registry)
+    public void LoadSceneFile(string name, string json, ComponentRegistry registry, ValueReaders? readers = null)
     {
         var folder = Path.Combine(DataFolder, "content");
         Directory.CreateDirectory(Path.Combine(folder, "scenes"));
         File.WriteAllText(Path.Combine(folder, "scenes", name + ".json"), json);
-        Engine.Scenes.Source = new FileSceneSource(folder, registry);
+        Engine.Scenes.Source = new FileSceneSource(folder, registry, readers);
         Engine.Scenes.LoadNow(name);
     }
 

@@ -31,10 +31,10 @@ public sealed partial class GameController : Component
     static readonly ServiceSlot<GameController> _instance = new(ServiceLookup.EmptyOrDestroyed);
 
     /// <summary>Template of the direction arrow cloned for each package.</summary>
-    public RayTest? arrowTemplate;
+    public RayTest arrowTemplate = null!;
 
     /// <summary>Template of the package cloned for each entry of <see cref="packList"/>.</summary>
-    public ExplosionForce? packageTemplate;
+    public ExplosionForce packageTemplate = null!;
 
     public Transform[] startPoint = [];
 
@@ -53,7 +53,6 @@ public sealed partial class GameController : Component
     readonly List<RayTest> arrowsList = new();
     public List<ExplosionForce> boxList = new();
     public Image[] starsLeft = [];
-    CameraController? cam;
     string stageName = "";
     string nextStage = "";
     public int stageNumber;
@@ -70,7 +69,9 @@ public sealed partial class GameController : Component
     int starsCountLeft;
     public GameObject expCount = null!;
     public GameObject pauseButtonGo = null!;
-    public Camera? mainCameraOfLevel;
+
+    /// <summary>The level's camera, taken at creation; the skin menu switches it off and on.</summary>
+    public Camera mainCameraOfLevel { get; private set; } = null!;
 
     /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
     public static GameController Instance => _instance.Required;
@@ -88,7 +89,7 @@ public sealed partial class GameController : Component
     {
         _instance.RegisterLatestWins(this);
         pauseControl = GetComponent<PauseController>();
-        mainCameraOfLevel = Engine.MainCamera;
+        mainCameraOfLevel = GetRequiredMainCamera();
         if (packList.Count == 0)
         {
             Engine.Log.Error("NoBoxToCreate");
@@ -96,13 +97,12 @@ public sealed partial class GameController : Component
         }
         for (var i = 0; i < packList.Count; i++)
         {
-            var pack = Engine.Instantiate(packageTemplate!);
+            var pack = Engine.Instantiate(packageTemplate);
             pack.curGeometryType = packList[i].myGeometry;
             pack.Transform.Position = startPoint[i].Position;
             boxList.Add(pack);
         }
-        cam = mainCameraOfLevel!.GetComponent<CameraController>();
-        cam!.target = boxList[0].Transform;
+        mainCameraOfLevel.GetRequiredComponent<CameraController>().target = boxList[0].Transform;
     }
 
     protected override void Start()
@@ -119,7 +119,7 @@ public sealed partial class GameController : Component
         var bomb = BombExplosion.Instance;
         for (var i = 0; i < boxList.Count; i++)
         {
-            var arrow = Engine.Instantiate(arrowTemplate!, bomb.hud!.Transform);
+            var arrow = Engine.Instantiate(arrowTemplate, bomb.hud.Transform);
             arrow.GameObject.Transform.LocalScale = Vector3.One;
             arrow.GameObject.Transform.LocalPosition = Vector3.Zero;
             arrow.test = boxList[i].GameObject;
@@ -331,7 +331,7 @@ public sealed partial class GameController : Component
     /// <summary>Hides the level's display while the skin menu is open, and shows it again.</summary>
     public void ActiveObjectsToSkin(bool TrueOrFalse)
     {
-        mainCameraOfLevel!.Enabled = TrueOrFalse;
+        mainCameraOfLevel.Enabled = TrueOrFalse;
         expCount.SetActive(TrueOrFalse);
         pauseButtonGo.SetActive(TrueOrFalse);
     }

@@ -24,7 +24,7 @@ public sealed class PauseController : Component
     public GameObject pauseGroup = null!;
 
     /// <summary>One label per star threshold of the level.</summary>
-    public Text?[] starsTextList = new Text?[3];
+    public Text[] starsTextList = null!;
     public Text bestText = null!;
     public Text currentExploText = null!;
     GameState currentGameState;
@@ -40,7 +40,7 @@ public sealed class PauseController : Component
     public void SetPauseInfo(MapSettings _map)
     {
         for (var i = 0; i < _map.maxExplosionToStar.Length; i++)
-            starsTextList[i]!.Value = CountText.TwoDigits(_map.maxExplosionToStar[i]);
+            starsTextList[i].Value = CountText.TwoDigits(_map.maxExplosionToStar[i]);
         bestText.Value = CountText.TwoDigits(_map.bestExplosionCount);
     }
 
@@ -98,5 +98,5 @@ public sealed class PauseController : Component
         StartRoutine(GameController.Instance.RestarLevel());
     }
 
-    static void FadeInFront() => GameController.Instance.fadeImage?.Transform.SetAsLastSibling();
+    static void FadeInFront() => GameController.Instance.fadeImage.Transform.SetAsLastSibling();
 }

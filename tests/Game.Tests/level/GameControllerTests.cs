@@ -24,7 +24,7 @@ public sealed class GameControllerTests
         rig.Game.Frame();
         Assert.Same(rig.Map.Worlds[worldIndex].level[levelIndex], rig.Controller.CurrentMap);
         Assert.Same(rig.Controller.CurrentMap, rig.Score.CurrentLevel);
-        Assert.Equal("02", rig.Pause.starsTextList[0]!.Value);
+        Assert.Equal("02", rig.Pause.starsTextList[0].Value);
         Assert.Same(rig.Controller.CurrentMap, GlobalValues.lastMap);
         Assert.Equal((worldIndex, levelIndex), (rig.Controller.worldNumber, rig.Controller.stageNumber));
         rig.Game.RunSeconds(0.3f);

@@ -82,8 +82,8 @@ sealed class LevelRig
         Game.Add<FakeSkins>("Skins").hitClips = PackageTemplates.SkinHitClips();
         var templates = new GameObject(e, "Templates");
         templates.SetActive(false);
-        var packageTemplate = PackageTemplates.Package(templates.Transform, Vector2.Zero).GetComponent<ExplosionForce>();
-        var arrowTemplate = PackageTemplates.Arrow(templates.Transform).GetComponent<RayTest>();
+        var packageTemplate = PackageTemplates.Package(templates.Transform, Vector2.Zero).GetComponent<ExplosionForce>()!;
+        var arrowTemplate = PackageTemplates.Arrow(templates.Transform).GetComponent<RayTest>()!;
 
         var go = new GameObject(e, "Controller");
         go.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BlastCourier.Game.Boot;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Packages;
 using BlastCourier.Game.Progress;
@@ -53,6 +54,7 @@ public sealed class LevelSceneTests
           { "id": "controller", "name": "Game Controller",
             "components": [
               { "type": "GameController", "startPoint": ["#sp0", "#sp1"], "_audioSource": "#music/AudioSource",
+                "arrowTemplate": "prefab:Arrow", "packageTemplate": "prefab:Package",
                 "minExpGroup": "#minExp", "minExpText": "#minExpText/Text", "explosionText": "#expText/Text",
                 "winText": "#win/Text", "startBackground": "#back/Image", "startTtileText": "#title/Text",
                 "fadeImage": "#fade/Image", "resetButton": "#reset/Button", "homeButton": "#home/Button",
@@ -79,6 +81,7 @@ public sealed class LevelSceneTests
           { "id": "spare", "name": "Spare Controller", "active": false,
             "components": [ { "type": "GameController", "startPoint": ["#sp1", "#sp0"],
               "packList": [ { "myGeometry": "Cylinder" }, { "myGeometry": "Triangle" } ], "_audioSource": "#music/AudioSource",
+              "arrowTemplate": "prefab:Arrow", "packageTemplate": "prefab:Package",
               "minExpGroup": "#minExp", "minExpText": "#minExpText/Text", "explosionText": "#expText/Text",
               "winText": "#win/Text", "startBackground": "#back/Image", "startTtileText": "#title/Text",
               "fadeImage": "#fade/Image", "resetButton": "#reset/Button", "homeButton": "#home/Button",
@@ -93,10 +96,9 @@ public sealed class LevelSceneTests
         var game = new GameHost();
         game.Engine.Assets.ContentRoot = Repo.Content("");
         GameComponents.RegisterAssets(game.Engine.Assets);
-        var registry = GameComponents.Register(new ComponentRegistry()).RegisterUi()
-            .Register<Camera>().Register<CircleCollider2D>().Register<AudioSource>().Register<SpriteRenderer>().Register<ParticleSystem>()
-            .Register<FakeServices>();
-        game.LoadSceneFile("Level1_2", Level, registry);
+        game.Engine.Assets.RegisterRendering();
+        ContentCopy.CopyFolder(Repo.Content("prefabs"), Path.Combine(game.DataFolder, "content", "prefabs"));
+        game.LoadSceneFile("Level1_2", Level, GameBoot.Components().Register<FakeServices>(), new ValueReaders().RegisterRendering().RegisterPhysics());
         game.Frame();
 
         var controller = GameController.Instance;

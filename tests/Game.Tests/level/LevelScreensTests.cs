@@ -141,9 +141,9 @@ public sealed class LevelScreensTests
         Assert.Equal(3, goals.Count);
         foreach (var label in pause.starsTextList)
         {
-            var star = goals.MinBy(g => Vector2.Distance(Centre(g), Centre(label!)))!;
+            var star = goals.MinBy(g => Vector2.Distance(Centre(g), Centre(label)))!;
             var stars = int.Parse(star.Value, System.Globalization.CultureInfo.InvariantCulture);
-            Assert.Equal(CountText.TwoDigits(thresholds[3 - stars]), label!.Value);
+            Assert.Equal(CountText.TwoDigits(thresholds[3 - stars]), label.Value);
         }
     }
 
@@ -185,7 +185,7 @@ public sealed class LevelScreensTests
         var score = ScoreManager.Instance.starsTextList.OrderBy(t => Centre(t).X).Select(t => t.Value);
         var pause = GameController.Instance.GetComponent<PauseController>()!;
         pause.pauseGroup!.SetActive(true);
-        var paused = pause.starsTextList.OrderBy(t => Centre(t!).X).Select(t => t!.Value);
+        var paused = pause.starsTextList.OrderBy(t => Centre(t).X).Select(t => t.Value);
         Assert.Equal(score, paused);
         Assert.NotEqual(paused.First(), paused.Last());
     }

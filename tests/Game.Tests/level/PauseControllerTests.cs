@@ -19,7 +19,7 @@ public sealed class PauseControllerTests
         rig.Map.Worlds[0].level[0].bestExplosionCount = best;
         rig.Saves.SaveMapSettings();
         rig.Game.Frame();
-        Assert.Equal(labels, Array.ConvertAll(rig.Pause.starsTextList, t => t!.Value));
+        Assert.Equal(labels, Array.ConvertAll(rig.Pause.starsTextList, t => t.Value));
         Assert.Equal(bestLabel, rig.Pause.bestText!.Value);
     }
 

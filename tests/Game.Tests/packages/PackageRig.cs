@@ -65,8 +65,8 @@ sealed class PackageRig
         go.SetActive(false);
         Controller = go.AddComponent<GameController>();
         var c = Controller;
-        c.packageTemplate = PackageTemplates.Package(templates.Transform, gravity ?? ExplosionForce.Gravity).GetComponent<ExplosionForce>();
-        c.arrowTemplate = PackageTemplates.Arrow(templates.Transform).GetComponent<RayTest>();
+        c.packageTemplate = PackageTemplates.Package(templates.Transform, gravity ?? ExplosionForce.Gravity).GetComponent<ExplosionForce>()!;
+        c.arrowTemplate = PackageTemplates.Arrow(templates.Transform).GetComponent<RayTest>()!;
         c.worldNumber = 1;
         c.stageNumber = 1;
         c._mapSo = map;

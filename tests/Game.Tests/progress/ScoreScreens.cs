@@ -69,8 +69,7 @@ static class ScoreScreens
         p.pauseGroup = new GameObject(e, "Pause Menu", rect: true);
         p.pauseGroup.SetActive(false);
         var t = p.pauseGroup.Transform;
-        for (var k = 0; k < p.starsTextList.Length; k++)
-            p.starsTextList[k] = Ui<Text>(e, t, "Threshold " + k);
+        p.starsTextList = [Ui<Text>(e, t, "Threshold 0"), Ui<Text>(e, t, "Threshold 1"), Ui<Text>(e, t, "Threshold 2")];
         p.bestText = Ui<Text>(e, t, "Best");
         p.currentExploText = Ui<Text>(e, t, "Current");
         return p;
