@@ -40,8 +40,8 @@ public sealed class HomeController : Component, IUpdatable
     /// <summary>Template of a world button.</summary>
     public WorldScreen worldScreenTemplate = null!;
     public GameObject mapGroup = null!;
-    public Transform? mapScreenGroup;
-    public Transform? worldScreenGroup;
+    public Transform mapScreenGroup = null!;
+    public Transform worldScreenGroup = null!;
     public GameObject preHomeGroup = null!;
     public Image fade = null!;
     public Text totalStarsText = null!;
@@ -50,7 +50,7 @@ public sealed class HomeController : Component, IUpdatable
     public List<MapGrid> worldMapList2 = new();
     public List<WorldScreen> worldScreenList = new();
     readonly int[] mapRotation = [0, -4, -8];
-    public RectTransform? color;
+    public RectTransform color = null!;
     public RectTransform container = null!;
     public ContentSizeFitter containerContentSize = null!;
     public GameObject starsToUnlock = null!;
@@ -132,13 +132,13 @@ public sealed class HomeController : Component, IUpdatable
             var page = Engine.Instantiate(mapGridTemplate, mapScreenGroup);
             page.Transform.LocalPosition = Vector3.Zero;
             var button = Engine.Instantiate(worldScreenTemplate, worldScreenGroup);
-            button.titleNumber!.Value = "W - " + (a + 1).ToString(CultureInfo.InvariantCulture);
-            button.starsCount!.Value = TwoDigits(world.starsToUnlock);
+            button.titleNumber.Value = "W - " + (a + 1).ToString(CultureInfo.InvariantCulture);
+            button.starsCount.Value = TwoDigits(world.starsToUnlock);
             button.worldNumber = a;
-            page.backgroundColor!.Color = world.myColor;
+            page.backgroundColor.Color = world.myColor;
             ShowWorldPicture(page, world);
-            page.titleName!.Value = "WORLD " + (a + 1).ToString(CultureInfo.InvariantCulture);
-            page.starToUnlock!.Value = TwoDigits(world.starsToUnlock);
+            page.titleName.Value = "WORLD " + (a + 1).ToString(CultureInfo.InvariantCulture);
+            page.starToUnlock.Value = TwoDigits(world.starsToUnlock);
             button.SelectWorld(a == 0);
             var open = totalStars >= world.starsToUnlock;
             world.WorldUnlocked = open;
@@ -164,7 +164,7 @@ public sealed class HomeController : Component, IUpdatable
         totalStarsText.Value = TwoDigits(totalStars);
         var lastScene = SavedTexts.LoadLastScene();
         GlobalValues.lastMap = lastScene;
-        color!.AnchoredPosition = new Vector2(0f, -1190f);
+        color.AnchoredPosition = new Vector2(0f, -1190f);
         containerContentSize.Enabled = true;
         ScrollAtStart(lastScene != null);
         Engine.Tweens.Alpha(fade, 0f, 0.5f);

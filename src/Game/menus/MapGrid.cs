@@ -7,9 +7,9 @@ namespace BlastCourier.Game.Menus;
 public sealed class MapGrid : Component
 {
     /// <summary>Parent of the page's level buttons.</summary>
-    public Transform? gridTransform;
-    public Image? backgroundColor;
+    public Transform gridTransform = null!;
+    public Image backgroundColor = null!;
     public RawImage? myTexture;
-    public Text? titleName;
-    public Text? starToUnlock;
+    public Text titleName = null!;
+    public Text starToUnlock = null!;
 }

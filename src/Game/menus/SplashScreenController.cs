@@ -14,21 +14,21 @@ public sealed class SplashScreenController : Component
     public const string HomeScene = "Home";
 
     /// <summary>The cover over the whole screen; its alpha is animated from its authored value.</summary>
-    public Image? fade;
+    public Image fade = null!;
 
     /// <summary>Game seconds from the start of the reveal to the start of the covering fade.</summary>
     public float time;
 
     protected override void Start()
     {
-        Engine.Tweens.Alpha(fade!, 0f, 0.2f);
+        Engine.Tweens.Alpha(fade, 0f, 0.2f);
         StartRoutine(SplashTime());
     }
 
     public IEnumerator<Wait> SplashTime()
     {
         yield return Wait.Seconds(time);
-        Engine.Tweens.Alpha(fade!, 1f, 0.5f);
+        Engine.Tweens.Alpha(fade, 1f, 0.5f);
         yield return Wait.Seconds(0.5f);
         Engine.Scenes.LoadScene(HomeScene);
     }

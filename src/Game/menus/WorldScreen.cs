@@ -11,12 +11,12 @@ namespace BlastCourier.Game.Menus;
 /// </summary>
 public sealed class WorldScreen : Component
 {
-    public Text? starsCount;
-    public Text? titleNumber;
+    public Text starsCount = null!;
+    public Text titleNumber = null!;
     public int worldNumber;
     public bool unlocked;
-    public GameObject? blockButton;
-    public Transform? visualGroup;
+    public GameObject blockButton = null!;
+    public Transform visualGroup = null!;
 
     /// <summary>The button's face, tinted with the world's colour.</summary>
     public Image? backgroundColor;
@@ -24,14 +24,14 @@ public sealed class WorldScreen : Component
     public void SetWorldScreen(WorldSettings _world)
     {
         unlocked = _world.WorldUnlocked;
-        blockButton!.SetActive(!unlocked);
+        blockButton.SetActive(!unlocked);
         if (backgroundColor != null)
             backgroundColor.Color = _world.myColor;
     }
 
     /// <summary>Shows the button larger while its world is the selected one.</summary>
     public void SelectWorld(bool TrueOrFalse) =>
-        visualGroup!.LocalScale = TrueOrFalse ? new Vector3(1.4f, 1.4f, 0f) : new Vector3(1f, 1f, 0f);
+        visualGroup.LocalScale = TrueOrFalse ? new Vector3(1.4f, 1.4f, 0f) : new Vector3(1f, 1f, 0f);
 
     public void OpenWorldScreen() => HomeController.Instance.OpenWorldMapSelection(worldNumber);
 }
