@@ -10,7 +10,9 @@ namespace BlastCourier.Game.Boot;
 /// </summary>
 public sealed class ApplicationSetup : Singleton<ApplicationSetup>
 {
-    public Camera? mainCamera;
+    /// <summary>The scene's camera, taken at creation.</summary>
+    public Camera mainCamera { get; private set; } = null!;
+
     public float thisScreenRate;
     public const float baseRate = 1.77777f;
 
@@ -18,7 +20,7 @@ public sealed class ApplicationSetup : Singleton<ApplicationSetup>
     {
         Engine.Time.TimeScale = 1f;
         Engine.Time.TargetFrameRate = 60;
-        mainCamera = Engine.MainCamera;
+        mainCamera = GetRequiredMainCamera();
         AdjustCameraSize();
     }
 
@@ -27,6 +29,6 @@ public sealed class ApplicationSetup : Singleton<ApplicationSetup>
     {
         thisScreenRate = Engine.Input.ScreenHeight / (float)Engine.Input.ScreenWidth;
         if (thisScreenRate > baseRate)
-            mainCamera!.FieldOfView = thisScreenRate * 60f / baseRate;
+            mainCamera.FieldOfView = thisScreenRate * 60f / baseRate;
     }
 }
