@@ -93,7 +93,7 @@ public sealed partial class SkinController
             foreach (var button in _buttons[n])
             {
                 button.VerifyUnlockedSkin();
-                if (!button.mySkin!.unlocked)
+                if (button.mySkin is { unlocked: false })
                     pool?.Add(button);
             }
         }

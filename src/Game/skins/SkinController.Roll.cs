@@ -21,9 +21,6 @@ public sealed partial class SkinController
     /// <summary>Geometry steps done.</summary>
     int count;
 
-    /// <summary>The tab being rolled.</summary>
-    SkinGeometryType? currentGeometry;
-
     /// <summary>The tabs that still have locked skins, in order.</summary>
     readonly List<SkinGeometryType> curGeometryTypeList = new();
 
@@ -32,9 +29,6 @@ public sealed partial class SkinController
 
     /// <summary>Skin steps done.</summary>
     int countSkin;
-
-    /// <summary>The skin button the roll stopped on.</summary>
-    SkinScreen? skinSorted;
 
     RoutineHandle _roll;
 
@@ -81,17 +75,15 @@ public sealed partial class SkinController
                 indexGeometry = (indexGeometry + 1) % curGeometryTypeList.Count;
                 curGeometryTypeList[indexGeometry].SelectTypeButton();
                 yield return Wait.RealSeconds(count <= 14 ? 0.1f : 0.2f);
-                currentGeometry = curGeometryTypeList[indexGeometry];
             }
         }
         else
         {
             indexGeometry = 0;
-            currentGeometry = curGeometryTypeList[0];
-            currentGeometry.SelectTypeButton();
+            curGeometryTypeList[0].SelectTypeButton();
         }
 
-        var pool = currentGeometry!.skinList;
+        var pool = curGeometryTypeList[indexGeometry].skinList;
         indexSkin = Engine.Random.Range(0, pool.Count);
         countSkin = 0;
         maxCountSkin = 20;
@@ -112,15 +104,15 @@ public sealed partial class SkinController
             }
         }
 
-        skinSorted = pool[indexSkin];
+        var skinSorted = pool[indexSkin];
         BuyOrUseSkin();
         skinSorted.RandomUnlockSkin();
         pool.RemoveAt(indexSkin);
         VerifyIfAllSkinsAreUnlocked();
 
         yield return Wait.RealSeconds(1.2f);
-        var won = skinSorted.mySkin!.skinGeometryTypeIndex;
-        var preview = won < previewMaterials.Length ? previewMaterials[won] : null;
+        var won = skinSorted.mySkin?.skinGeometryTypeIndex ?? -1;
+        var preview = won >= 0 && won < previewMaterials.Length ? previewMaterials[won] : null;
         if (preview != null)
             preview.Color = Color.White;
 
@@ -129,8 +121,6 @@ public sealed partial class SkinController
         blockRaycast?.SetActive(false);
         VerifyBuyButton();
         curGeometryTypeList.Clear();
-        currentGeometry = null;
-        skinSorted = null;
     }
 
     /// <summary>Unlocks and equips the skin shown, saves the skins and reports the purchase.</summary>

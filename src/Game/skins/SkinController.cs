@@ -129,9 +129,8 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
             rollPriceLabel.Value = skinPrice.ToString(CultureInfo.InvariantCulture);
         // A button joins the shared event lists when it is created, and one cloned under a hidden
         // screen is created only once the screen shows: the screen is up while the shop builds it.
-        var hidden = skinMenu != null && !skinMenu.ActiveSelf;
-        if (hidden)
-            skinMenu!.SetActive(true);
+        var hiddenMenu = skinMenu is { ActiveSelf: false } ? skinMenu : null;
+        hiddenMenu?.SetActive(true);
         var groups = Catalogue.skinGroup;
         for (var n = 0; n < groups.Length; n++)
         {
@@ -168,8 +167,7 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
         }
         for (var n = 0; n < skinGeometryTypeGrid.Count; n++)
             skinGeometryTypeGrid[n].SetActive(n == 0);
-        if (hidden)
-            skinMenu!.SetActive(false);
+        hiddenMenu?.SetActive(false);
     }
 
     /// <summary>Whether a roll is under way.</summary>
