@@ -25,7 +25,7 @@ public sealed class AudioManager : Component
     static readonly ServiceSlot<AudioManager> _instance = new(ServiceLookup.EmptyOnly);
 
     /// <summary>The game's mixer, exposing "SfxVol", "InterfaceVol" and "MusicVol" in decibels.</summary>
-    public AudioMixer? audioMixer;
+    public AudioMixer audioMixer = null!;
 
     /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
     public static AudioManager Instance => _instance.Required;
@@ -75,7 +75,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Sets a parameter of the mixer to a whole number of decibels.</summary>
-    public void SetVolume(string parameter, int vol) => audioMixer!.SetFloat(parameter, vol);
+    public void SetVolume(string parameter, int vol) => audioMixer.SetFloat(parameter, vol);
 
     static bool ReadFlag(PreferenceStore store, string key)
     {

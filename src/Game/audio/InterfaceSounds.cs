@@ -13,7 +13,7 @@ public sealed class InterfaceSounds : Component
 {
     static readonly ServiceSlot<InterfaceSounds> _instance = new(ServiceLookup.EmptyOrDestroyed);
 
-    public AudioSource? _audioSource;
+    public AudioSource _audioSource = null!;
     public AudioClip? clickSound;
     public AudioClip? changeSound;
     public AudioClip? startMap;
@@ -40,6 +40,6 @@ public sealed class InterfaceSounds : Component
     void PlayUnlessMuted(AudioClip? clip)
     {
         if (!GlobalValues.isSoundsMuted)
-            _audioSource!.PlayOneShot(clip);
+            _audioSource.PlayOneShot(clip);
     }
 }

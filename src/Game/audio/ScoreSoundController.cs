@@ -10,12 +10,12 @@ namespace BlastCourier.Game.Audio;
 /// </summary>
 public sealed class ScoreSoundController : Component
 {
-    AudioSource? _audioSource;
+    AudioSource _audioSource = null!;
     public AudioClip? clearSound;
     public AudioClip? backgroundStarSound;
     public AudioClip? starSound;
 
-    protected override void Awake() => _audioSource = GetComponent<AudioSource>();
+    protected override void Awake() => _audioSource = GetRequiredComponent<AudioSource>();
 
     public void PlayClearSound() => Play(clearSound, 1f);
 
@@ -25,7 +25,7 @@ public sealed class ScoreSoundController : Component
 
     void Play(AudioClip? clip, float pitch)
     {
-        _audioSource!.pitch = pitch;
+        _audioSource.pitch = pitch;
         _audioSource.PlayOneShot(clip);
     }
 }
