@@ -37,6 +37,7 @@ draw tutorial2.png 390 --replay content/replays/Level1_2.replay
 draw level1_3.png 245 --replay content/replays/Level1_3.replay
 draw level-pause.png 200 --replay docs/replays/level-pause.replay
 draw level-score.png 960 --replay docs/replays/level-score.replay
+draw editor.png 770 --replay docs/replays/editor.replay
 draw packaging/blast-courier.png 3 --scene Icon --windowed 256x256
 
 # The skin shop's pictures need diamond stars to roll with: a first run's data folder, given four.

@@ -37,6 +37,19 @@ public sealed class XTestDevice : IDisposable
         _ = XSync(_display, 0);
     }
 
+    /// <summary>Presses the left button and keeps it down, for a drag; <see cref="Release"/> lets go.</summary>
+    public void Press()
+    {
+        Sent(XTestFakeButtonEvent(_display, 1, 1, 0), "button press");
+        _ = XSync(_display, 0);
+    }
+
+    public void Release()
+    {
+        Sent(XTestFakeButtonEvent(_display, 1, 0, 0), "button release");
+        _ = XSync(_display, 0);
+    }
+
     /// <summary>Presses and releases the key of an X key symbol (0xffc8 is F11).</summary>
     public void Tap(int keySym)
     {

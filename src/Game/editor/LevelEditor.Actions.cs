@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using BlastCourier.Game.Packages;
+using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Objects;
 
 namespace BlastCourier.Game.Editor;
@@ -14,6 +15,8 @@ public sealed partial class LevelEditor
     /// <summary>Puts a palette item in the middle of the view and selects it.</summary>
     public void Place(PaletteItem item)
     {
+        if (item.Kind is PaletteKind.Box or PaletteKind.Cylinder or PaletteKind.Triangle && !RoomForPackage())
+            return;
         var at = Snapped(_state.ViewCenter);
         string? placed = null;
         Edit(document =>
@@ -77,6 +80,8 @@ public sealed partial class LevelEditor
             var at = copy.Position + new Vector2(0.5f, 0.5f);
             if (geometry != null)
             {
+                if (!RoomForPackage())
+                    return;
                 placed = LevelParts.AddPackage(document, geometry.Value, at, LastStart(document)).Id;
                 return;
             }
@@ -226,6 +231,8 @@ public sealed partial class LevelEditor
         if (LevelParts.PackageAt(document, gone) != null)
             LevelParts.RemovePackage(document, gone);
         document.Objects.Remove(gone);
+        foreach (var o in document.Objects)
+            Unlink(o, gone.Id);
         for (var i = document.Objects.Count - 1; i >= 0; i--)
         {
             var parent = document.Objects[i].Parent;
@@ -233,6 +240,39 @@ public sealed partial class LevelEditor
                 Remove(document, document.Objects[i]);
         }
     }
+
+    /// <summary>Whether one more package fits the most a shared level file may hold; says so when not.</summary>
+    bool RoomForPackage()
+    {
+        if (LevelParts.Packages(Document).Count < LevelFileRules.MostPackages)
+            return true;
+        Say($"A level holds at most {LevelFileRules.MostPackages} packages");
+        return false;
+    }
+
+    /// <summary>Takes out of an object's overrides every reference to an object that is gone: from lists the item, a single value back to the prefab's.</summary>
+    static void Unlink(LevelObject o, string id)
+    {
+        if (o.Json["overrides"] is not JsonObject overrides)
+            return;
+        var keys = new List<string>();
+        foreach (var (key, value) in overrides)
+        {
+            if (value is JsonArray list)
+            {
+                for (var i = list.Count - 1; i >= 0; i--)
+                    if (Names(list[i], id))
+                        list.RemoveAt(i);
+            }
+            else if (Names(value, id))
+                keys.Add(key);
+        }
+        foreach (var key in keys)
+            o.SetOverride(key, null);
+    }
+
+    static bool Names(JsonNode? value, string id) =>
+        value is JsonValue v && v.TryGetValue<string>(out var text) && (text == "#" + id || text.StartsWith("#" + id + "/", StringComparison.Ordinal));
 
     static string? LastStart(LevelDocument document)
     {

@@ -102,6 +102,19 @@ public sealed partial class LevelEditor
         Engine.Scenes.LoadScene(path);
     }
 
+    /// <summary>Saves the level if it has changes and starts a new one.</summary>
+    public void NewLevel()
+    {
+        if (_state.Unsaved)
+            Save();
+        if (_state.Unsaved)
+            return;
+        Open(null);
+        _autosaveName = null;
+        Rebuild();
+        Say("A new level");
+    }
+
     public void GoHome()
     {
         if (_state.Unsaved)

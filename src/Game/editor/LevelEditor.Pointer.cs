@@ -29,7 +29,8 @@ public sealed partial class LevelEditor
     Drag _drag;
     bool _wasDown;
     GameObject? _dragged;
-    Vector2 _grab;
+    Vector2 _grabbedAt;
+    Vector2 _pressedAt;
     Vector2 _panFrom;
     Vector2 _panCenter;
     Vector2 _boundsMin;
@@ -69,6 +70,8 @@ public sealed partial class LevelEditor
             Select(null);
         else if (input.GetKeyDown(Key.S))
             Save();
+        else if (input.GetKeyDown(Key.N))
+            NewLevel();
         else if (input.GetKeyDown(Key.T))
             TestPlay();
         else if (input.GetKeyDown(Key.P))
@@ -147,7 +150,8 @@ public sealed partial class LevelEditor
     {
         _drag = drag;
         _dragged = built;
-        _grab = new Vector2(built.Transform.Position.X, built.Transform.Position.Y) - world;
+        _grabbedAt = new Vector2(built.Transform.Position.X, built.Transform.Position.Y);
+        _pressedAt = world;
     }
 
     void Follow(Vector2 world, Vector2 screen)
@@ -164,7 +168,7 @@ public sealed partial class LevelEditor
         switch (_drag)
         {
             case Drag.Move:
-                var to = Snapped(world + _grab);
+                var to = _grabbedAt + Snapped(world - _pressedAt);
                 t.Position = new Vector3(to, t.Position.Z);
                 break;
             case Drag.Turn:

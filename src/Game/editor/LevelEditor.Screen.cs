@@ -15,7 +15,7 @@ public sealed partial class LevelEditor
     public const string Shortcuts =
         "Drag: move  ·  round handle: turn\nsquare handle: size  ·  empty: pan\n" +
         "Z undo  Y redo  G grid  X delete\nC copy  V paste  D duplicate\n" +
-        "Q/E turn 15°  R/F size  arrows nudge\nTab next  Esc none  S save\nT test play  P prove";
+        "Q/E turn 15°  R/F size  arrows nudge\nTab next  Esc none  S save  N new\nT test play  P prove";
 
     static readonly Vector2 s_top = new(0.5f, 1f);
     static readonly Vector2 s_bottom = new(0.5f, 0f);
@@ -38,12 +38,12 @@ public sealed partial class LevelEditor
 
     void BuildScreen()
     {
-        string[] tools = ["Home", "Undo", "Redo", "Grid", "Save", "Test", "Prove"];
-        Action[] actions = [GoHome, Undo, Redo, ToggleGrid, Save, TestPlay, StartProof];
+        string[] tools = ["Home", "New", "Undo", "Redo", "Grid", "Save", "Test", "Prove"];
+        Action[] actions = [GoHome, NewLevel, Undo, Redo, ToggleGrid, Save, TestPlay, StartProof];
         for (var i = 0; i < tools.Length; i++)
         {
             var color = tools[i] == "Test" ? Color.Parse("#3fbf5f") : tools[i] == "Prove" ? Color.Parse("#e0902f") : s_toolbar;
-            var button = EditorWidgets.Button(Engine, tools[i] + " Button", canvas, s_top, new Vector2(-459f + i * 153f, -80f), new Vector2(145f, 120f), color, tools[i], Pressed(actions[i]), 36f);
+            var button = EditorWidgets.Button(Engine, tools[i] + " Button", canvas, s_top, new Vector2(-469f + i * 134f, -80f), new Vector2(127f, 120f), color, tools[i], Pressed(actions[i]), 32f);
             if (tools[i] == "Grid")
                 _gridLabel = button.GetComponentInChildren<Text>()!;
         }
@@ -52,8 +52,8 @@ public sealed partial class LevelEditor
 
         var panel = EditorWidgets.Panel(Engine, "Panel", canvas, s_bottom, new Vector2(0f, 432f), new Vector2(1060f, 370f), s_panel);
         panel.RaycastTarget = true;
-        var titleRect = EditorWidgets.Rect(Engine, "Title", panel.Transform, new Vector2(0f, 1f), new Vector2(270f, -38f), new Vector2(520f, 60f));
-        _title = EditorWidgets.Label(Engine, titleRect, "", 38f, TextAnchor.MiddleLeft);
+        var titleRect = EditorWidgets.Rect(Engine, "Title", panel.Transform, new Vector2(0f, 1f), new Vector2(300f, -38f), new Vector2(580f, 60f));
+        _title = EditorWidgets.Label(Engine, titleRect, "", 32f, TextAnchor.MiddleLeft);
         for (var i = 0; i < PanelRows; i++)
             _rows[i] = Row(panel.Transform, i);
         var keysRect = EditorWidgets.Rect(Engine, "Keys", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(480f, 350f));

@@ -138,6 +138,7 @@ public sealed partial class LevelEditor : Component, IUpdatable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>A point or a move kept to the grid while it is on.</summary>
     Vector2 Snapped(Vector2 p) => _state.Snap ? new Vector2(MathF.Round(p.X / GridStep) * GridStep, MathF.Round(p.Y / GridStep) * GridStep) : p;
 
     /// <summary>Moves the view to look at a world point.</summary>

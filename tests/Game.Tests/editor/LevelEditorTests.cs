@@ -93,6 +93,27 @@ public sealed class LevelEditorTests
     }
 
     [Fact]
+    public void Deleting_an_object_a_target_hides_takes_it_out_of_the_target_and_the_level_still_builds()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Place(Item("Wall"));
+        var gate = rig.Editor.Selected!.Id;
+        rig.Editor.Place(Item("Target"));
+        var target = rig.Editor.Selected!;
+        target.SetOverride("TargetHit.hides", new JsonArray("#" + gate, "#finish1"));
+        rig.Editor.Place(Item("Switch"));
+        var lever = rig.Editor.Selected!;
+        lever.SetOverride("OpenS.Obj", JsonValue.Create("#" + gate));
+
+        rig.Editor.Select(gate);
+        rig.Tap(Key.X);
+
+        Assert.Equal("""["#finish1"]""", rig.Document.Find(target.Id)!.Override("TargetHit.hides")!.ToJsonString());
+        Assert.Null(rig.Document.Find(lever.Id)!.Override("OpenS.Obj"));
+        Assert.Equal("Switch placed: drag it where it goes", rig.Editor.Status);
+    }
+
+    [Fact]
     public void The_world_step_moves_walls_and_scenery_to_that_world()
     {
         using var rig = new EditorRig();
@@ -179,6 +200,23 @@ public sealed class LevelEditorTests
     }
 
     [Fact]
+    public void A_level_that_cannot_be_played_stays_in_the_editor_and_says_why()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Select("finish1");
+        rig.Tap(Key.X);
+
+        rig.Tap(Key.T);
+        rig.Host.Run(3);
+        Assert.Equal(LevelEditor.SceneName, rig.Engine.Scenes.ActiveScene.Name);
+        Assert.Contains("places no FinishArea", rig.Editor.Status);
+
+        rig.Tap(Key.P);
+        Assert.False(rig.Editor.Proving);
+        Assert.Contains("places no FinishArea", rig.Editor.Status);
+    }
+
+    [Fact]
     public void A_test_play_won_comes_back_to_the_editor_and_records_no_stars()
     {
         using var rig = new EditorRig();
@@ -221,6 +259,25 @@ public sealed class LevelEditorTests
         again.Tap(Key.S);
         Assert.Equal(text, File.ReadAllText(kept));
         File.Delete(kept);
+    }
+
+    [Fact]
+    public void Changes_not_saved_go_to_the_autosave_after_a_minute_and_new_saves_first()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Place(Item("Fan"));
+        var autosave = Path.Combine(rig.DataFolder, "levels", "autosave", "Untitled.json");
+        rig.Host.RunSeconds(30f);
+        Assert.False(File.Exists(autosave));
+
+        rig.Host.RunSeconds(31f);
+        Assert.Equal(rig.Document.Write(), File.ReadAllText(autosave));
+
+        rig.Tap(Key.N);
+        var saved = File.ReadAllText(Path.Combine(rig.DataFolder, "levels", LevelEditor.NewLevelName + ".json"));
+        Assert.Contains(LevelDocument.Parse("saved", saved).Objects, o => o.Prefab == "elements/Fan");
+        Assert.DoesNotContain(rig.Document.Objects, o => o.Prefab == "elements/Fan");
+        Assert.False(rig.Editor.State.Unsaved);
     }
 
     [Fact]
