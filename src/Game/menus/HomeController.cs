@@ -133,12 +133,10 @@ public sealed class HomeController : Component, IUpdatable
             page.Transform.LocalPosition = Vector3.Zero;
             var button = Engine.Instantiate(worldScreenTemplate, worldScreenGroup);
             button.titleNumber.Value = "W - " + (a + 1).ToString(CultureInfo.InvariantCulture);
-            button.starsCount.Value = TwoDigits(world.starsToUnlock);
             button.worldNumber = a;
             page.backgroundColor.Color = world.myColor;
             ShowWorldPicture(page, world);
             page.titleName.Value = "WORLD " + (a + 1).ToString(CultureInfo.InvariantCulture);
-            page.starToUnlock.Value = TwoDigits(world.starsToUnlock);
             button.SelectWorld(a == 0);
             var open = totalStars >= world.starsToUnlock;
             world.WorldUnlocked = open;
@@ -147,6 +145,7 @@ public sealed class HomeController : Component, IUpdatable
             world.level[0].mapUnlocked = open;
             SaveSystem.Instance.SaveMapSettings();
             button.SetWorldScreen(world);
+            page.starToUnlock.Value = WorldProgress.Label(world);
             for (var n = 0; n < world.level.Length; n++)
             {
                 var level = world.level[n];
@@ -207,6 +206,11 @@ public sealed class HomeController : Component, IUpdatable
         }
         Engine.Tweens.Kill(container);
         container.AnchoredPosition = new Vector2(0f, y);
+        // The page scrolled to may not be the last level's world (a world just opened, say): the
+        // selected tab is the page shown.
+        var shown = Math.Clamp((int)MathF.Round(y / WorldPageStep), 0, worldScreenList.Count - 1);
+        for (var i = 0; i < worldScreenList.Count; i++)
+            worldScreenList[i].SelectWorld(i == shown);
     }
 
     /// <summary>The scroll position of the last open world before the first closed one, or of the last world when all are open.</summary>

@@ -43,6 +43,8 @@ public sealed class MapScreen : Component
         worldNumber = _worldNumber;
         blockImage.Enabled = !unlocked;
         padlock.Enabled = !unlocked;
+        // The padlock stands where the number would: a closed level shows no number under it.
+        stageName.Enabled = unlocked;
         for (var i = 0; i < _map.starsConquered; i++)
         {
             starsImage[i].Enabled = true;

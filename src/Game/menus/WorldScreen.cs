@@ -6,8 +6,9 @@ using BlastCourier.Runtime.Ui;
 namespace BlastCourier.Game.Menus;
 
 /// <summary>
-/// A world button of the home screen: the world's number and the stars it needs, a cover while it
-/// is closed, and a larger look while it is the selected world. A press selects its world.
+/// A world button of the home screen: the world's number; the stars won in it of all it has while
+/// it is open, or the stars it needs beside a padlock while it is closed (under a cover that leaves
+/// its number readable); and a larger look while it is the selected world. A press selects its world.
 /// </summary>
 public sealed class WorldScreen : Component
 {
@@ -18,6 +19,9 @@ public sealed class WorldScreen : Component
     public GameObject blockButton = null!;
     public Transform visualGroup = null!;
 
+    /// <summary>The star beside the count, which the padlock takes the place of while the world is closed.</summary>
+    public GameObject star = null!;
+
     /// <summary>The button's face, tinted with the world's colour.</summary>
     public Image? backgroundColor;
 
@@ -25,8 +29,10 @@ public sealed class WorldScreen : Component
     {
         unlocked = _world.WorldUnlocked;
         blockButton.SetActive(!unlocked);
+        star.SetActive(unlocked);
         if (backgroundColor != null)
             backgroundColor.Color = _world.myColor;
+        starsCount.Value = WorldProgress.Label(_world);
     }
 
     /// <summary>Shows the button larger while its world is the selected one.</summary>

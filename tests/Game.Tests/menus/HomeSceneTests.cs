@@ -1,5 +1,6 @@
 using System.Numerics;
 using BlastCourier.Game.Level;
+using BlastCourier.Game.Menus;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Game.Skins;
@@ -37,14 +38,14 @@ public sealed class HomeSceneTests
 
     /// <summary>The shipped worlds need 0, 15 and 36 stars.</summary>
     [Theory]
-    [InlineData(0, 0, "open closed closed", true)]
-    [InlineData(14, 0, "open closed closed", true)]
-    [InlineData(15, 0, "open open closed", false)]
-    [InlineData(15, 20, "open open closed", false)]
-    [InlineData(15, 21, "open open open", false)]
-    [InlineData(0, 27, "open closed closed", true)]
-    [InlineData(9, 27, "open closed open", true)]
-    public void Worlds_and_their_first_levels_open_exactly_when_the_stars_of_earlier_worlds_reach_their_need(int starsInWorld1, int starsInWorld2, string worlds, bool hint)
+    [InlineData(0, 0, "open closed closed", true, "0/27|needs 15|needs 36")]
+    [InlineData(14, 0, "open closed closed", true, "14/27|needs 15|needs 36")]
+    [InlineData(15, 0, "open open closed", false, "15/27|0/27|needs 36")]
+    [InlineData(15, 20, "open open closed", false, "15/27|20/27|needs 36")]
+    [InlineData(15, 21, "open open open", false, "15/27|21/27|0/27")]
+    [InlineData(0, 27, "open closed closed", true, "0/27|needs 15|needs 36")]
+    [InlineData(9, 27, "open closed open", true, "9/27|needs 15|0/27")]
+    public void Worlds_and_their_first_levels_open_exactly_when_the_stars_of_earlier_worlds_reach_their_need(int starsInWorld1, int starsInWorld2, string worlds, bool hint, string labels)
     {
         var rig = new HomeRig().Progress(map =>
         {
@@ -59,6 +60,10 @@ public sealed class HomeSceneTests
         Assert.Equal(worlds, string.Join(" ", rig.Home.worldScreenList.ConvertAll(b => b.unlocked ? "open" : "closed")));
         Assert.Equal(worlds, string.Join(" ", rig.Home.worldScreenList.ConvertAll(b => b.blockButton!.ActiveSelf ? "closed" : "open")));
         Assert.Equal(hint, rig.Home.starsToUnlock!.ActiveSelf);
+        // Tabs and pages say what a world's stars are: won of all while open, needed while closed.
+        Assert.Equal(labels, string.Join("|", rig.Home.worldScreenList.ConvertAll(b => b.starsCount!.Value)));
+        Assert.Equal(labels, string.Join("|", rig.Home.worldMapList2.ConvertAll(p => p.starToUnlock!.Value)));
+        Assert.Equal(worlds, string.Join(" ", rig.Home.worldScreenList.ConvertAll(b => b.star!.ActiveSelf ? "open" : "closed")));
         Assert.Equal((starsInWorld1 + starsInWorld2).ToString("00"), rig.Home.totalStarsText!.Value);
         Assert.True(SavedTexts.TryLoad(SavedTexts.DataKey, SaveJson.Default.BaseWorldSaveInfos, out var saved));
         Assert.Equal(worlds, string.Join(" ", Array.ConvertAll(saved!.baseWorldInfos, w => w.WorldUnlocked ? "open" : "closed")));
@@ -79,7 +84,7 @@ public sealed class HomeSceneTests
         Assert.Equal(0f, rig.Home.container!.AnchoredPosition.Y);
         Assert.Equal([1.4f, 1f, 1f], rig.Home.worldScreenList.ConvertAll(b => b.visualGroup!.LocalScale.X));
         Assert.Equal(["W - 1", "W - 2", "W - 3"], rig.Home.worldScreenList.ConvertAll(b => b.titleNumber!.Value));
-        Assert.Equal(["00", "15", "36"], rig.Home.worldScreenList.ConvertAll(b => b.starsCount!.Value));
+        Assert.Equal(["0/27", "needs 15", "needs 36"], rig.Home.worldScreenList.ConvertAll(b => b.starsCount!.Value));
         Assert.Equal(["WORLD 1", "WORLD 2", "WORLD 3"], rig.Home.worldMapList2.ConvertAll(p => p.titleName!.Value));
         Assert.Equal(rig.Catalogue.Worlds[1].myColor, rig.Home.worldMapList2[1].backgroundColor!.Color);
     }
@@ -108,6 +113,7 @@ public sealed class HomeSceneTests
         Assert.Equal(diamond, button.diamondStar!.Enabled);
         Assert.Equal((open, !open, !open), (button.unlocked, button.padlock!.Enabled, button.blockImage!.Enabled));
         Assert.Equal("5", button.stageName!.Value);
+        Assert.Equal(open, button.stageName.Enabled);
     }
 
     [Fact]
@@ -148,6 +154,8 @@ public sealed class HomeSceneTests
         rig.OpenHome();
 
         Assert.Equal(y, rig.Home.container!.AnchoredPosition.Y);
+        var selected = rig.Home.worldScreenList.FindAll(b => b.visualGroup!.LocalScale.X > 1f);
+        Assert.Equal([rig.Home.worldScreenList[(int)MathF.Round(y / HomeController.WorldPageStep)]], selected);
         Assert.False(GlobalValues.inGaming);
         Assert.False(GlobalValues.unlockedNewWorld);
         Assert.Equal(lastScene ? "Level" + (lastWorld + 1) + "_3" : null, GlobalValues.lastMap?.sceneName);
