@@ -25,10 +25,6 @@ public static class BackBufferCapture
         var pixels = Read(device, out var width, out var height);
         using var texture = new XnaTexture(device, width, height);
         texture.SetData(pixels);
-        OutputFile.Write(path, "the screenshot", target =>
-        {
-            using var file = File.Create(target);
-            texture.SaveAsPng(file, width, height);
-        });
+        OutputFile.Write(path, "the screenshot", file => texture.SaveAsPng(file, width, height));
     }
 }

@@ -61,6 +61,6 @@ public sealed class FrameTimeLog
         var text = new StringBuilder(_count * 8);
         for (var i = 0; i < _count; i++)
             text.Append(_ms[i].ToString("0.###", CultureInfo.InvariantCulture)).Append('\n');
-        File.WriteAllText(_path, text.ToString());
+        OutputFile.Write(_path, "the frame times", file => file.Write(Encoding.UTF8.GetBytes(text.ToString())));
     }
 }

@@ -47,10 +47,15 @@ public static class Launcher
     {
         if (options.Headless)
             return HeadlessRuns.Run(options, Console.Out, errors);
-        if ((OutputFile.ProblemWith("--screenshot", options.ScreenshotPath) ?? OutputFile.ProblemWith("--record", options.RecordPath) ?? OutputFile.ProblemWith("--frame-times", options.FrameTimesPath)) is { } badOutput)
+        if ((OutputFile.ProblemWith("--screenshot", options.ScreenshotPath) ?? OutputFile.ProblemWith("--record", options.RecordPath) ?? OutputFile.ProblemWith("--frame-times", options.FrameTimesPath)) is { } badName)
         {
-            errors.WriteLine(badOutput);
+            errors.WriteLine(badName);
             return ExitUsage;
+        }
+        if ((OutputFile.CannotWrite("--screenshot", options.ScreenshotPath) ?? OutputFile.CannotWrite("--record", options.RecordPath) ?? OutputFile.CannotWrite("--frame-times", options.FrameTimesPath)) is { } unwritable)
+        {
+            errors.WriteLine($"Blast Courier: {unwritable}");
+            return ExitOutput;
         }
         if (!DisplayCheck.Present(out var missing))
         {
@@ -97,7 +102,7 @@ public static class Launcher
         var recording = options.RecordPath == null ? null : new Replay { Scene = scene, Seed = engine.Random.Seed };
         var code = Run(engine, options, errors, e => e.Scenes.LoadNow(scene), recording);
         if (recording != null)
-            OutputFile.Write(options.RecordPath!, "the recording", path => recording.Save(path));
+            OutputFile.Write(options.RecordPath!, "the recording", file => file.Write(recording.ToBytes()));
         return code;
     }
 

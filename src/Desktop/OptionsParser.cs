@@ -6,7 +6,7 @@ namespace BlastCourier.Desktop;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: BlastCourier.Desktop [--scene NAME | --level FILE | --edit [FILE]] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
+        "usage: BlastCourier.Desktop [--help] [--scene NAME | --level FILE | --edit [FILE]] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
         "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels | --headless --level FILE]\n" +
         "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--threads N] [--out FILE]]";
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using BlastCourier.Game.Solver;
 using BlastCourier.Runtime.Scenes;
 
@@ -14,18 +15,33 @@ public static class SolveRun
     public static int Run(DesktopOptions options, string content, TextWriter output, TextWriter errors)
     {
         var level = options.SolveLevel!;
-        if (!File.Exists(Path.Combine(content, "scenes", level + ".json")))
+        if (!new FileSceneSource(content, new ComponentRegistry()).Exists(level))
         {
-            errors.WriteLine($"no level scene {level} in {Path.Combine(content, "scenes")}");
+            errors.WriteLine($"--solve \"{level}\": no such level in {Path.Combine(content, "scenes")} (name a scene, such as Level1_3, not a path)");
             return Launcher.ExitBadContent;
         }
+        var path = options.OutPath ?? Path.Combine(content, HeadlessRuns.ReplayFolder, level + ".replay");
+        if ((OutputFile.ProblemWith("--out", path) ?? OutputFile.CannotWrite("--out", path)) is { } unwritable)
+        {
+            errors.WriteLine($"Blast Courier: {unwritable}; nothing was searched");
+            return Launcher.ExitOutput;
+        }
         var work = Path.Combine(options.DataDir ?? Path.GetTempPath(), "blast-courier-solve", Guid.NewGuid().ToString("N"));
+        using var stop = new CancellationTokenSource();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            stop.Cancel();
+        });
         try
         {
             var solver = new LevelSolver(content, work, level, options.Seed, options.Threads) { Progress = output };
-            var result = solver.Solve(new SolverBudget(options.Tries, TimeSpan.FromSeconds(options.Budget)));
+            var result = solver.Solve(new SolverBudget(options.Tries, Time(options.Budget)) { Stop = stop.Token });
             var seconds = result.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
-            Novice(solver, result, StarThresholds.InCatalogue(content, level), output);
+            if (stop.IsCancellationRequested)
+                output.WriteLine($"{level}: stopped by SIGTERM after {result.Tries} tries ({seconds} s); what follows is the best found so far");
+            else
+                Novice(solver, result, StarThresholds.InCatalogue(content, level), output);
             if (result.ExactBlasts == 0)
             {
                 output.WriteLine($"{level}: no win found in {result.Tries} tries ({seconds} s); the closest left the packages {result.ClosestScore.ToString("0.00", CultureInfo.InvariantCulture)} units from a finish area");
@@ -36,11 +52,14 @@ public static class SolveRun
                 output.WriteLine($"{level}: exact best {Blasts(result.ExactBlasts)}; no plan a hand can repeat found in {result.Tries} tries ({seconds} s); no replay written");
                 return Launcher.ExitFailed;
             }
-            var path = options.OutPath ?? Path.Combine(content, HeadlessRuns.ReplayFolder, level + ".replay");
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            result.Solution!.Save(path);
+            OutputFile.Write(path, "the replay", file => file.Write(result.Solution!.ToBytes()));
             output.WriteLine($"{level}: exact best {Blasts(result.ExactBlasts)}; tolerant best {Blasts(result.Blasts)} (tolerance {LevelSolver.Shares(result.Tolerance)}) in {result.Tries} tries ({seconds} s); replay written to {path}");
             return 0;
+        }
+        catch (OutputFileException e)
+        {
+            errors.WriteLine($"Blast Courier: {e.Message}");
+            return Launcher.ExitOutput;
         }
         catch (Exception e) when (e is InvalidOperationException or SceneFileException or KeyNotFoundException)
         {
@@ -67,4 +86,8 @@ public static class SolveRun
     }
 
     static string Blasts(int n) => n == 1 ? "1 blast" : $"{n} blasts";
+
+    /// <summary>The search's time; a budget past what a time span holds (1e15 s) is as good as none.</summary>
+    static TimeSpan Time(double seconds) =>
+        seconds < TimeSpan.MaxValue.TotalSeconds - 1 ? TimeSpan.FromSeconds(seconds) : TimeSpan.MaxValue;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using BlastCourier.Runtime.Files;
 using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Desktop.Tests;
@@ -20,7 +22,13 @@ public sealed class BadInputRunTests : IDisposable
         Replay("zero-screen", """{"scene":"Level1_3","seed":1,"screen":[0,0],"frames":[[0.016,0,1,1]]}""");
         Replay("negative-screen", """{"scene":"Level1_3","seed":1,"screen":[-5,10],"frames":[[0.016,0,1,1]]}""");
         Replay("no-frames", """{"scene":"Level1_3","seed":1,"frames":[]}""");
+        File.WriteAllText(Path.Combine(_folder, "kept.txt"), "a file of someone else's");
+        File.CreateSymbolicLink(Path.Combine(_folder, "link"), Path.Combine(_folder, "kept.txt"));
+        Assert.Equal(0, MakeFifo(Path.Combine(_folder, "pipe"), 0b110_100_100));
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int MakeFifo(string path, int mode);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -44,7 +52,17 @@ public sealed class BadInputRunTests : IDisposable
         { "scene leaving the scenes folder", "--scene ../../etc/passwd --data-dir {0}/saves", Launcher.ExitBadContent, "--scene \"../../etc/passwd\": no such scene" },
         { "screenshot naming a folder", "--scene Showcase --screenshot {0}/a-folder --frames 1", Launcher.ExitUsage, "--screenshot \"{0}/a-folder\" names a folder" },
         { "screenshot below a file", "--scene Showcase --screenshot {0}/a-file/shot.png --frames 1", Launcher.ExitUsage, "\"{0}/a-file\" is a file" },
-        { "screenshot where none can be written", "--scene Showcase --screenshot /proc/shot.png --frames 1 --data-dir {0}/saves", Launcher.ExitOutput, "the screenshot could not be written to /proc/shot.png" },
+        { "screenshot where none can be written", "--scene Showcase --screenshot /proc/shot.png --frames 1 --data-dir {0}/saves", Launcher.ExitOutput, "--screenshot \"/proc/shot.png\" cannot be written" },
+        { "recording onto a device", "--scene Showcase --record /dev/full --frames 1 --data-dir {0}/saves", Launcher.ExitOutput, "--record \"/dev/full\" is a device, a pipe or a socket" },
+        { "screenshot onto a pipe", "--scene Showcase --screenshot {0}/pipe --frames 1 --data-dir {0}/saves", Launcher.ExitOutput, "--screenshot \"{0}/pipe\" is a device, a pipe or a socket" },
+        { "frame times onto a link", "--scene Showcase --frames 1 --frame-times {0}/link --data-dir {0}/saves", Launcher.ExitOutput, "--frame-times \"{0}/link\" is a symbolic link" },
+        { "solved replay into a folder", "--headless --solve Level1_3 --out {0}/a-folder", Launcher.ExitOutput, "--out \"{0}/a-folder\" names a folder" },
+        { "solved replay below a file", "--headless --solve Level1_3 --out {0}/a-file/Level1_3.replay", Launcher.ExitOutput, "\"{0}/a-file\" is a file" },
+        { "solved replay where none can be written", "--headless --solve Level1_3 --out /proc/Level1_3.replay", Launcher.ExitOutput, "--out \"/proc/Level1_3.replay\" cannot be written" },
+        { "solved replay onto a device", "--headless --solve Level1_3 --out /dev/full", Launcher.ExitOutput, "--out \"/dev/full\" is a device" },
+        { "solved replay onto a link", "--headless --solve Level1_3 --out {0}/link", Launcher.ExitOutput, "--out \"{0}/link\" is a symbolic link" },
+        { "solving a level named by a path", "--headless --solve ../scenes/Level1_3", Launcher.ExitBadContent, "--solve \"../scenes/Level1_3\": no such level" },
+        { "solving a level named by a full path", "--headless --solve {0}/Level1_3", Launcher.ExitBadContent, "--solve \"{0}/Level1_3\": no such level" },
     };
 
     [Theory]
@@ -59,6 +77,10 @@ public sealed class BadInputRunTests : IDisposable
         Assert.DoesNotContain("   at ", run.Errors);
         Assert.DoesNotContain("Exception", run.Errors);
         Assert.Single(GameLines(run.Errors));
+        Assert.Equal(FileKind.Special, FileKinds.Of("/dev/full"));
+        Assert.Equal(FileKind.Special, FileKinds.Of(Path.Combine(_folder, "pipe")));
+        Assert.Equal(FileKind.Link, FileKinds.Of(Path.Combine(_folder, "link")));
+        Assert.Equal("a file of someone else's", File.ReadAllText(Path.Combine(_folder, "kept.txt")));
     }
 
     public static TheoryData<string, string?> MissingDisplays => new()

@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using BlastCourier.Runtime.Host;
+using BlastCourier.Tests;
 
 namespace BlastCourier.Desktop.Tests;
 
@@ -40,12 +43,15 @@ public sealed class HeadlessRunTests
         Assert.Contains("Level1_3: won with 1 blast", run.Output);
     }
 
-    [Fact]
-    public void Solving_a_level_prints_the_exact_and_tolerant_bests_and_writes_a_replay_that_wins()
+    [Theory]
+    [InlineData("600")]
+    [InlineData("1e15")]
+    [InlineData("1e300")]
+    public void Solving_a_level_prints_the_exact_and_tolerant_bests_and_writes_a_replay_that_wins(string budget)
     {
         var content = ProgramRun.RepositoryContent();
         var output = Path.Combine(Path.GetTempPath(), "blast-courier-solve-test", Guid.NewGuid().ToString("N"), "Level1_3.replay");
-        var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level1_3", "--tries", "3000", "--out", output, "--content", content);
+        var run = ProgramRun.WithoutDisplay("--headless", "--solve", "Level1_3", "--tries", "3000", "--budget", budget, "--out", output, "--content", content);
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("Level1_3: exact best 1 blast; tolerant best 1 blast (tolerance ", run.Output);
         Assert.Contains("from the tolerant best; a novice wins within ", run.Output);
@@ -56,7 +62,7 @@ public sealed class HeadlessRunTests
     }
 
     [Theory]
-    [InlineData("Level9_9", "no level scene Level9_9")]
+    [InlineData("Level9_9", "--solve \"Level9_9\": no such level in ")]
     [InlineData("Home", "cannot solve Home: Home is not a level: it has no level controller")]
     public void Solving_what_is_not_a_level_says_so_in_one_line(string scene, string message)
     {
@@ -65,6 +71,42 @@ public sealed class HeadlessRunTests
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(message, line);
     }
+
+    [Fact]
+    public async Task A_solve_stopped_by_SIGTERM_writes_the_best_win_so_far_and_leaves_no_work_behind()
+    {
+        var content = ProgramRun.RepositoryContent();
+        var folder = Path.Combine(Path.GetTempPath(), "blast-courier-solve-test", Guid.NewGuid().ToString("N"));
+        var output = Path.Combine(folder, "Level1_5.replay");
+        var start = ChildDotnet.StartInfo(Path.Combine(AppContext.BaseDirectory, "BlastCourier.Desktop.dll"),
+            "--headless", "--solve", "Level1_5", "--budget", "600", "--threads", "2", "--data-dir", Path.Combine(folder, "data"), "--out", output, "--content", content);
+        using var solver = Process.Start(start)!;
+        var errors = solver.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        // Level1_5 takes more than one blast, so the search goes on after its first win until stopped.
+        for (var line = solver.StandardOutput.ReadLine(); line != null; line = solver.StandardOutput.ReadLine())
+        {
+            lines.Add(line);
+            if (line.Contains(": won with ", StringComparison.Ordinal))
+                break;
+        }
+        Assert.Equal(0, Kill(solver.Id, Terminate));
+        lines.AddRange((await solver.StandardOutput.ReadToEndAsync()).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(solver.WaitForExit(TimeSpan.FromSeconds(60)), string.Join('\n', lines));
+
+        var all = string.Join('\n', lines) + await errors;
+        Assert.True(solver.ExitCode == 0, all);
+        Assert.Contains("Level1_5: stopped by SIGTERM; the best found so far wins with ", lines[^1]);
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(folder, "data", "blast-courier-solve")));
+        var replayed = ProgramRun.WithoutDisplay("--headless", "--replay", output, "--content", content);
+        Assert.True(replayed.ExitCode == 0, replayed.Output + replayed.Errors);
+        Assert.Contains("Level1_5: won with ", replayed.Output);
+    }
+
+    const int Terminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Kill(int process, int signal);
 
     static string CopyOfContent()
     {

@@ -59,6 +59,17 @@ public sealed class ProgramFailureTests
         Assert.Contains("usage:", run.Errors);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_succeeds(string flag)
+    {
+        var run = ProgramRun.WithoutDisplay("--headless", flag);
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("usage:", run.Output);
+        Assert.Equal("", run.Errors);
+    }
+
     [Fact]
     public void No_display_is_a_message_and_a_failing_exit()
     {

@@ -16,6 +16,10 @@ public static class WholeFile
         var partial = path + ".part";
         try
         {
+            // A link or a device put under the temporary name goes first, so the bytes are never
+            // written through it; a plain file left by an earlier run is written over.
+            if (FileKinds.Of(partial) is FileKind.Link or FileKind.Special)
+                File.Delete(partial);
             using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 file.Write(bytes);

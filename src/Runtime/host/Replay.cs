@@ -126,5 +126,9 @@ public sealed class Replay
     /// <summary>Reads a replay file; a missing one, a folder or a file that is not a replay throws an <see cref="IOException"/> or <see cref="InvalidDataException"/> naming it.</summary>
     public static Replay Load(string path) => Parse(LimitedFile.ReadText(path), path);
 
-    public void Save(string path) => File.WriteAllText(path, ToJson());
+    /// <summary>The file's bytes: <see cref="ToJson"/> in UTF-8.</summary>
+    public byte[] ToBytes() => new UTF8Encoding(false).GetBytes(ToJson());
+
+    /// <summary>Writes the replay whole or not at all (see <see cref="WholeFile"/>), in place of one already there.</summary>
+    public void Save(string path) => WholeFile.Write(path, ToBytes(), overwrite: true);
 }
