@@ -4,6 +4,7 @@ using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Elements;
 
@@ -12,7 +13,7 @@ namespace BlastCourier.Game.Elements;
 /// axis, <see cref="gravityForce"/> strong (an unrotated field pulls upward). Leaving gives the
 /// package its normal gravity back. A field created while sounds are muted stays silent.
 /// </summary>
-public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
+public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, IContentChecked
 {
     /// <summary>Authored beside the field's rotation; the rotation alone sets the direction.</summary>
     public Vector2 gravityDirection;
@@ -129,4 +130,10 @@ public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, I
         var up = Transform.Up;
         return new Vector2(up.X, up.Y) * gravityForce;
     }
+
+    /// <summary>Fifty times the packages' own gravity is more than any field needs; past it a step throws them through walls.</summary>
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Within(nameof(gravityForce), gravityForce, -1000f, 1000f)
+        ?? ContentProblem.Within(nameof(gravityDirection), gravityDirection.X, -1000f, 1000f)
+        ?? ContentProblem.Within(nameof(gravityDirection), gravityDirection.Y, -1000f, 1000f);
 }

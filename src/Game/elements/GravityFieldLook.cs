@@ -1,5 +1,6 @@
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Elements;
 
@@ -7,9 +8,9 @@ namespace BlastCourier.Game.Elements;
 /// Makes a gravity field read at a glance: its chevrons tile one per <see cref="tileSize"/> units
 /// however the field is scaled, and scroll the way the field pulls, faster the stronger it is.
 /// </summary>
-public sealed class GravityFieldLook : Component
+public sealed class GravityFieldLook : Component, IContentChecked
 {
-    public GravityField? field;
+    public GravityField field = null!;
     public MeshRenderer? pattern;
     public WorldTextureAnimation? flow;
 
@@ -25,4 +26,9 @@ public sealed class GravityFieldLook : Component
         pattern.Material.MainTextureScale = new System.Numerics.Vector2(size.X / tileSize, size.Y / tileSize);
         flow!.speedY = -flowAtNormalGravity * field!.gravityForce / 20f;
     }
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Positive(nameof(tileSize), tileSize)
+        ?? ContentProblem.Within(nameof(tileSize), tileSize, 0f, 1000f)
+        ?? ContentProblem.Within(nameof(flowAtNormalGravity), flowAtNormalGravity, -1000f, 1000f);
 }

@@ -4,6 +4,7 @@ using BlastCourier.Game.Level;
 using BlastCourier.Game.Packages;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Time;
 using BlastCourier.Runtime.Tweens;
 
@@ -18,7 +19,7 @@ namespace BlastCourier.Game.Elements;
 /// Switched off and on again (a switch hiding and showing it), it takes up what it was doing.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "Its RepeatableDelays hold nothing to free: their Dispose is the routine scheduler's end of one run and leaves them ready for the next.")]
-public sealed class GroundMove : Component, IFixedUpdatable
+public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
 {
     /// <summary>Seconds a leg takes; in velocity mode, the speed in units per second.</summary>
     public float transitionTime;
@@ -26,7 +27,7 @@ public sealed class GroundMove : Component, IFixedUpdatable
     /// <summary>Game seconds of stop at each waypoint; 0 or less goes straight on.</summary>
     public float stopedTime;
 
-    public Transform? platform;
+    public Transform platform = null!;
     public List<Transform> wayPoints = new();
 
     /// <summary>Velocity mode: a leg lasts its length divided by <see cref="transitionTime"/>.</summary>
@@ -259,4 +260,8 @@ public sealed class GroundMove : Component, IFixedUpdatable
             _riders[i].Transform.SetParent(null, worldPositionStays: true);
         _riders.Clear();
     }
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Within(nameof(transitionTime), transitionTime, 0f, 3600f)
+        ?? ContentProblem.Within(nameof(stopedTime), stopedTime, -3600f, 3600f);
 }

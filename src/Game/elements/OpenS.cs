@@ -6,7 +6,7 @@ namespace BlastCourier.Game.Elements;
 /// <summary>A switch: the first touch of a package shows <see cref="Obj"/>; touching again changes nothing and leaving hides nothing.</summary>
 public sealed class OpenS : Component, ITriggerEnter2D
 {
-    public GameObject? Obj;
+    public GameObject Obj = null!;
 
     /// <summary>While set the switch does nothing; nothing sets it.</summary>
     internal bool opened;

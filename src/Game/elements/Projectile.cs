@@ -12,11 +12,13 @@ namespace BlastCourier.Game.Elements;
 /// a package ends its flight; it then waits, hidden where it hit, until its turret fires it again.
 /// Other trigger areas do not stop it.
 /// </summary>
+[NeedsComponent(typeof(Rigidbody2D))]
+[NeedsComponent(typeof(Collider2D))]
 public sealed class Projectile : Component, ITriggerEnter2D
 {
     public Rigidbody2D? body;
     public Turret? myTurret;
-    public MeshRenderer? visual;
+    public MeshRenderer visual = null!;
     public ParticleSystem? collideParticle;
     public Collider2D? myCollider;
 

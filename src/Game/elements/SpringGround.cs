@@ -6,6 +6,7 @@ using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Elements;
 
@@ -14,17 +15,17 @@ namespace BlastCourier.Game.Elements;
 /// <see cref="springForce"/>. An upright pad sets only the vertical speed, a sideways one only the
 /// horizontal speed; with <see cref="fixedDirection"/> the whole velocity is replaced.
 /// </summary>
-public sealed class SpringGround : Component, ITriggerEnter2D
+public sealed class SpringGround : Component, ITriggerEnter2D, IContentChecked
 {
     /// <summary>Trigger parameter "Bounce".</summary>
-    public Animator? anim;
+    public Animator anim = null!;
 
     /// <summary>The launch speed in units per second.</summary>
     public float springForce;
 
     internal ExplosionForce? curPack;
     public bool fixedDirection;
-    public AudioSource? _audioSource;
+    public AudioSource _audioSource = null!;
     public AudioClip? springSound;
 
     /// <summary>Authored on some pads; the throw does not depend on it.</summary>
@@ -52,4 +53,6 @@ public sealed class SpringGround : Component, ITriggerEnter2D
         _audioSource!.pitch = Engine.Random.Range(1.9f, 2.4f);
         _audioSource.PlayOneShot(springSound);
     }
+
+    public ContentProblem? CheckContent() => ContentProblem.Within(nameof(springForce), springForce, 0f, 1000f);
 }

@@ -2,6 +2,7 @@ using BlastCourier.Game.Level;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Elements;
 
@@ -12,7 +13,7 @@ namespace BlastCourier.Game.Elements;
 /// line joins the switch to the ghost, or without one to the object. A death or a reset, which clears the blast count,
 /// hides the revealed object again, so a thrown switch is not kept for free.
 /// </summary>
-public sealed class SwitchLook : Component, IUpdatable
+public sealed class SwitchLook : Component, IUpdatable, IContentChecked
 {
     public OpenS open = null!;
     public Transform lever = null!;
@@ -70,4 +71,7 @@ public sealed class SwitchLook : Component, IUpdatable
         lamp.Color = _on ? onColor : offColor;
         ghost?.SetActive(!_on);
     }
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Within(nameof(offAngle), offAngle, -360f, 360f) ?? ContentProblem.Within(nameof(onAngle), onAngle, -360f, 360f);
 }

@@ -15,11 +15,12 @@ namespace BlastCourier.Game.Elements;
 /// and gravity it came with. The destination ignores packages for the whole trip and 0.15 s after,
 /// so a package arriving inside it is not sent back. A level reset ends the trips under way.
 /// </summary>
+[NeedsComponent(typeof(AudioSource))]
 public sealed class TeleportPoint : Component, ITriggerEnter2D
 {
-    public TeleportPoint? teleportTo;
+    public TeleportPoint teleportTo = null!;
     internal Collider2D? myCollider;
-    public ParticleSystem? enterParticle;
+    public ParticleSystem enterParticle = null!;
     public ParticleSystem? exitParticle;
 
     /// <summary>The easing of the flight towards this point.</summary>

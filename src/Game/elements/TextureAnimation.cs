@@ -1,11 +1,12 @@
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Game.Elements;
 
 /// <summary>Scrolls an interface raw image's texture rectangle, in texture units per second of physics time.</summary>
-public sealed class TextureAnimation : Component, IFixedUpdatable
+public sealed class TextureAnimation : Component, IFixedUpdatable, IContentChecked
 {
     public RawImage? image;
     public float speedX;
@@ -19,4 +20,7 @@ public sealed class TextureAnimation : Component, IFixedUpdatable
         var step = Engine.Time.FixedDeltaTime;
         image.UvRect = r with { X = r.X + speedX * step, Y = r.Y + speedY * step };
     }
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Within(nameof(speedX), speedX, -1000f, 1000f) ?? ContentProblem.Within(nameof(speedY), speedY, -1000f, 1000f);
 }

@@ -3,6 +3,7 @@ using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Elements;
 
@@ -11,11 +12,12 @@ namespace BlastCourier.Game.Elements;
 /// shape over half a second; one that already has it passes through. The field shows the
 /// geometry it gives by that geometry's logo in its mesh's second material slot.
 /// </summary>
-public sealed class TransformField : Component, ITriggerEnter2D
+[NeedsComponent(typeof(AudioSource))]
+public sealed class TransformField : Component, ITriggerEnter2D, IContentChecked
 {
     public GeometryType geometryType;
     internal ExplosionForce? curPack;
-    public MeshRenderer? myMehs;
+    public MeshRenderer myMehs = null!;
 
     /// <summary>The logos of box, cylinder and triangle, by <see cref="GeometryType"/>.</summary>
     public Material[] geometryLogo = [];
@@ -34,6 +36,10 @@ public sealed class TransformField : Component, ITriggerEnter2D
         slots[1] = geometryLogo[(int)geometryType];
         myMehs.SharedMaterials = slots;
     }
+
+    public ContentProblem? CheckContent() => geometryLogo.Length > (int)geometryType
+        ? null
+        : new ContentProblem(nameof(geometryLogo), $"has {geometryLogo.Length} logos, but a field of {geometryType} shows logo [{(int)geometryType}]; list the logos of box, cylinder and triangle");
 
     public void OnTriggerEnter2D(Collider2D other)
     {

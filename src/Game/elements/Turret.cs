@@ -6,6 +6,7 @@ using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
+using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Time;
 
 namespace BlastCourier.Game.Elements;
@@ -18,15 +19,16 @@ namespace BlastCourier.Game.Elements;
 /// A muzzle covered by a wall (a shield raised over it) stops the shot where it starts.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "Its RepeatableDelays hold nothing to free: their Dispose is the routine scheduler's end of one run and leaves them ready for the next.")]
-public sealed class Turret : Component
+[NeedsComponent(typeof(AudioSource))]
+public sealed class Turret : Component, IContentChecked
 {
     const int StartingPool = 8;
     static readonly Vector3 FarAway = new(0f, -9999f, 0f);
 
-    public Projectile? projectileTemplate;
+    public Projectile projectileTemplate = null!;
 
     /// <summary>The muzzle: shots start at its world position.</summary>
-    public Transform? shotPoint;
+    public Transform shotPoint = null!;
 
     /// <summary>Launch speed in units per second.</summary>
     public float shotForce;
@@ -126,4 +128,10 @@ public sealed class Turret : Component
     public IEnumerator<Wait> DelayToStart() => _startDelay!.Run(delayStart);
 
     public IEnumerator<Wait> CooldownShot() => _cooldown!.Run(shotCooldown);
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Within(nameof(shotForce), shotForce, 0f, 1000f)
+        ?? ContentProblem.Positive(nameof(shotCooldown), shotCooldown)
+        ?? ContentProblem.Within(nameof(shotCooldown), shotCooldown, 0f, 3600f)
+        ?? ContentProblem.Within(nameof(delayStart), delayStart, -3600f, 3600f);
 }

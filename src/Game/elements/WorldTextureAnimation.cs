@@ -2,11 +2,12 @@ using System.Numerics;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Game.Elements;
 
 /// <summary>Scrolls the base texture of a mesh in the world, in texture units per second of physics time: still while paused, slower in slow motion.</summary>
-public sealed class WorldTextureAnimation : Component, IFixedUpdatable
+public sealed class WorldTextureAnimation : Component, IFixedUpdatable, IContentChecked
 {
     MeshRenderer? myMesh;
     Material? myMaterial;
@@ -25,4 +26,7 @@ public sealed class WorldTextureAnimation : Component, IFixedUpdatable
         textPos += new Vector2(speedX, speedY) * Engine.Time.FixedDeltaTime;
         myMaterial!.MainTextureOffset = textPos;
     }
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Within(nameof(speedX), speedX, -1000f, 1000f) ?? ContentProblem.Within(nameof(speedY), speedY, -1000f, 1000f);
 }

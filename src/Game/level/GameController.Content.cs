@@ -5,8 +5,19 @@ namespace BlastCourier.Game.Level;
 /// <summary>The level controller's authored values, checked at load: a start point per package, and a world and level the catalogue holds.</summary>
 public sealed partial class GameController : IContentChecked
 {
+    /// <summary>More packages than any level needs; every package adds its arrow, its sounds and its body to each step.</summary>
+    public const int MostPackages = 50;
+
+    /// <summary>A controller that builds packages (it has their template) and lists none would play a level with nothing to deliver.</summary>
+    public ContentProblem? CheckInScene() =>
+        packageTemplate != null && packList.Count == 0
+            ? new ContentProblem(nameof(packList), "lists no packages; a level needs at least one to deliver")
+            : null;
+
     public ContentProblem? CheckContent()
     {
+        if (packList.Count > MostPackages)
+            return new ContentProblem(nameof(packList), $"lists {packList.Count} packages; a level holds at most {MostPackages}");
         if (packList.Count > startPoint.Length)
             return new ContentProblem(nameof(packList), $"lists {packList.Count} packages but there are {startPoint.Length} start points (startPoint); each package needs one");
         if (worldNumber < 0)

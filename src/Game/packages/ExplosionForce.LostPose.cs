@@ -9,20 +9,24 @@ namespace BlastCourier.Game.Packages;
 public sealed partial class ExplosionForce
 {
     /// <summary>
-    /// A position or motion that is no longer a number would stay so through every later step and
-    /// reset; the package is sent back to its start point at once instead, with one log line.
-    /// Answers whether that happened.
+    /// A position, angle or motion that is no longer a number would stay so through every later
+    /// step and reset; the package is sent back to its start point at once instead, upright and
+    /// still, with one log line. Answers whether that happened.
     /// </summary>
     bool ReturnIfPoseLost()
     {
         var position = Transform.Position;
+        var rotation = Transform.Rotation;
         var velocity = body!.Velocity;
         if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) &&
-            float.IsFinite(body.AngularVelocity))
+            float.IsFinite(body.AngularVelocity) && float.IsFinite(body.Rotation) &&
+            float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W))
             return false;
         Engine.Log.Error(string.Create(CultureInfo.InvariantCulture,
-            $"Package {GameObject.Path} lost its place (position {position.X}, {position.Y}; speed {velocity.X}, {velocity.Y}); it goes back to its start point"));
+            $"Package {GameObject.Path} lost its place (position {position.X}, {position.Y}; angle {body.Rotation}; speed {velocity.X}, {velocity.Y}); it goes back to its start point"));
+        body.Velocity = Vector2.Zero;
         body.AngularVelocity = 0f;
+        Transform.Rotation = Quaternion.Identity;
         if (GameController.InstanceOrNull is not { } controller || !controller.ReturnToStart(this))
         {
             Transform.Position = Vector3.Zero;

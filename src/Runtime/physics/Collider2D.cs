@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -86,7 +87,16 @@ public abstract class Collider2D : Component, IContentChecked
 
     /// <summary>Friction and bounciness are never negative; each shape adds its own rules.</summary>
     public virtual ContentProblem? CheckContent() =>
-        ContentProblem.NotNegative(nameof(Friction), _friction) ?? ContentProblem.NotNegative(nameof(Bounciness), _bounciness);
+        ContentProblem.NotNegative(nameof(Friction), _friction) ?? ContentProblem.NotNegative(nameof(Bounciness), _bounciness) ?? FlatScale();
+
+    /// <summary>An object (or one above it) scaled to 0 across or up gives its collider no area, which the physics cannot step.</summary>
+    ContentProblem? FlatScale()
+    {
+        var scale = Transform.LossyScale;
+        return scale.X != 0f && scale.Y != 0f
+            ? null
+            : new ContentProblem("scale", string.Create(CultureInfo.InvariantCulture, $"the object is scaled to [{scale.X:G6}, {scale.Y:G6}] in the world; a collider needs a scale other than 0 across and up"));
+    }
 
     private protected void SetShapeValue<T>(ref T field, T value)
     {

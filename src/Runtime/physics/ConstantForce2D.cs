@@ -1,6 +1,7 @@
 using System.Numerics;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Runtime.Physics;
 
@@ -8,8 +9,11 @@ namespace BlastCourier.Runtime.Physics;
 /// A force applied to the object's <see cref="Rigidbody2D"/> at every physics step, like a
 /// gravity of its own: it does not keep a resting body awake, but a new value wakes it.
 /// </summary>
-public sealed class ConstantForce2D : Component
+public sealed class ConstantForce2D : Component, IContentChecked
 {
+    /// <summary>Far above any gravity or push a level uses; past it one step throws a body through any wall.</summary>
+    public const float MostForce = 100_000f;
+
     Vector2 _force;
     bool _changed;
     Rigidbody2D? _body;
@@ -51,4 +55,7 @@ public sealed class ConstantForce2D : Component
     protected internal override void OnEnable() => Engine.Physics.AddConstantForce(this);
 
     protected internal override void OnDisable() => Engine.Physics.RemoveConstantForce(this);
+
+    public ContentProblem? CheckContent() =>
+        ContentProblem.Within(nameof(Force), _force.X, -MostForce, MostForce) ?? ContentProblem.Within(nameof(Force), _force.Y, -MostForce, MostForce);
 }

@@ -292,5 +292,9 @@ public sealed class Rigidbody2D : Component, IDrawPose, IContentChecked
     protected internal override void OnDisable() => Engine.Physics.RemoveBody(this);
 
     public ContentProblem? CheckContent() =>
-        ContentProblem.NotNegative(nameof(Drag), _drag) ?? ContentProblem.NotNegative(nameof(AngularDrag), _angularDrag);
+        ContentProblem.NotNegative(nameof(Drag), _drag) ?? ContentProblem.NotNegative(nameof(AngularDrag), _angularDrag)
+        ?? ContentProblem.Within(nameof(GravityScale), GravityScale, -MostGravityScale, MostGravityScale);
+
+    /// <summary>A hundred times the world's gravity; past it one step throws a body through any wall.</summary>
+    public const float MostGravityScale = 100f;
 }

@@ -14,7 +14,12 @@ internal sealed class FieldSlot
         Name = field.Name;
         Type = field.FieldType;
         IsReadOnly = field.IsInitOnly;
-        IsRequired = !Type.IsValueType && nullability.Create(field).WriteState == NullabilityState.NotNull;
+        var info = nullability.Create(field);
+        IsRequired = !Type.IsValueType && info.WriteState == NullabilityState.NotNull;
+        var element = Type.IsArray ? info.ElementType
+            : Type.IsGenericType && typeof(System.Collections.IList).IsAssignableFrom(Type) && info.GenericTypeArguments.Length == 1 ? info.GenericTypeArguments[0]
+            : null;
+        HoldsNoNull = element is { Type.IsValueType: false, ReadState: NullabilityState.NotNull };
     }
 
     public FieldSlot(PropertyInfo property)
@@ -34,6 +39,12 @@ internal sealed class FieldSlot
     /// Properties are never required: reading one to check it could run code.
     /// </summary>
     public bool IsRequired { get; }
+
+    /// <summary>
+    /// A list or array field whose elements are a reference type not marked nullable
+    /// (<c>GameObject[] hides</c>, not <c>List&lt;Transform?&gt;</c>): no element may be null.
+    /// </summary>
+    public bool HoldsNoNull { get; }
 
     /// <summary>A readonly field: its value can be filled in place but not replaced.</summary>
     public bool IsReadOnly { get; }

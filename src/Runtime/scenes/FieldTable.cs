@@ -17,6 +17,9 @@ internal static class FieldTable
     /// <summary>The members a file must set (see <see cref="FieldSlot.IsRequired"/>), in declaration order, most derived type first.</summary>
     public static IReadOnlyList<FieldSlot> Required(Type type) => Of(type).Required;
 
+    /// <summary>The list and array members whose elements may not be null (see <see cref="FieldSlot.HoldsNoNull"/>).</summary>
+    public static IReadOnlyList<FieldSlot> Lists(Type type) => Of(type).Lists;
+
     static Table Of(Type type)
     {
         lock (s_tables)
@@ -44,10 +47,16 @@ internal static class FieldTable
 
         public List<FieldSlot> Required { get; } = new();
 
+        public List<FieldSlot> Lists { get; } = new();
+
         public void Add(FieldSlot slot)
         {
-            if (Slots.TryAdd(slot.Name, slot) && slot.IsRequired)
+            if (!Slots.TryAdd(slot.Name, slot))
+                return;
+            if (slot.IsRequired)
                 Required.Add(slot);
+            if (slot.HoldsNoNull)
+                Lists.Add(slot);
         }
     }
 }

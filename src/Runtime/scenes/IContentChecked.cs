@@ -9,4 +9,10 @@ public interface IContentChecked
 {
     /// <summary>The first value play cannot use, or null when every one is usable.</summary>
     ContentProblem? CheckContent();
+
+    /// <summary>
+    /// The rules that hold once the component stands in a scene, every override in (a level lists
+    /// its packages), checked when a scene file is loaded and not when a prefab is loaded on its own.
+    /// </summary>
+    ContentProblem? CheckInScene() => null;
 }

@@ -33,13 +33,20 @@ internal sealed class SceneBuild
 
     public FileSceneSource Source { get; }
 
+    /// <summary>Objects one load may build, prefab instances' objects counted: far past any level, short of one that takes minutes to load and step.</summary>
+    public const int MostObjects = 10_000;
+
     public Engine Engine { get; }
+
+    /// <summary>The file this build was asked for, which a message about the whole load names.</summary>
+    SceneDocument? _loading;
 
     public PrefabTemplates Templates { get; }
 
     /// <summary>Builds a whole file; <paramref name="created"/> sees its objects before their fields are set.</summary>
     public void Run(SceneDocument document, Action<FileScope>? created = null)
     {
+        _loading = document;
         try
         {
             var scope = Create(document, _topParent);
@@ -93,6 +100,8 @@ internal sealed class SceneBuild
             }
             else
             {
+                if (_created.Count >= MostObjects)
+                    throw new SceneFileException(_loading!.File, null, null, $"builds more than {MostObjects} objects (its prefab instances counted); a scene holds at most {MostObjects}");
                 go = new GameObject(Engine, entry.Name, null, rect: entry.Json.TryGetProperty("rect", out _));
                 go.SetActiveQuietly(false);
                 _created.Add(go);
@@ -219,13 +228,30 @@ internal sealed class SceneBuild
     void CheckRequired(FileScope scope, FileScope? loaded = null)
     {
         loaded ??= scope;
+        var where = scope == loaded ? "" : $"; the component is written in {scope.Document.File}";
         foreach (var (go, typeName, component, _) in scope.Components)
-            foreach (var slot in FieldTable.Required(component.GetType()))
+        {
+            var type = component.GetType();
+            foreach (var slot in FieldTable.Required(type))
                 if (slot.Get(component) == null)
-                    throw Error(loaded, go, $"{typeName}.{slot.Name}", "required but not set (fields that may stay unset are declared nullable)"
-                        + (scope == loaded ? "" : $"; the component is written in {scope.Document.File}"));
+                    throw Error(loaded, go, $"{typeName}.{slot.Name}", "required but not set (fields that may stay unset are declared nullable)" + where);
+            foreach (var slot in FieldTable.Lists(type))
+                if (NullAt(slot.Get(component) as System.Collections.IList) is { } index)
+                    throw Error(loaded, go, $"{typeName}.{slot.Name}", $"holds null at [{index}]; every entry must name something (lists that may hold gaps are declared with nullable entries)" + where);
+            foreach (var needs in type.GetCustomAttributes<NeedsComponentAttribute>())
+                if (go.GetComponent(needs.Component) == null)
+                    throw Error(loaded, go, typeName, $"needs {("AEIOU".Contains(needs.Component.Name[0]) ? "an" : "a")} {needs.Component.Name} on its own object, and there is none" + where);
+        }
         foreach (var inner in scope.Instances.Values)
             CheckRequired(inner, loaded);
+    }
+
+    static int? NullAt(System.Collections.IList? list)
+    {
+        for (var i = 0; list != null && i < list.Count; i++)
+            if (list[i] == null)
+                return i;
+        return null;
     }
 
     void SetDesiredActive(GameObject go, bool active)

@@ -32,7 +32,8 @@ internal static class SceneContentCheck
         }
         foreach (var (go, typeName, component, _) in scope.Components)
         {
-            if (component is IContentChecked checkedComponent && checkedComponent.CheckContent() is { } problem)
+            if (component is IContentChecked checkedComponent &&
+                (checkedComponent.CheckContent() ?? (loaded.Document.IsPrefab ? null : checkedComponent.CheckInScene())) is { } problem)
                 throw new SceneFileException(loaded.Document.File, build.PathOf(go), $"{typeName}.{problem.Field}", problem.Reason + where);
         }
         foreach (var inner in scope.Instances.Values)

@@ -11,6 +11,7 @@ public sealed class ContentRuleTests
     const string Level = "scenes/Level1_3.json";
     const string LastOverride = "\"Game Controller/GameController.stageNumber\": 3";
     const string FirstObject = "\"objects\": [";
+    const string Packages = "\"Game Controller/GameController.packList\": [ { \"myGeometry\": \"Box\" }, { \"myGeometry\": \"Cylinder\" } ]";
 
     public static TheoryData<string, string, string, string> Rows => new()
     {
@@ -33,6 +34,13 @@ public sealed class ContentRuleTests
         { "negative drag", FirstObject, FirstObject + " { \"id\": \"b\", \"name\": \"Crate\", \"components\": [ { \"type\": \"Rigidbody2D\", \"Drag\": -1 } ] },", "Crate: Rigidbody2D.Drag: is -1; it must be 0 or more" },
         { "box of width 0", FirstObject, FirstObject + " { \"id\": \"b\", \"name\": \"Slab\", \"components\": [ { \"type\": \"BoxCollider2D\", \"Size\": [0, 1] } ] },", "Slab: BoxCollider2D.Size.x: is 0; it must be above 0" },
         { "negative friction", FirstObject, FirstObject + " { \"id\": \"b\", \"name\": \"Slab\", \"components\": [ { \"type\": \"BoxCollider2D\", \"Friction\": -0.5 } ] },", "Slab: BoxCollider2D.Friction: is -0.5; it must be 0 or more" },
+        { "floor scaled to nothing", FirstObject, FirstObject + " { \"id\": \"b\", \"name\": \"Floor\", \"transform\": { \"scale\": [0, 1, 1] }, \"components\": [ { \"type\": \"BoxCollider2D\" } ] },", "Floor: BoxCollider2D.scale: the object is scaled to [0, 1] in the world; a collider needs a scale other than 0 across and up" },
+        { "no packages", Packages, "\"Game Controller/GameController.packList\": [ ]", "Level/Game Controller: GameController.packList: lists no packages; a level needs at least one to deliver; the object is written in content/prefabs/LevelBase.json" },
+        { "a thousand packages", Packages, "\"Game Controller/GameController.packList\": [ " + string.Join(", ", Enumerable.Repeat("{ \"myGeometry\": \"Box\" }", 1000)) + " ]", "GameController.packList: lists 1000 packages; a level holds at most 50; the object is written in content/prefabs/LevelBase.json" },
+        { "more objects than a level holds", FirstObject, FirstObject + string.Concat(Enumerable.Range(0, 10_001).Select(i => $" {{ \"id\": \"o{i}\", \"name\": \"Pebble\" }},")), "builds more than 10000 objects (its prefab instances counted); a scene holds at most 10000" },
+        { "gravity of its own beyond reason", FirstObject, FirstObject + " { \"id\": \"b\", \"name\": \"Crate\", \"components\": [ { \"type\": \"Rigidbody2D\" }, { \"type\": \"ConstantForce2D\", \"Force\": [0, -1e38] } ] },", "Crate: ConstantForce2D.Force: is -1E+38; it must lie from -100000 to 100000" },
+        { "gravity scale beyond reason", FirstObject, FirstObject + " { \"id\": \"b\", \"name\": \"Crate\", \"components\": [ { \"type\": \"Rigidbody2D\", \"GravityScale\": 1e38 } ] },", "Crate: Rigidbody2D.GravityScale: is 1E+38; it must lie from -100 to 100" },
+        { "a swirl spun past a turn a frame", FirstObject, FirstObject + " { \"id\": \"r\", \"name\": \"Swirl\", \"components\": [ { \"type\": \"Rotator\", \"speed\": 3e38 } ] },", "Swirl: Rotator.speed: is 3E+38; it must lie from -360 to 360" },
         { "polygon on one line", FirstObject, FirstObject + " { \"id\": \"b\", \"name\": \"Ramp\", \"components\": [ { \"type\": \"PolygonCollider2D\", \"Points\": [[0, 0], [1, 1], [2, 2]] } ] },", "Ramp: PolygonCollider2D.Points: encloses no area: its points lie on one line" },
     };
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using BlastCourier.Game.Boot;
 using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Host;
@@ -49,6 +50,54 @@ public sealed class RequiredReferenceTests
             var e = Assert.Throws<SceneFileException>(() => engine.Scenes.LoadNow("Level1_3"));
 
             Assert.Equal("content/prefabs/Package.json: Package: ExplosionForce.trail: required but not set (fields that may stay unset are declared nullable)", e.Message);
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
+    }
+
+    public static TheoryData<string, string, string, string> ElementEdits => new()
+    {
+        // the prefab, what the edit finds (a pattern) and writes instead, what the load names
+        { "elements/GravityField", "\"field\": \"#root/GravityField\", ", "", "GravityFieldLook.field: required but not set" },
+        { "elements/SpringPad", "\"anim\": \"#root/Animator\", ", "", "SpringGround.anim: required but not set" },
+        { "elements/MovingPlatform", "\"platform\": \"#deck\", ", "", "GroundMove.platform: required but not set" },
+        { "elements/MovingPlatform", "\"wayPoints\": \\[\"#wpA\", \"#wpB\"\\]", "\"wayPoints\": [\"#wpA\", null]", "GroundMove.wayPoints: holds null at [1]" },
+        { "elements/Turret", "\"projectileTemplate\": \"prefab:elements/Projectile\", ", "", "Turret.projectileTemplate: required but not set" },
+        { "elements/Turret", "\"shotPoint\": \"#muzzle\", ", "", "Turret.shotPoint: required but not set" },
+        { "elements/Turret", "\\{ \"type\": \"AudioSource\"[^}]*\\},", "", "Turret: needs an AudioSource on its own object" },
+        { "elements/Projectile", "\\{ \"type\": \"Rigidbody2D\"[^}]*\\},", "", "Projectile: needs a Rigidbody2D on its own object" },
+        { "elements/Projectile", "\"visual\": \"#spikes/MeshRenderer\", ", "", "Projectile.visual: required but not set" },
+        { "elements/Teleporter", "\"teleportTo\": \"#b/TeleportPoint\", ", "", "TeleportPoint.teleportTo: required but not set" },
+        { "elements/Teleporter", "\"enterParticle\": \"#aIn/ParticleSystem\", ", "", "TeleportPoint.enterParticle: required but not set" },
+        { "elements/TransformField", "\"myMehs\": \"#zone/MeshRenderer\", ", "", "TransformField.myMehs: required but not set" },
+        { "elements/TransformField", "\"geometryLogo\": \\[[^\\]]*\\]", "\"geometryLogo\": []", "TransformField.geometryLogo: has 0 logos, but a field of Cylinder shows logo [1]" },
+        { "elements/Switch", "\"Obj\": \"#reveal\"", "\"Obj\": null", "OpenS.Obj: required but not set" },
+        { "elements/Target", "\"paint\": \\[\"#outer/SpriteRenderer\", \"#bull/SpriteRenderer\"\\]", "\"paint\": [null, \"#bull/SpriteRenderer\"]", "TargetHit.paint: holds null at [0]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ElementEdits))]
+    public void An_element_built_without_what_it_needs_fails_its_load_naming_file_object_and_field(string prefab, string find, string write, string names)
+    {
+        var copy = Directory.CreateTempSubdirectory("blast-courier-required-");
+        try
+        {
+            var content = Path.Combine(copy.FullName, "content");
+            ContentCopy.CopyFolder(Repo.Content(""), content);
+            var file = Path.Combine(content, "prefabs", prefab + ".json");
+            var text = File.ReadAllText(file);
+            var edited = new Regex(find).Replace(text, write, 1);
+            Assert.NotEqual(text, edited);
+            File.WriteAllText(file, edited);
+            var engine = ContentCopy.Booted(content);
+
+            var e = Assert.Throws<SceneFileException>(() => ((FileSceneSource)engine.Scenes.Source!).Prefab(engine, prefab));
+
+            Assert.StartsWith($"content/prefabs/{prefab}.json: ", e.Message);
+            Assert.Contains(": " + names, e.Message);
+            Assert.NotNull(e.ObjectPath);
         }
         finally
         {

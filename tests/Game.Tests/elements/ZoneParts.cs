@@ -43,7 +43,7 @@ static class ZoneParts
         var spring = go.AddComponent<SpringGround>();
         spring.springForce = force;
         spring.fixedDirection = fixedDirection;
-        spring._audioSource = go.GetComponent<AudioSource>();
+        spring._audioSource = go.GetComponent<AudioSource>()!;
         spring.springSound = PackageTemplates.Clip("spring");
         spring.anim = go.AddComponent<Animator>();
         spring.anim.Controller = new AnimatorController("Spring",

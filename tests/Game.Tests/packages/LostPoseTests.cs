@@ -8,7 +8,7 @@ namespace BlastCourier.Game.Tests.Packages;
 /// <summary>A package whose pose or motion stops being a number goes back to its start point at once, with one log line, and play goes on.</summary>
 public sealed class LostPoseTests
 {
-    public static TheoryData<string> Losses => new() { "position", "speed", "spin" };
+    public static TheoryData<string> Losses => new() { "position", "angle", "speed", "spin" };
 
     [Theory]
     [MemberData(nameof(Losses))]
@@ -31,6 +31,9 @@ public sealed class LostPoseTests
                 {
                     case "position":
                         pack.Transform.Position = new Vector3(float.NaN, 2f, 0f);
+                        break;
+                    case "angle":
+                        pack.Transform.Rotation = new Quaternion(0f, 0f, float.NaN, float.NaN);
                         break;
                     case "speed":
                         pack.body!.Velocity = new Vector2(float.PositiveInfinity, 0f);
