@@ -49,6 +49,9 @@ public sealed record DesktopOptions
     /// <summary>No window: play <see cref="ReplayPath"/> or, with <see cref="VerifyLevels"/>, every shipped level's replay.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Show the engine log's debug lines (a package died, a tutorial phase) on standard output too.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Play every replay under content/replays/ headless and fail unless each level is won.</summary>
     public bool VerifyLevels { get; init; }
 

@@ -1,3 +1,4 @@
+using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Store;
 using Microsoft.Xna.Framework.Graphics;
@@ -13,6 +14,7 @@ internal static class FailureReport
 
     public static int ExitCode(Exception e) => e switch
     {
+        ComponentFailureException => Launcher.ExitFailed,
         _ when IsNoDisplay(e) => Launcher.ExitNoDisplay,
         DataDirectoryException => Launcher.ExitDataFolder,
         DataFolderInUseException => Launcher.ExitDataFolderInUse,
@@ -31,7 +33,7 @@ internal static class FailureReport
     };
 
     /// <summary>The message alone for the failures that come from the files given to the game; the kind of error too for the others.</summary>
-    public static string Describe(Exception e) => IsBadInput(e) || e is DataDirectoryException or DataFolderInUseException or OutputFileException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+    public static string Describe(Exception e) => IsBadInput(e) || e is DataDirectoryException or DataFolderInUseException or OutputFileException or ComponentFailureException ? e.Message : $"{e.GetType().Name}: {e.Message}";
 
     /// <summary>A file given to the game (content, a replay) that cannot be used as it is.</summary>
     static bool IsBadInput(Exception e) =>

@@ -1,4 +1,5 @@
 using BlastCourier.Game.Boot;
+using BlastCourier.Game.Progress;
 using BlastCourier.Runtime.Assets;
 using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Store;
@@ -76,8 +77,38 @@ public static class HeadlessRuns
         }
         if (!options.VerifyLevels)
             return worst;
-        output.WriteLine($"{paths.Length - lost} of {paths.Length} levels won");
+        var missing = WithoutReplay(content, paths, errors, ref worst);
+        output.WriteLine($"{paths.Length - lost} of {paths.Length} levels won" + (missing > 0 ? $"; {missing} level{(missing == 1 ? " has" : "s have")} no replay" : ""));
+        lost += missing;
         return worst != 0 ? worst : lost == 0 ? 0 : Launcher.ExitFailed;
+    }
+
+    /// <summary>Names, one line each, the levels of the catalogue that ship no replay, and counts them: a level no replay proves is not verified.</summary>
+    static int WithoutReplay(string content, string[] replays, TextWriter errors, ref int worst)
+    {
+        List<string> levels;
+        try
+        {
+            levels = LevelCatalogue.SceneNames(Path.Combine(content, "data", "levels.json"));
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidDataException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"the level catalogue cannot be read: {e.Message}");
+            worst = Math.Max(worst, Launcher.ExitBadContent);
+            return 0;
+        }
+        var shipped = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var path in replays)
+            shipped.Add(Path.GetFileNameWithoutExtension(path));
+        var missing = 0;
+        foreach (var level in levels)
+        {
+            if (shipped.Contains(level))
+                continue;
+            errors.WriteLine($"{level}: no replay {Path.Combine(content, ReplayFolder, level + ".replay")}; every level of the catalogue ships one that wins it");
+            missing++;
+        }
+        return missing;
     }
 
     static string[] ShippedReplays(string content)

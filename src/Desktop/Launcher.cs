@@ -87,11 +87,11 @@ public static class Launcher
         using var audio = new OpenAlAudioOutput(engine.Log);
         engine.Audio.Output = audio;
         engine.Haptics = new GamepadHaptics();
+        if (replay != null)
+            return RunReplay(engine, options, errors, replay);
         var dataFolder = SaveFolder.Location.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, dataFolder));
-        if (replay != null)
-            return RunReplay(engine, options, errors, replay);
         if (options.Edit)
             OpenEditor(engine, options.EditFile);
         var scene = options.Edit ? LevelEditor.SceneName
@@ -123,15 +123,31 @@ public static class Launcher
         engine.Session.Get<EditorState>().OpenOnStart = file;
     }
 
+    /// <summary>
+    /// Plays a replay in the window. Its wins are the replay's, not the player's: without
+    /// <c>--data-dir</c> it runs on a throwaway saves folder, removed when the window closes.
+    /// </summary>
     static int RunReplay(Engine engine, DesktopOptions options, TextWriter errors, Replay replay)
     {
-        var player = new ReplayPlayer(replay);
-        return Run(engine, options, errors, e =>
+        var throwaway = options.DataDir == null ? Path.Combine(Path.GetTempPath(), "blast-courier-replay", Guid.NewGuid().ToString("N")) : null;
+        try
         {
-            e.Random.Reseed(replay.Seed);
-            e.Input.Source = player;
-            e.Scenes.LoadNow(replay.Scene);
-        }, playback: player);
+            var dataFolder = SaveFolder.Location.Resolve(throwaway ?? options.DataDir);
+            using var folderLock = DataFolderLock.Acquire(dataFolder);
+            GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, dataFolder));
+            var player = new ReplayPlayer(replay);
+            return Run(engine, options, errors, e =>
+            {
+                e.Random.Reseed(replay.Seed);
+                e.Input.Source = player;
+                e.Scenes.LoadNow(replay.Scene);
+            }, playback: player);
+        }
+        finally
+        {
+            if (throwaway != null && Directory.Exists(throwaway))
+                Directory.Delete(throwaway, recursive: true);
+        }
     }
 
     /// <summary>An engine reading scenes from the content folder, with the runtime's and the game's types and assets registered.</summary>
@@ -139,7 +155,7 @@ public static class Launcher
     {
         var content = ContentFolder.Locate(options.ContentDir);
         var engine = new Engine();
-        engine.Log.AddSink(Log.Console);
+        engine.Log.AddSink(options.Verbose ? Log.VerboseConsole : Log.Console);
         GameBoot.UseContent(engine, content);
         return engine;
     }

@@ -6,7 +6,7 @@ namespace BlastCourier.Desktop;
 public static class OptionsParser
 {
     public const string Usage =
-        "usage: BlastCourier.Desktop [--help] [--scene NAME | --level FILE | --edit [FILE]] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
+        "usage: BlastCourier.Desktop [--help] [--verbose] [--scene NAME | --level FILE | --edit [FILE]] [--windowed W×H] [--screenshot FILE] [--frames N] [--data-dir DIR] [--content DIR] [--frame-times FILE]\n" +
         "                            [--record FILE | --replay FILE] [--headless --replay FILE | --headless --verify-levels | --headless --level FILE]\n" +
         "                            [--headless --solve LEVEL [--budget SECONDS] [--seed N] [--threads N] [--out FILE]]";
 
@@ -33,6 +33,11 @@ public static class OptionsParser
             if (flag == "--verify-levels")
             {
                 options = options with { VerifyLevels = true };
+                continue;
+            }
+            if (flag == "--verbose")
+            {
+                options = options with { Verbose = true };
                 continue;
             }
             if (flag is not ("--scene" or "--windowed" or "--screenshot" or "--frames" or "--data-dir" or "--content" or "--record" or "--replay" or "--frame-times"

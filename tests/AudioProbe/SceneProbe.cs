@@ -35,6 +35,8 @@ internal static class SceneProbe
         var content = arg("content") ?? throw new ArgumentException("content=DIR is needed");
         GameBoot.UseContent(engine, content);
         var store = GameBoot.Begin(engine, arg("data") ?? throw new ArgumentException("data=DIR is needed"));
+        // Tests and probes read the game's services between frames: the session stays current on this thread.
+        engine.Session.MakeCurrent();
         store.SetInt(AudioManager.SoundsMutedKey, arg("sounds-muted") == "1" ? 1 : 0);
         store.SetInt(AudioManager.MusicMutedKey, arg("music-muted") == "1" ? 1 : 0);
 

@@ -25,6 +25,9 @@ public sealed class BadInputRunTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "kept.txt"), "a file of someone else's");
         File.CreateSymbolicLink(Path.Combine(_folder, "link"), Path.Combine(_folder, "kept.txt"));
         Assert.Equal(0, MakeFifo(Path.Combine(_folder, "pipe"), 0b110_100_100));
+        Directory.CreateDirectory(Path.Combine(_folder, "lock-folder", DataFolderLock.FileName));
+        Directory.CreateDirectory(Path.Combine(_folder, "lock-dangling"));
+        File.CreateSymbolicLink(Path.Combine(_folder, "lock-dangling", DataFolderLock.FileName), Path.Combine(_folder, "gone", "running.lock"));
     }
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
@@ -38,6 +41,8 @@ public sealed class BadInputRunTests : IDisposable
         { "data folder is a file", "--data-dir {0}/a-file --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "{0}/a-file\" cannot be used: it is a file" },
         { "data folder below a file", "--data-dir {0}/a-file/saves --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "\"{0}/a-file\" above it is a file" },
         { "data folder where none can be made", "--data-dir /proc/blast-courier --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "\"/proc/blast-courier\" cannot be used" },
+        { "lock file is a folder", "--data-dir {0}/lock-folder --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "a folder stands where its lock file running.lock belongs" },
+        { "lock file is a link to nothing", "--data-dir {0}/lock-dangling --scene Showcase --screenshot {0}/s.png --frames 1", Launcher.ExitDataFolder, "its lock file running.lock is a link to nothing" },
         { "headless data folder is a file", "--headless --replay {0}/unknown.replay --data-dir {0}/a-file", Launcher.ExitDataFolder, "--data-dir" },
         { "headless replay leaving the scenes folder", "--headless --replay {0}/escaping.replay", Launcher.ExitBadContent, "scene \"../../etc/passwd\" is not one of the content's scenes" },
         { "headless replay of an unknown scene", "--headless --replay {0}/unknown.replay", Launcher.ExitBadContent, "{0}/unknown.replay: the replay's scene \"NoSuchLevel\"" },
@@ -132,8 +137,8 @@ public sealed class BadInputRunTests : IDisposable
 
     void Replay(string name, string text) => File.WriteAllText(Path.Combine(_folder, name + ".replay"), text);
 
-    /// <summary>Lines the game wrote, leaving out what the sound and window libraries print on a machine without sound.</summary>
+    /// <summary>Lines written to standard error, leaving out the one the window library prints without a session folder; the sound library's own lines are not left out (the game drops them).</summary>
     static List<string> GameLines(string errors) =>
         [.. errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal) && !l.StartsWith("error: XDG_RUNTIME_DIR", StringComparison.Ordinal))];
+            .Where(l => !l.StartsWith("error: XDG_RUNTIME_DIR", StringComparison.Ordinal))];
 }

@@ -35,6 +35,20 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void Verify_levels_names_a_level_of_the_catalogue_without_a_replay_and_fails()
+    {
+        var content = CopyOfContent();
+        File.Delete(Path.Combine(content, "replays", "Level2_4.replay"));
+
+        var run = ProgramRun.WithoutDisplay("--headless", "--verify-levels", "--content", content);
+
+        Assert.Equal(Launcher.ExitFailed, run.ExitCode);
+        Assert.Contains($"Level2_4: no replay {Path.Combine(content, "replays", "Level2_4.replay")}", run.Errors);
+        var shipped = Directory.GetFiles(Path.Combine(content, "replays"), "*.replay").Length;
+        Assert.Contains($"{shipped} of {shipped} levels won; 1 level has no replay", run.Output);
+    }
+
+    [Fact]
     public void One_replay_is_played_and_its_outcome_printed()
     {
         var content = ProgramRun.RepositoryContent();

@@ -23,6 +23,8 @@ public sealed class LevelWindow : IDisposable
         Engine = Launcher.CreateEngine(options);
         Engine.RethrowErrors = true;
         GameBoot.Begin(Engine, dataDir);
+        // Tests and probes read the game's services between frames: the session stays current on this thread.
+        Engine.Session.MakeCurrent();
         _game = new DesktopGame(Engine, options, e => e.Scenes.LoadNow(scene));
         _game.RunOneFrame();
         // What the game's own run loop does before each tick: take the window system's events.

@@ -45,7 +45,7 @@ public sealed class SkinShopWindowTests : IDisposable
         File.WriteAllText(Path.Combine(data, "prefs.json"), JsonSerializer.Serialize(new Dictionary<string, string> { ["Data"] = "{\"baseWorldInfos\":[]}", ["SkinData"] = skins }));
         var png = Path.Combine(_folder, "shot.png");
         var run = new ProgramRun("--replay", replay, "--screenshot", png, "--frames", frames.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", data, "--content", ProgramRun.RepositoryContent());
+            "--data-dir", data, "--content", ProgramRun.RepositoryContent(), "--verbose");
         return (run, File.Exists(png) ? ProgramRun.ReadPng(png) : null, data);
     }
 

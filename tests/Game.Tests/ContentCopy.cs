@@ -34,6 +34,8 @@ sealed class ContentCopy : IDisposable
         var engine = new Engine { RethrowErrors = true };
         GameBoot.UseContent(engine, content);
         GameBoot.Begin(engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+        // Tests and probes read the game's services between frames: the session stays current on this thread.
+        engine.Session.MakeCurrent();
         return engine;
     }
 

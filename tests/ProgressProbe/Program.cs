@@ -18,6 +18,8 @@ var engine = new Engine(1);
 engine.Log.AddSink((level, line) => Console.Error.WriteLine(line));
 GameBoot.UseContent(engine, args[0]);
 GameBoot.Begin(engine, args[1]);
+// Tests and probes read the game's services between frames: the session stays current on this thread.
+engine.Session.MakeCurrent();
 var catalogue = engine.Assets.Get<MapSo>("data/levels.json");
 var stored = SavedTexts.Preferences.GetString(SavedTexts.DataKey, "");
 if (stored.Length > 0)

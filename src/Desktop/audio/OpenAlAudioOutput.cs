@@ -24,7 +24,7 @@ public sealed class OpenAlAudioOutput : IAudioOutput
     {
         try
         {
-            _device = OpenAl.OpenDevice(deviceName);
+            _device = AlsaErrorLines.Dropped(() => OpenAl.OpenDevice(deviceName));
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

@@ -49,7 +49,10 @@ public static class GameBoot
         engine.Assets.Cache = new GeneratedAssetCache(Path.Combine(Path.GetDirectoryName(store.FilePath)!, "cache"),
             [typeof(Engine).Assembly, typeof(GameBoot).Assembly], engine.Log);
 
-    /// <summary>Begins the game's session with the preference store in the data directory (<c>--data-dir</c>, else the usual place).</summary>
+    /// <summary>
+    /// Begins the game's session with the preference store in the data directory (<c>--data-dir</c>,
+    /// else the usual place); the session is current inside the engine's frames and loads, not after.
+    /// </summary>
     public static PreferenceStore Begin(Engine engine, string? dataDir)
     {
         var store = new PreferenceStore(SaveFolder.Location.Resolve(dataDir), engine.Log);

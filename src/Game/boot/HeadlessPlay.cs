@@ -37,18 +37,31 @@ public sealed class HeadlessPlay
         StageOver = false;
         GameBoot.UseContent(engine, _contentRoot);
         GameBoot.Begin(engine, _dataDir);
+        // Current for the play and its outcome only: a play run from inside another engine's frame
+        // (a replay check) hands that frame its own session back.
+        using var current = engine.Session.Enter();
         var player = new ReplayPlayer(replay);
         var listening = false;
-        player.Run(engine, () =>
+        try
         {
-            if (!listening && GameController.InstanceOrNull is { } controller)
+            player.Run(engine, () =>
             {
-                controller.stageOverEvent.AddListener(() => StageOver = true);
-                listening = true;
-            }
-            AfterFrame?.Invoke(engine, player.FrameIndex);
-            return true;
-        });
+                if (!listening && GameController.InstanceOrNull is { } controller)
+                {
+                    controller.stageOverEvent.AddListener(() => StageOver = true);
+                    listening = true;
+                }
+                AfterFrame?.Invoke(engine, player.FrameIndex);
+                return true;
+            });
+        }
+        catch (Exception e) when (engine.FirstError is { } first)
+        {
+            throw new ComponentFailureException(first, e);
+        }
+        // A play in which a component failed proves nothing, whatever the level shows at its end.
+        if (engine.FirstError is { } error)
+            throw new ComponentFailureException(error);
         var bomb = BombExplosion.InstanceOrNull;
         return new ReplayOutcome(replay.Scene, StageOver && GlobalValues.currentGameState == GameState.Score,
             bomb?.explosionCount ?? 0, player.FrameIndex, engine.Time.Time, engine.Time.RealTime);

@@ -128,7 +128,7 @@ public sealed class InputManager : Component, IUpdatable
         }
         if (touchable == null)
         {
-            Engine.Log.Info("Collider not iTouchable");
+            Engine.Log.Debug("Collider not iTouchable");
             ExitAll(finger, touch.Position, world);
             return;
         }

@@ -81,7 +81,7 @@ public sealed class SwipeDetector : Component, IUpdatable
 
     void OnSwipeRight()
     {
-        Engine.Log.Info("Swipe Right");
+        Engine.Log.Debug("Swipe Right");
         var shop = SkinController.InstanceOrNull;
         if (shop != null && shop.gridShowing > 0)
         {
@@ -92,7 +92,7 @@ public sealed class SwipeDetector : Component, IUpdatable
 
     void OnSwipeLeft()
     {
-        Engine.Log.Info("Swipe Left");
+        Engine.Log.Debug("Swipe Left");
         var shop = SkinController.InstanceOrNull;
         if (shop != null && shop.gridShowing < maxGrids - 1)
         {

@@ -30,10 +30,10 @@ public sealed class TargetManagner : Component, ITriggerEnter2D, ITriggerExit2D
         for (var i = 0; i < objs.Count; i++)
         {
             var obj = objs[i];
-            Engine.Log.Info("veioaQui");
+            Engine.Log.Debug("veioaQui");
             if (other.GameObject != obj.GetComponent<RayTest>()!.test)
                 continue;
-            Engine.Log.Info("Também veio aqui");
+            Engine.Log.Debug("Também veio aqui");
             obj.SetActive(shown);
         }
     }

@@ -93,7 +93,7 @@ public sealed class PauseController : Component
         if (loading)
             return;
         loading = true;
-        Engine.Log.Info("Restartou");
+        Engine.Log.Debug("Restartou");
         FadeInFront();
         StartRoutine(GameController.Instance.RestarLevel());
     }

@@ -113,8 +113,8 @@ public sealed class HomeController : Component, IUpdatable
             var levels = worlds[w].level;
             for (var n = 0; n < levels.Length; n++)
             {
-                levels[n].sceneName = SceneName(w, n);
-                levels[n].nextScene = n < levels.Length - 1 ? SceneName(w, n + 1) : "Home";
+                levels[n].sceneName = LevelCatalogue.SceneName(w, n);
+                levels[n].nextScene = n < levels.Length - 1 ? LevelCatalogue.SceneName(w, n + 1) : "Home";
                 levels[n].stageNumber = b + n;
             }
             b += 9;
@@ -150,6 +150,8 @@ public sealed class HomeController : Component, IUpdatable
             {
                 var level = world.level[n];
                 level.worldNumber = a;
+                // A level won in an open world is open, however it was reached (a --scene run, a save from before a reset).
+                level.mapUnlocked |= open && level.starsConquered > 0;
                 var levelButton = Engine.Instantiate(mapScreenTemplate, page.gridTransform);
                 levelButton.SetMapScreen(level, n + 1, level.stageNumber, a);
                 totalStars += level.starsConquered;
@@ -237,13 +239,16 @@ public sealed class HomeController : Component, IUpdatable
 
     /// <summary>
     /// The continue button: the last level played, or with none stored the first level ("Level1_1",
-    /// or while that is not made, the first open level that is). Ignored while its level has no scene.
+    /// or while that is not made, the first open level that is). A last level that is locked now (its
+    /// progress was reset) gives way to the last open level. Ignored while its level has no scene.
     /// </summary>
     public void LoadLastScene()
     {
         if (loading)
             return;
         var last = SavedTexts.LoadLastScene();
+        if (last != null && HasScene(last.sceneName) && !IsOpen(last.sceneName))
+            last = LastPlayableLevel();
         var target = last ?? FirstPlayableLevel();
         if (target == null || !HasScene(target.sceneName))
             return;
@@ -256,6 +261,27 @@ public sealed class HomeController : Component, IUpdatable
             SendLevelStart(number);
             Engine.Scenes.LoadScene(target.sceneName);
         });
+    }
+
+    /// <summary>Whether the catalogue holds the level and it is open; a scene the catalogue does not list counts as open.</summary>
+    bool IsOpen(string sceneName)
+    {
+        foreach (var world in _mapSo.Worlds)
+            foreach (var level in world.level)
+                if (level.sceneName == sceneName)
+                    return level.mapUnlocked;
+        return true;
+    }
+
+    /// <summary>The last open level of the catalogue whose scene exists; none when no open level is made.</summary>
+    MapSettings? LastPlayableLevel()
+    {
+        var worlds = _mapSo.Worlds;
+        for (var w = worlds.Length - 1; w >= 0; w--)
+            for (var n = worlds[w].level.Length - 1; n >= 0; n--)
+                if (worlds[w].level[n].mapUnlocked && HasScene(worlds[w].level[n].sceneName))
+                    return worlds[w].level[n];
+        return null;
     }
 
     /// <summary>The first open level of the catalogue whose scene exists; none when no open level is made.</summary>
@@ -376,9 +402,6 @@ public sealed class HomeController : Component, IUpdatable
         var analytics = AnalyticsManager.InstanceOrNull;
         analytics?.FireAnalyticsEvent("LevelStart", null, new Dictionary<string, object> { ["LevelNumber"] = number }, ProgressionStatus.Start, number);
     }
-
-    static string SceneName(int world, int level) =>
-        "Level" + (world + 1).ToString(CultureInfo.InvariantCulture) + "_" + (level + 1).ToString(CultureInfo.InvariantCulture);
 
     static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 }

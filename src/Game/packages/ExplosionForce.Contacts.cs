@@ -45,7 +45,7 @@ public sealed partial class ExplosionForce
         }
         if (other.CompareTag("Projectile") && !dead)
         {
-            Engine.Log.Info("Deadou: " + other.GameObject.Name);
+            Engine.Log.Debug("Deadou: " + other.GameObject.Name);
             DeadPack();
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using BlastCourier.Runtime.Assets;
 using BlastCourier.Runtime.Audio;
@@ -40,6 +41,30 @@ public static class LevelCatalogue
     }
 
     public static MapSo Load(string path, AssetStore assets) => Parse(LimitedFile.ReadText(path), assets);
+
+    /// <summary>The scene of level <paramref name="level"/> of world <paramref name="world"/>, both counted from 0: "Level1_1".</summary>
+    public static string SceneName(int world, int level) =>
+        "Level" + (world + 1).ToString(CultureInfo.InvariantCulture) + "_" + (level + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The scene of every level of the catalogue file at <paramref name="path"/>, world by world; its pictures and music are not looked up.</summary>
+    public static List<string> SceneNames(string path)
+    {
+        var json = LimitedFile.ReadText(path);
+        MapSo map;
+        try
+        {
+            map = JsonSerializer.Deserialize(json, CatalogueJson.Default.MapSo) ?? throw new FormatException($"{path}: the level catalogue is empty");
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{path}: not a level catalogue: {e.Message}", e);
+        }
+        var names = new List<string>();
+        for (var w = 0; w < map.Worlds.Length; w++)
+            for (var n = 0; n < map.Worlds[w].level.Length; n++)
+                names.Add(SceneName(w, n));
+        return names;
+    }
 
     /// <summary>A level's record in the form of the last-level entry.</summary>
     public static string ToJson(MapSettings map) => JsonRecords.Write(map, GameJson.Default.MapSettings);

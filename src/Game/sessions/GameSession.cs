@@ -5,9 +5,12 @@ namespace BlastCourier.Game.Sessions;
 
 /// <summary>
 /// The run of the game inside one engine, kept in that engine's <see cref="Session"/>. Beginning a
-/// session is the program start as the game sees it: the global values take their defaults, every
-/// single-instance slot is empty, and the engine's session becomes the current one of the calling
-/// thread. Service lookups search the loaded scenes of the current session's engine.
+/// session is the program start as the game sees it: the global values take their defaults and
+/// every single-instance slot is empty. Beginning does not make the session current: the engine
+/// does that around its frames, its scene loads and every lifecycle call, and other code enters it
+/// with <see cref="Session.Enter"/>, whose scope gives the thread back its previous session, so a
+/// run started inside another engine's frame never leaves that frame reading the wrong services.
+/// Service lookups search the loaded scenes of the current session's engine.
 /// </summary>
 public static class GameSession
 {
@@ -28,7 +31,6 @@ public static class GameSession
     {
         engine.Session.Clear();
         engine.Session.Get<Saved>().Store = preferences;
-        engine.Session.MakeCurrent();
     }
 
     sealed class Saved

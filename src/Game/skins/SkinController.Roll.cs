@@ -44,7 +44,7 @@ public sealed partial class SkinController
         var skins = Catalogue;
         if (skins.SkinCurrency < skinPrice)
         {
-            Engine.Log.Info("No Stars");
+            Engine.Log.Debug("No Stars");
             yield break;
         }
         count = 0;
@@ -56,11 +56,11 @@ public sealed partial class SkinController
         if (curGeometryTypeList.Count == 0)
         {
             skinButton?.GameObject.SetActive(false);
-            Engine.Log.Info("Acabou as skins");
+            Engine.Log.Debug("Acabou as skins");
             yield break;
         }
 
-        Engine.Log.Info("Randomize Start");
+        Engine.Log.Debug("Randomize Start");
         skinButton?.GameObject.SetActive(true);
         blockRaycast?.SetActive(true);
         SetRollButtonsInteractable(false);
@@ -69,7 +69,7 @@ public sealed partial class SkinController
 
         if (curGeometryTypeList.Count >= 2)
         {
-            Engine.Log.Info("Randomize Geometry Tipe");
+            Engine.Log.Debug("Randomize Geometry Tipe");
             for (count = 0; count < 20; count++)
             {
                 indexGeometry = (indexGeometry + 1) % curGeometryTypeList.Count;
@@ -95,7 +95,7 @@ public sealed partial class SkinController
         }
         else
         {
-            Engine.Log.Info("Randomize Skin");
+            Engine.Log.Debug("Randomize Skin");
             for (countSkin = 0; countSkin < maxCountSkin; countSkin++)
             {
                 indexSkin = (indexSkin + 1) % pool.Count;

@@ -85,7 +85,7 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
     public override void CheckExplosion(float expForce, Vector3 expPosition, float expRadius)
     {
         RestartFinishCheck(CheckFinishTutorial());
-        Engine.Log.Info("TutoExplo");
+        Engine.Log.Debug("TutoExplo");
         if (currentPhase == TutorialPhase.Phase2)
         {
             myCol!.Enabled = true;
@@ -101,7 +101,7 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
     public void CheckNextTutorial()
     {
         waiting = true;
-        Engine.Log.Info("fase: " + ((int)currentPhase).ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Debug("fase: " + ((int)currentPhase).ToString(CultureInfo.InvariantCulture));
         if (currentPhase > TutorialPhase.Phase3)
         {
             SwitchPhase(TutorialPhase.None);

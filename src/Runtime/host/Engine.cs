@@ -42,7 +42,7 @@ public sealed class Engine
         Input = new Input();
         Log = new Log();
         Random = new GameRandom(seed);
-        Routines.onError = ReportError;
+        Routines.onError = RoutineFailed;
         Tweens = new TweenService(this);
         Physics = new Physics2D(this);
         Rendering = new RenderWorld();
@@ -166,7 +166,7 @@ public sealed class Engine
                 {
                     call(item);
                 }
-                catch (Exception e) when (!RethrowErrors)
+                catch (Exception e) when (Caught(component, e))
                 {
                     ReportError(component, e);
                 }
@@ -210,7 +210,7 @@ public sealed class Engine
             {
                 c.Start();
             }
-            catch (Exception e) when (!RethrowErrors)
+            catch (Exception e) when (Caught(c, e))
             {
                 ReportError(c, e);
             }
@@ -241,13 +241,41 @@ public sealed class Engine
             _fixedUpdates.Remove(f);
     }
 
+    /// <summary>
+    /// The first error a component threw in this engine, as its log line reads (the component and
+    /// object, the kind of error, its message and the method); none while every call went well. A
+    /// run that must not go on past an error (a headless play) tells success by its absence.
+    /// </summary>
+    public string? FirstError { get; private set; }
+
     /// <summary>One line per error, never a stack trace: the component and object, the kind of error, its message and the method it came from.</summary>
     internal void ReportError(Component? c, Exception e)
+    {
+        var line = Describe(c, e);
+        FirstError ??= line;
+        Log.Error(line);
+    }
+
+    /// <summary>Notes the error as <see cref="FirstError"/> when it is the first, and answers whether play goes on past it (unless <see cref="RethrowErrors"/>).</summary>
+    internal bool Caught(Component? c, Exception e)
+    {
+        FirstError ??= Describe(c, e);
+        return !RethrowErrors;
+    }
+
+    void RoutineFailed(Component? c, Exception e)
+    {
+        if (!Caught(c, e))
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        ReportError(c, e);
+    }
+
+    static string Describe(Component? c, Exception e)
     {
         var method = new System.Diagnostics.StackTrace(e).GetFrame(0)?.GetMethod();
         var from = method == null ? "" : $" (in {method.DeclaringType?.Name}.{method.Name})";
         var what = $"{e.GetType().FullName}: {e.Message}{from}".ReplaceLineEndings(" ");
-        Log.Error(c == null ? what : $"{c.GetType().Name} on {c.GameObject.Path}: {what}");
+        return c == null ? what : $"{c.GetType().Name} on {c.GameObject.Path}: {what}";
     }
 
     /// <summary>Destroys an object and everything under it at the end of this frame.</summary>
@@ -328,7 +356,7 @@ public sealed class Engine
         {
             action();
         }
-        catch (Exception e) when (!RethrowErrors)
+        catch (Exception e) when (Caught(c, e))
         {
             ReportError(c, e);
         }

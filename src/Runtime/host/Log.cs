@@ -2,11 +2,13 @@ namespace BlastCourier.Runtime.Host;
 
 public enum LogLevel
 {
+    /// <summary>What the game tells its developer as it plays (a package died, a tutorial phase); shown on a console only when asked for.</summary>
+    Debug,
     Info,
     Error,
 }
 
-/// <summary>The debug log: plain and error lines, echoed to any sink (the console, a test's capture).</summary>
+/// <summary>The engine log: debug, plain and error lines, echoed to any sink (the console, a test's capture).</summary>
 public sealed class Log
 {
     readonly List<Action<LogLevel, string>> _sinks = new();
@@ -14,6 +16,8 @@ public sealed class Log
     public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
 
     public void RemoveSink(Action<LogLevel, string> sink) => _sinks.Remove(sink);
+
+    public void Debug(string line) => Write(LogLevel.Debug, line);
 
     public void Info(string line) => Write(LogLevel.Info, line);
 
@@ -25,8 +29,15 @@ public sealed class Log
             _sinks[i](level, line);
     }
 
-    /// <summary>Writes info lines to standard output and error lines to standard error.</summary>
+    /// <summary>Writes info lines to standard output and error lines to standard error; debug lines are left out.</summary>
     public static void Console(LogLevel level, string line)
+    {
+        if (level != LogLevel.Debug)
+            VerboseConsole(level, line);
+    }
+
+    /// <summary>Writes debug and info lines to standard output and error lines to standard error.</summary>
+    public static void VerboseConsole(LogLevel level, string line)
     {
         if (level == LogLevel.Error)
             System.Console.Error.WriteLine(line);

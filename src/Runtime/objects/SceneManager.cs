@@ -65,6 +65,7 @@ public sealed class SceneManager
             throw new InvalidOperationException("no scene source is set");
         if (!Source.Exists(name))
             throw new ArgumentException($"no scene named \"{name}\"", nameof(name));
+        using var current = _engine.Session.Enter();
         var old = ActiveScene;
         for (var i = old.roots.Count - 1; i >= 0; i--)
             _engine.DestroyImmediate(old.roots[i]);

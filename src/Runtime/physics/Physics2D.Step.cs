@@ -266,7 +266,7 @@ public sealed partial class Physics2D
                         break;
                 }
             }
-            catch (Exception e) when (!_engine.RethrowErrors)
+            catch (Exception e) when (_engine.Caught(c, e))
             {
                 _engine.ReportError(c, e);
             }

@@ -31,7 +31,7 @@ public sealed record DataDirectory(string FolderName, string EnvironmentVariable
         return Prepare(path);
     }
 
-    /// <summary>Makes the folder (and those above it) when missing; says which part of the path is in the way when it cannot.</summary>
+    /// <summary>Makes the folder (and those above it) when missing and checks that it takes new files; says which part of the path is in the way when it cannot.</summary>
     public static string Prepare(string path)
     {
         string full;
@@ -57,6 +57,18 @@ public sealed record DataDirectory(string FolderName, string EnvironmentVariable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             throw new DataDirectoryException(full, "no folder can be made there (" + e.Message + ")", e);
+        }
+        // A folder that takes no new file (read-only, immutable) would lose every save in silence.
+        var probe = Path.Combine(full, $".write-check-{Guid.NewGuid():N}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataDirectoryException(full, "no file can be written in it (" + e.Message.Replace(probe, full, StringComparison.Ordinal) + ")", e);
         }
         return full;
     }

@@ -16,7 +16,11 @@ public sealed class DataFolderLock : IDisposable
         _held = held;
     }
 
-    /// <summary>Takes the folder's lock; <see cref="DataFolderInUseException"/> when another copy holds it.</summary>
+    /// <summary>
+    /// Takes the folder's lock; <see cref="DataFolderInUseException"/> when another copy holds it, and
+    /// <see cref="DataDirectoryException"/> when the lock file cannot be made or opened at all (a
+    /// folder or a link to nothing stands under its name, the file or the folder is read-only).
+    /// </summary>
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
@@ -24,7 +28,14 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        catch (Exception e) when (e is UnauthorizedAccessException or FileNotFoundException or DirectoryNotFoundException)
+        {
+            var standing = Directory.Exists(path) ? $"a folder stands where its lock file {FileName} belongs"
+                : new FileInfo(path).LinkTarget != null && File.ResolveLinkTarget(path, returnFinalTarget: true)?.Exists != true ? $"its lock file {FileName} is a link to nothing"
+                : $"its lock file {FileName} cannot be made or opened for writing";
+            throw new DataDirectoryException(folder, $"{standing} ({e.Message})", e);
+        }
+        catch (IOException e)
         {
             throw new DataFolderInUseException(folder, path, e);
         }

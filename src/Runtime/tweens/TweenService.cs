@@ -230,9 +230,10 @@ public sealed class TweenService
         {
             if (t.active)
                 End(t);
-            if (_engine.RethrowErrors)
+            var owner = t.target as Component ?? t.owner as Component;
+            if (!_engine.Caught(owner, e))
                 throw;
-            _engine.ReportError(t.target as Component ?? t.owner as Component, e);
+            _engine.ReportError(owner, e);
         }
     }
 

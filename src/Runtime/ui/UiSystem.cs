@@ -357,7 +357,7 @@ public sealed class UiSystem
         {
             button.Click();
         }
-        catch (Exception e) when (!_engine.RethrowErrors)
+        catch (Exception e) when (_engine.Caught(button, e))
         {
             _engine.ReportError(button, e);
         }

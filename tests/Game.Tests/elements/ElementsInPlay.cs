@@ -42,6 +42,8 @@ sealed class ElementsInPlay
         Engine.Input.Source = new ScriptedInput { ScreenWidth = 540, ScreenHeight = 960 };
         GameBoot.UseContent(Engine, Repo.Content(""));
         GameBoot.Begin(Engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+        // Tests read the game's services between frames: the session stays current on this thread.
+        Engine.Session.MakeCurrent();
         Engine.Audio.Output = Audio;
         Engine.Scenes.LoadNow(level);
         Engine.Frame(Step);

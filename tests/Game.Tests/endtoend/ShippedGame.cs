@@ -30,6 +30,8 @@ sealed class ShippedGame
         Engine.Scenes.SceneLoaded += scene => Loaded.Add(scene.Name);
         GameBoot.UseContent(Engine, ContentRoot);
         GameBoot.Begin(Engine, DataDir);
+        // Tests and probes read the game's services between frames: the session stays current on this thread.
+        Engine.Session.MakeCurrent();
     }
 
     /// <summary>Where the shipped replay of Level1_3 holds the button in the replays' screen (y up): both packages are in reach.</summary>

@@ -66,6 +66,7 @@ public sealed class SkinShopRunTests
         var first = Won();
         Rest(first, 7f);
         Assert.True(probe.Play(first).Won);
+        using var ended = probe.Engine!.Session.Enter();
         var buttons = probe.Engine!.FindObjectsByType<Button>();
         var skins = Centre(buttons.Single(b => b.GameObject.Name == "Skins Button"));
         var again = Centre(buttons.Single(b => b.GameObject.Name == "Again Button"));
@@ -104,6 +105,7 @@ public sealed class SkinShopRunTests
                 (openAfterRoll, balance) = (SkinController.Instance.skinMenu!.ActiveSelf, SkinController.Instance._skinSo!.SkinCurrency);
         };
         play.Play(replay);
+        using var replayed = play.Engine!.Session.Enter();
 
         Assert.True(lockShown, "the roll blocks the screen while it runs");
         Assert.True(openAfterRoll);
@@ -123,6 +125,7 @@ public sealed class SkinShopRunTests
         start.Frames.Clear();
         Rest(start, 1f);
         next.Play(start);
+        using var started = next.Engine!.Session.Enter();
         Assert.Equal(wearing, PackagesWear(next.Engine!));
         Assert.Equal(won.texture, SkinController.Instance.playerGeometryMaterials[won.skinGeometryTypeIndex]!.MainTexture!.Name);
     }

@@ -56,6 +56,7 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         Assert.True(play.Play(WinThenRest(7f)).Won);
+        using var ended = play.Engine!.Session.Enter();
         var s = ScoreManager.Instance;
         Assert.NotNull(s.starCurve);
         Assert.NotNull(s.bounceCurve);
@@ -97,6 +98,7 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         Assert.True(play.Play(WinThenRest(7f)).Won);
+        using var ended = play.Engine!.Session.Enter();
         var s = ScoreManager.Instance;
         var controller = GameController.Instance;
         var shop = SkinController.Instance;
@@ -127,6 +129,7 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         play.Play(WinThenRest(6f));
+        using var ended = play.Engine!.Session.Enter();
         var s = ScoreManager.Instance;
         var thresholds = GameController.Instance.CurrentMap.maxExplosionToStar;
         for (var k = 0; k < 3; k++)
@@ -163,6 +166,7 @@ public sealed class LevelScreensTests
                 shownIn ??= WorldRect(panel);
         };
         Assert.True(play.Play(replay).Won);
+        using var ended = play.Engine!.Session.Enter();
 
         Assert.NotNull(shownIn);
         Assert.InRange(shownIn.Value.X, 0f, width - shownIn.Value.Width);
@@ -182,6 +186,7 @@ public sealed class LevelScreensTests
     {
         var play = NewPlay();
         play.Play(WinThenRest(6f));
+        using var ended = play.Engine!.Session.Enter();
         var score = ScoreManager.Instance.starsTextList.OrderBy(t => Centre(t).X).Select(t => t.Value);
         var pause = GameController.Instance.GetComponent<PauseController>()!;
         pause.pauseGroup!.SetActive(true);
@@ -207,6 +212,7 @@ public sealed class LevelScreensTests
         Rest(replay, 0.3f);
         var play = NewPlay();
         play.Play(replay);
+        using var ended = play.Engine!.Session.Enter();
         var controller = GameController.Instance;
         var pause = controller.GetComponent<PauseController>()!;
         Assert.InRange(controller.fadeImage!.Color.A, 0.2f, 0.9f);
@@ -238,6 +244,7 @@ public sealed class LevelScreensTests
             }
         };
         play.Play(replay);
+        using var ended = play.Engine!.Session.Enter();
         var pause = GameController.Instance.GetComponent<PauseController>()!;
         Assert.NotNull(pauseButton);
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);

@@ -29,6 +29,7 @@ public sealed class ShippedLevelTests
     {
         var play = NewPlay();
         var outcome = play.Play(ReplayOf(level));
+        using var ended = play.Engine!.Session.Enter();
 
         Assert.True(play.StageOver);
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
@@ -60,6 +61,7 @@ public sealed class ShippedLevelTests
         replay.Frames.RemoveRange(replay.Frames.Count / 3, replay.Frames.Count - replay.Frames.Count / 3);
         var play = NewPlay();
         var outcome = play.Play(replay);
+        using var ended = play.Engine!.Session.Enter();
         Assert.False(outcome.Won);
         Assert.False(play.StageOver);
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
@@ -164,6 +166,8 @@ public sealed class ShippedLevelTests
         engine.Input.Source = new ScriptedInput { ScreenWidth = 540, ScreenHeight = 960 };
         GameBoot.UseContent(engine, Repo.Content(""));
         GameBoot.Begin(engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+        // Tests and probes read the game's services between frames: the session stays current on this thread.
+        engine.Session.MakeCurrent();
         engine.Scenes.LoadNow(level);
         for (var i = 0; i < 3; i++)
             engine.Frame(1f / 60f);
@@ -173,6 +177,7 @@ public sealed class ShippedLevelTests
     static List<(Vector3, Quaternion)> FinalPoses(HeadlessPlay play, Replay replay)
     {
         play.Play(replay);
+        using var ended = play.Engine!.Session.Enter();
         return GameController.Instance.boxList.ConvertAll(p => (p.Transform.Position, p.Transform.Rotation));
     }
 }

@@ -23,6 +23,8 @@ static class ShippedLevels
         engine.Input.Source = new ScriptedInput { ScreenWidth = 540, ScreenHeight = 960 };
         GameBoot.UseContent(engine, Repo.Content(""));
         GameBoot.Begin(engine, Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
+        // Tests read the game's services between frames: the session stays current on this thread.
+        engine.Session.MakeCurrent();
         engine.Scenes.LoadNow(level);
         engine.Frame(1f / 60f);
         return engine;

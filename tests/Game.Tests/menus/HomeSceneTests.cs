@@ -90,17 +90,18 @@ public sealed class HomeSceneTests
     }
 
     [Theory]
-    [InlineData(0, 0, true, "", "00", false)]
-    [InlineData(1, 4, true, "1", "04", false)]
-    [InlineData(2, 12, true, "1 2", "12", false)]
-    [InlineData(3, 1, true, "1 2 3", "01", true)]
-    [InlineData(0, 0, false, "", "00", false)]
-    public void A_level_button_shows_its_stars_best_count_and_padlock(int stars, int best, bool open, string shown, string bestText, bool diamond)
+    [InlineData(0, 0, true, "", "00", false, true)]
+    [InlineData(1, 4, true, "1", "04", false, true)]
+    [InlineData(2, 12, true, "1 2", "12", false, true)]
+    [InlineData(3, 1, true, "1 2 3", "01", true, true)]
+    [InlineData(0, 0, false, "", "00", false, false)]
+    [InlineData(3, 2, false, "1 2 3", "02", true, true)]
+    public void A_level_button_shows_its_stars_best_count_and_padlock(int stars, int best, bool saved, string shown, string bestText, bool diamond, bool open)
     {
         var rig = new HomeRig().Progress(map =>
         {
             var level = map.Worlds[0].level[4];
-            (level.starsConquered, level.bestExplosionCount, level.mapUnlocked) = (stars, best, open);
+            (level.starsConquered, level.bestExplosionCount, level.mapUnlocked) = (stars, best, saved);
         }).OpenHome();
 
         var button = rig.LevelButtons(0)[4];

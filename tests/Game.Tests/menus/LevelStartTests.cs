@@ -202,6 +202,21 @@ public sealed class LevelStartTests
     }
 
     [Fact]
+    public void Continue_never_starts_a_level_locked_since_it_was_stored_but_the_last_open_one()
+    {
+        var rig = new HomeRig().Progress(map => map.Worlds[0].level[1].mapUnlocked = true);
+        rig.MadeLevels.UnionWith(["Level1_1", "Level1_2", "Level1_5"]);
+        rig.LastScene(0, 4);
+        rig.OpenHome();
+        rig.Game.RunSeconds(0.6f);
+
+        rig.Tap(rig.Home.continueButton!);
+        rig.Game.RunSeconds(0.6f);
+
+        Assert.Equal(["Home", "Level1_2"], rig.Built);
+    }
+
+    [Fact]
     public void After_a_win_and_a_restart_the_home_screen_shows_the_stars_opens_the_next_level_and_continues_there()
     {
         var first = new HomeRig();

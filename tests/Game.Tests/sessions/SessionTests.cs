@@ -3,6 +3,7 @@ using BlastCourier.Game.Boot;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Solver;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 
@@ -104,6 +105,7 @@ public sealed class SessionTests
     {
         var play = new HeadlessPlay(Repo.Content(""), Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N")));
         var outcome = play.Play(replay);
+        using var ended = play.Engine!.Session.Enter();
         var poses = GameController.Instance.boxList.ConvertAll(p => $"{p.Transform.Position} {p.Transform.Rotation}");
         return (outcome, poses);
     }
@@ -136,6 +138,42 @@ public sealed class SessionTests
             if (failure != null)
                 throw new InvalidOperationException("a thread failed", failure);
         return results;
+    }
+
+    [Fact]
+    public void A_replay_check_run_inside_a_components_update_leaves_the_outer_engines_services_and_values_intact()
+    {
+        var outer = new GameHost();
+        var sounds = outer.Add<InterfaceSounds>("Interface Sounds");
+        GlobalValues.menuState = MenuState.Map;
+        var replay = Replay.Load(Repo.Content(Path.Combine("replays", "Level1_3.replay")));
+        ReplayOutcome? outcome = null;
+        (Engine?, InterfaceSounds?, MenuState) after = default;
+        outer.Add<Probe>().Frame = () =>
+        {
+            if (outcome != null)
+                return;
+            outcome = new HeadlessPlay(Repo.Content(""), Path.Combine(outer.DataFolder, "check")).Play(replay);
+            after = (GameSession.Engine, InterfaceSounds.Instance, GlobalValues.menuState);
+        };
+
+        outer.Frame();
+
+        Assert.True(outcome?.Won);
+        Assert.Equal((outer.Engine, sounds, MenuState.Map), after);
+        Assert.Same(outer.Engine, GameSession.Engine);
+    }
+
+    [Fact]
+    public void A_solver_built_on_a_hosts_thread_leaves_the_hosts_session_current()
+    {
+        var host = new GameHost();
+        GlobalValues.menuState = MenuState.Map;
+
+        _ = new LevelSolver(Repo.Content(""), Path.Combine(host.DataFolder, "solve"), "Level1_3", threads: 2);
+
+        Assert.Same(host.Engine, GameSession.Engine);
+        Assert.Equal(MenuState.Map, GlobalValues.menuState);
     }
 
     sealed class Probe : Component, IUpdatable

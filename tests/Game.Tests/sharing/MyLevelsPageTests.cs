@@ -22,6 +22,8 @@ public sealed class MyLevelsPageTests : IDisposable
         var engine = new Engine { RethrowErrors = true };
         GameBoot.UseContent(engine, Repo.Content(""));
         GameBoot.Begin(engine, _files.DataFolder);
+        // Tests read the game's services between frames: the session stays current on this thread.
+        engine.Session.MakeCurrent();
         var errors = new List<string>();
         engine.Log.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
         engine.Scenes.LoadNow("Home");
