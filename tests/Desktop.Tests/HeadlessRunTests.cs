@@ -97,11 +97,11 @@ public sealed class HeadlessRunTests
         using var solver = Process.Start(start)!;
         var errors = solver.StandardError.ReadToEndAsync();
         var lines = new List<string>();
-        // Level1_5 takes more than one blast, so the search goes on after its first win until stopped.
+        // Level1_5 takes more than one blast, so the search goes on after its first plan until stopped.
         for (var line = solver.StandardOutput.ReadLine(); line != null; line = solver.StandardOutput.ReadLine())
         {
             lines.Add(line);
-            if (line.Contains(": won with ", StringComparison.Ordinal))
+            if (line.Contains("a plan a hand can repeat with", StringComparison.Ordinal))
                 break;
         }
         Assert.Equal(0, Kill(solver.Id, Terminate));
@@ -110,7 +110,8 @@ public sealed class HeadlessRunTests
 
         var all = string.Join('\n', lines) + await errors;
         Assert.True(solver.ExitCode == 0, all);
-        Assert.Contains("Level1_5: stopped by SIGTERM; the best found so far wins with ", lines[^1]);
+        Assert.Contains(lines, l => l.StartsWith("Level1_5: stopped by SIGTERM after ", StringComparison.Ordinal));
+        Assert.Contains("; replay written to " + output, lines[^1]);
         Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(folder, "data", "blast-courier-solve")));
         var replayed = ProgramRun.WithoutDisplay("--headless", "--replay", output, "--content", content);
         Assert.True(replayed.ExitCode == 0, replayed.Output + replayed.Errors);
