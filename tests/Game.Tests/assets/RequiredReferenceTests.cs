@@ -93,7 +93,7 @@ public sealed class RequiredReferenceTests
             File.WriteAllText(file, edited);
             var engine = ContentCopy.Booted(content);
 
-            var e = Assert.Throws<SceneFileException>(() => ((FileSceneSource)engine.Scenes.Source!).Prefab(engine, prefab));
+            var e = Assert.Throws<SceneFileException>(() => ((LevelFileSource)engine.Scenes.Source!).Content.Prefab(engine, prefab));
 
             Assert.StartsWith($"content/prefabs/{prefab}.json: ", e.Message);
             Assert.Contains(": " + names, e.Message);

@@ -60,16 +60,20 @@ public sealed class LevelImportTests : IDisposable
     [Fact]
     public void A_win_on_a_players_level_is_recorded_on_my_levels_and_pays_no_diamond_star()
     {
-        var shipped = new HeadlessPlay(Repo.Content(""), Path.Combine(_files.Root, "campaign")).Play(Replay.Load(Repo.Content("replays/Level1_3.replay")));
+        var campaign = new HeadlessPlay(Repo.Content(""), Path.Combine(_files.Root, "campaign"));
+        var shipped = campaign.Play(Replay.Load(Repo.Content("replays/Level1_3.replay")));
         Assert.True(shipped.Won);
-        Assert.Equal(1, GameController.Instance._skinSo.SkinCurrency);
+        using (campaign.Engine!.Session.Enter())
+            Assert.Equal(1, GameController.Instance._skinSo.SkinCurrency);
 
         var stored = _files.Store.Save("Mine", LevelFiles.TwoLedges());
         var plan = Replay.Load(Repo.Content("replays/Level1_3.replay"));
         plan.Scene = stored;
-        var outcome = new HeadlessPlay(Repo.Content(""), _files.DataFolder).Play(plan);
+        var mine = new HeadlessPlay(Repo.Content(""), _files.DataFolder);
+        var outcome = mine.Play(plan);
 
         Assert.True(outcome.Won);
+        using var ended = mine.Engine!.Session.Enter();
         var controller = GameController.Instance;
         Assert.Equal("Mine", controller.PlayedFile!.Name);
         Assert.Equal(0, controller._skinSo.SkinCurrency);
