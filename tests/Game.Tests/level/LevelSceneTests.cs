@@ -4,6 +4,7 @@ using BlastCourier.Game.Level;
 using BlastCourier.Game.Packages;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Tests.Packages;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Physics;
 using BlastCourier.Runtime.Render;
@@ -21,7 +22,7 @@ public sealed class LevelSceneTests
           { "id": "setup", "name": "Setup", "components": [ { "type": "ApplicationSetup" } ] },
           { "id": "save", "name": "Save System",
             "components": [ { "type": "SaveSystem", "_mapSo": "asset:data/levels.json", "_skinsSO": "asset:data/skins.json" } ] },
-          { "id": "services", "name": "Services", "components": [ { "type": "FakeServices" } ] },
+          { "id": "services", "name": "Services", "components": [ { "type": "FakeServices" }, { "type": "FakeSkins" } ] },
           { "id": "bomb", "name": "Bomb", "tag": "Bomb", "layer": "Ignore Raycast",
             "components": [
               { "type": "CircleCollider2D" }, { "type": "AudioSource" },
@@ -54,7 +55,7 @@ public sealed class LevelSceneTests
           { "id": "controller", "name": "Game Controller",
             "components": [
               { "type": "GameController", "startPoint": ["#sp0", "#sp1"], "_audioSource": "#music/AudioSource",
-                "arrowTemplate": "prefab:Arrow", "packageTemplate": "prefab:Package",
+                "packList": [ { "myGeometry": "Box" } ], "arrowTemplate": "prefab:Arrow", "packageTemplate": "prefab:Package",
                 "minExpGroup": "#minExp", "minExpText": "#minExpText/Text", "explosionText": "#expText/Text",
                 "winText": "#win/Text", "startBackground": "#back/Image", "startTtileText": "#title/Text",
                 "fadeImage": "#fade/Image", "resetButton": "#reset/Button", "homeButton": "#home/Button",
@@ -98,14 +99,15 @@ public sealed class LevelSceneTests
         GameComponents.RegisterAssets(game.Engine.Assets);
         game.Engine.Assets.RegisterRendering();
         ContentCopy.CopyFolder(Repo.Content("prefabs"), Path.Combine(game.DataFolder, "content", "prefabs"));
-        game.LoadSceneFile("Level1_2", Level, GameBoot.Components().Register<FakeServices>(), new ValueReaders().RegisterRendering().RegisterPhysics());
+        game.LoadSceneFile("Level1_2", Level, GameBoot.Components().Register<FakeServices>().Register<FakeSkins>(), new ValueReaders().RegisterRendering().RegisterPhysics());
         game.Frame();
 
         var controller = GameController.Instance;
         Assert.Equal("Game Controller", controller.Name);
         var catalogue = game.Engine.Assets.Get<MapSo>("data/levels.json");
         Assert.Same(catalogue.Worlds[0].level[1], controller.CurrentMap);
-        Assert.Equal(["NoBoxToCreate"], game.Errors);
+        Assert.Empty(game.Errors);
+        Assert.Equal(new Vector3(-3f, 4f, 0f), Assert.Single(controller.boxList).Transform.Position);
         game.RunSeconds(1.8f);
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
         controller.ExplosionPack(1);

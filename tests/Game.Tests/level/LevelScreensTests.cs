@@ -76,8 +76,10 @@ public sealed class LevelScreensTests
     public void The_first_diamond_star_to_land_says_what_diamond_stars_buy_and_a_later_one_does_not()
     {
         var data = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
-        Assert.True(new HeadlessPlay(Repo.Content(""), data).Play(WinThenRest(7f)).Won);
-        Assert.True(ScoreManager.Instance.diamondNote!.ActiveSelf);
+        var first = new HeadlessPlay(Repo.Content(""), data);
+        Assert.True(first.Play(WinThenRest(7f)).Won);
+        using (first.Engine!.Session.Enter())
+            Assert.True(ScoreManager.Instance.diamondNote!.ActiveSelf);
         Assert.True(new PreferenceStore(data, new Log()).HasKey(ScoreManager.DiamondNoteKey));
 
         // The level's stars taken back, so that winning it again pays another diamond star.
@@ -88,6 +90,7 @@ public sealed class LevelScreensTests
         store.Save();
         var again = new HeadlessPlay(Repo.Content(""), data);
         Assert.True(again.Play(WinThenRest(7f)).Won);
+        using var ended = again.Engine!.Session.Enter();
 
         Assert.Equal("2", ScoreManager.Instance.totalDiamondStarTxt.Value);
         Assert.False(ScoreManager.Instance.diamondNote!.ActiveSelf);
