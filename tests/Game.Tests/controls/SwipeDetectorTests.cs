@@ -54,6 +54,20 @@ public sealed class SwipeDetectorTests
         { true, 2, -40f, 0f, 2, ["Swipe Left"] },
     };
 
+    /// <summary>The lower half is below row 960 of 1920, counted from the bottom.</summary>
+    [Theory]
+    [InlineData(959f, 1)]
+    [InlineData(960f, 0)]
+    public void A_drag_just_below_half_the_screens_height_turns_a_page_and_one_at_half_does_not(float y, int after)
+    {
+        var rig = OpenShop();
+        var from = new Vector2(540f, y);
+
+        Drag(rig, mouse: true, from, from + new Vector2(-40f, 0f));
+
+        Assert.Equal(after, rig.Shop.gridShowing);
+    }
+
     [Theory]
     [MemberData(nameof(Moves))]
     public void A_horizontal_move_longer_than_20_pixels_and_than_its_rise_turns_one_page(bool mouse, int page, float dx, float dy, int after, string[] lines)

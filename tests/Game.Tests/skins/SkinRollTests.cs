@@ -99,6 +99,38 @@ public sealed class SkinRollTests
         Assert.True(rig.Shop.skinButton.Interactable);
     }
 
+    /// <summary>The moments of each tab click and each skin click, read in frames of a hundredth of a second.</summary>
+    [Fact]
+    public void The_rolls_clicks_keep_their_beat_a_tenth_then_a_fifth_of_a_second_apart()
+    {
+        var rig = Rig(balance: 4, price: 2, skins: SkinCatalogues.Make(3, 3, 3));
+        rig.Game.Host.Delta = 0.01f;
+        var tabs = new List<float>();
+        var skins = new List<float>();
+
+        rig.Shop.BuyRabdomSkin();
+        var (tabClicks, skinClicks) = (rig.Audio.Played.Count(c => c == "click"), 0);
+        if (tabClicks > 0)
+            tabs.Add(0f);
+        for (var f = 1; f <= 600; f++)
+        {
+            rig.Game.Frame();
+            var (t, s) = (rig.Audio.Played.Count(c => c == "click"), rig.Audio.Played.Count(c => c == "skin click"));
+            for (; tabClicks < t; tabClicks++)
+                tabs.Add(f * 0.01f);
+            for (; skinClicks < s; skinClicks++)
+                skins.Add(f * 0.01f);
+        }
+
+        static float[] Gaps(List<float> at) => Enumerable.Range(1, at.Count - 1).Select(i => at[i] - at[i - 1]).ToArray();
+        float[] tabBeat = [.. Enumerable.Repeat(0.1f, 15), .. Enumerable.Repeat(0.2f, 4)];
+        float[] skinBeat = [.. Enumerable.Repeat(0.1f, 14), .. Enumerable.Repeat(0.2f, 5)];
+        Assert.Equal((20, 20), (tabs.Count, skins.Count));
+        Assert.All(Gaps(tabs).Zip(tabBeat), g => Assert.InRange(g.First, g.Second - 0.001f, g.Second + 0.011f));
+        Assert.All(Gaps(skins).Zip(skinBeat), g => Assert.InRange(g.First, g.Second - 0.001f, g.Second + 0.011f));
+        Assert.InRange(skins[0] - tabs[^1], 0.299f, 0.311f);
+    }
+
     [Fact]
     public void The_last_locked_skin_is_won_at_once_without_cycling_its_lock_thrown_open_and_the_roll_button_goes()
     {

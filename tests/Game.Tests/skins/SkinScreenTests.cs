@@ -121,4 +121,26 @@ public sealed class SkinScreenTests
         }
         Assert.True(cover.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_lock_shakes_by_up_to_five_units_for_exactly_one_point_three_seconds_before_it_opens()
+    {
+        var rig = OpenShop();
+        rig.Game.Host.Delta = 0.01f;
+        var cover = rig.Button(1, 1).blockImage!;
+        var rest = cover.Transform.LocalPosition;
+
+        rig.Button(1, 1).RandomUnlockSkin();
+        var (widest, opened) = (0f, 0f);
+        for (var f = 1; f <= 200 && opened == 0f; f++)
+        {
+            rig.Game.Frame();
+            widest = MathF.Max(widest, Vector3.Distance(cover.Transform.LocalPosition, rest));
+            if (rig.Audio.Played.Contains("unlock"))
+                opened = f * 0.01f;
+        }
+
+        Assert.InRange(widest, 2.5f, 5f * MathF.Sqrt(2f) + 0.01f);
+        Assert.InRange(opened, 1.3f, 1.32f);
+    }
 }
