@@ -85,11 +85,11 @@ public sealed class LevelSolver
                         Progress?.WriteLine($"  a win with {Blasts(depth)} a hand cannot repeat: blast {Array.FindLastIndex(shares, v => v < ToleranceWindow.Passing) + 1} wins in under {ToleranceWindow.Passing * 100f:0} % of its window ({_pool.Tries} tries)");
                         continue;
                     }
-                    if (!WinsAlone(child, out var replay))
+                    if (!WinsAlone(child, out var replay) || ReplayTolerance(replay) is not { } held)
                         continue;
                     tolerant = replay;
                     tolerantBlasts = depth;
-                    tolerance = _tolerance.Measure(end, untilDecided: false);
+                    tolerance = held;
                     Progress?.WriteLine($"round {round}: a plan a hand can repeat with {Blasts(depth)}, tolerance {Shares(tolerance)}, after {_pool.Tries} tries ({clock.Elapsed.TotalSeconds:0.0} s)");
                 }
                 if (depth == tolerantBlasts)
@@ -114,6 +114,22 @@ public sealed class LevelSolver
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The tolerance of the replay as the level check measures a shipped one: its presses read back
+    /// as moves around their packages, measured in full; null when that plan does not pass. The
+    /// replay's presses lie a rounding away from the try's, and a blast near the passing share may
+    /// fall on either side of it, so a plan is kept only when its replay holds.
+    /// </summary>
+    float[]? ReplayTolerance(Replay replay)
+    {
+        var plan = ReplayMoves.Plan(_pool.First, ReplayMoves.Of(replay, _contentRoot, Path.Combine(_dataDir, "moves-" + Guid.NewGuid().ToString("N"))));
+        var shares = plan == null ? [] : _tolerance.Measure(plan, untilDecided: false);
+        if (PlanTolerance.Passes(shares))
+            return shares;
+        Progress?.WriteLine($"  a plan whose replay a hand cannot repeat (tolerance {Shares(shares)})");
+        return null;
     }
 
     /// <summary>Whether the won try, as a replay, wins with the same blasts when the replay player plays it in an engine of its own.</summary>

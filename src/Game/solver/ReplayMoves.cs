@@ -54,6 +54,24 @@ public static class ReplayMoves
         return moves;
     }
 
+    /// <summary>
+    /// The plan of <paramref name="moves"/> as the solver's states, one for each blast after the
+    /// level's start, each with the frames up to its release; null when the moves do not win.
+    /// </summary>
+    public static SolverState? Plan(LevelRun run, List<BlastMove> moves)
+    {
+        var start = run.Start();
+        var plan = new SolverState(start, float.PositiveInfinity);
+        var won = false;
+        for (var press = 0; press < moves.Count; press++)
+        {
+            var played = run.PlayPlan(start, moves.GetRange(0, press + 1));
+            plan = new SolverState(played.Frames, played.Score, moves[press], plan);
+            won = played.Won;
+        }
+        return won ? plan : null;
+    }
+
     /// <summary>The press at <paramref name="screen"/> as an offset from the nearest live package, with no hold yet.</summary>
     static BlastMove Aim(Engine engine, Vector2 screen)
     {
