@@ -74,7 +74,7 @@ public sealed class ScoreManager : Component
     /// <summary>A leaving button was pressed: later presses are ignored.</summary>
     public bool Loading;
     MapSettings? currentLevel;
-    ScoreSoundController? soundController;
+    ScoreSoundController soundController = null!;
 
     /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
     public static ScoreManager Instance => _instance.Required;
@@ -89,7 +89,7 @@ public sealed class ScoreManager : Component
     {
         _instance.RegisterLatestWins(this);
         alhpaCanvas.Alpha = 0f;
-        soundController = GetComponent<ScoreSoundController>();
+        soundController = GetRequiredComponent<ScoreSoundController>();
     }
 
     protected override void OnDisable() => _instance.Release(this);
@@ -122,7 +122,7 @@ public sealed class ScoreManager : Component
         Pop(Engine.Tweens.Scale(title.Transform, new Vector3(1f, 1f, 0f), 0.4f));
         Engine.Tweens.RotateLocal(title.Transform, new Vector3(0f, 0f, 10f), 0.1f)
             .SetLoops(2, LoopType.Yoyo).SetDelay(0.2f).SetClock(TweenClock.Real);
-        soundController!.PlayClearSound();
+        soundController.PlayClearSound();
         yield return Wait.RealSeconds(0.4f);
 
         Pop(Engine.Tweens.Size(backStars.RectTransform, new Vector2(840f, 840f), 0.4f));
@@ -179,7 +179,7 @@ public sealed class ScoreManager : Component
         for (var k = 0; k < 2; k++)
             if (maxToStar[k] >= curExplosions)
                 curStars++;
-        var level = currentLevel!;
+        var level = currentLevel ?? throw new InvalidOperationException($"{Name}: a win was scored before the level gave its thresholds");
         var analytics = AnalyticsManager.InstanceOrNull;
         if (curStars > conqueredStars)
         {
@@ -277,7 +277,7 @@ public sealed class ScoreManager : Component
             tween.SetEase(starCurve);
     }
 
-    int Currency => GameController.Instance._skinSo!.SkinCurrency;
+    int Currency => GameController.Instance._skinSo.SkinCurrency;
 
     public void NextScene() => Leave(c => c.CallNextScene());
 
