@@ -26,8 +26,11 @@ namespace BlastCourier.Game.Controls;
 public sealed class InputManager : Component, IUpdatable
 {
     const int MostFramesALiftWaits = 3;
-    BombExplosion? bomb;
-    public Camera? mainCamera;
+    BombExplosion bomb = null!;
+
+    /// <summary>The level's camera, taken at creation: touches are read on the plane z = 0 through it.</summary>
+    public Camera mainCamera { get; private set; } = null!;
+
     public Dictionary<int, List<ITouchable>> iTouchables = new();
     AimCursor? aimCursor;
     float pressStepTime;
@@ -35,7 +38,7 @@ public sealed class InputManager : Component, IUpdatable
     int heldFrames = -1;
 
     /// <summary>The mouse keeps playing the first finger: on the desktop it is the player's finger.</summary>
-    protected override void Awake() => mainCamera = Engine.MainCamera;
+    protected override void Awake() => mainCamera = GetRequiredMainCamera();
 
     protected override void Start()
     {
@@ -63,7 +66,7 @@ public sealed class InputManager : Component, IUpdatable
         {
             heldLift = touch;
             heldFrames = 0;
-            bomb!.ChargeExplosion(new Vector3(touch.Position, 0f));
+            bomb.ChargeExplosion(new Vector3(touch.Position, 0f));
             return;
         }
         Route(touch);
@@ -74,7 +77,7 @@ public sealed class InputManager : Component, IUpdatable
     {
         if (!newTouch && Engine.Time.FixedTime == pressStepTime && ++heldFrames <= MostFramesALiftWaits)
         {
-            bomb!.ChargeExplosion(new Vector3(heldLift.Position, 0f));
+            bomb.ChargeExplosion(new Vector3(heldLift.Position, 0f));
             return false;
         }
         heldFrames = -1;
@@ -90,14 +93,14 @@ public sealed class InputManager : Component, IUpdatable
         switch (touch.Phase)
         {
             case TouchPhase.Stationary:
-                bomb!.ChargeExplosion(screen);
+                bomb.ChargeExplosion(screen);
                 break;
             case TouchPhase.Moved:
                 Moved(finger, touch, world, screen);
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
-                bomb!.Explosion();
+                bomb.Explosion();
                 if (iTouchables.TryGetValue(finger, out var lifted))
                 {
                     for (var i = 0; i < lifted.Count; i++)
@@ -112,7 +115,7 @@ public sealed class InputManager : Component, IUpdatable
                     ListOf(finger).Add(began);
                     began.TouchBegan(finger, touch.Position, world);
                 }
-                bomb!.ChargeExplosion(screen);
+                bomb.ChargeExplosion(screen);
                 break;
         }
     }
@@ -120,7 +123,7 @@ public sealed class InputManager : Component, IUpdatable
     void Moved(int finger, Touch touch, Vector2 world, Vector3 screen)
     {
         var touchable = TouchableAt(world, out var collider);
-        bomb!.ChargeExplosion(screen);
+        bomb.ChargeExplosion(screen);
         if (collider == null)
         {
             ExitAll(finger, touch.Position, world);
@@ -185,7 +188,7 @@ public sealed class InputManager : Component, IUpdatable
     /// <summary>The touched point on the plane z = 0, where the level lies.</summary>
     Vector2 WorldPoint(Vector2 screen)
     {
-        var depth = MathF.Abs(mainCamera!.Transform.Position.Z);
+        var depth = MathF.Abs(mainCamera.Transform.Position.Z);
         var point = mainCamera.ScreenToWorldPoint(new Vector3(screen, depth));
         return new Vector2(point.X, point.Y);
     }
