@@ -33,9 +33,15 @@ public abstract class TutorialLesson : Component
 
     /// <summary>A line visual the lesson may hide; never shown.</summary>
     public LineRenderer? line;
-    public BombExplosion? myBomb;
+
+    /// <summary>The level's bomb, taken when the lesson starts.</summary>
+    public BombExplosion myBomb { get; private set; } = null!;
+
     public Text myText = null!;
-    public ExplosionForce? myPack;
+
+    /// <summary>The level's first package, the one the lesson watches; taken when the lesson starts.</summary>
+    public ExplosionForce myPack { get; private set; } = null!;
+
     CheckGround? checkGround;
     public FinishArea myFinish = null!;
     public bool waiting;
@@ -61,7 +67,7 @@ public abstract class TutorialLesson : Component
     protected void ListenToBlasts()
     {
         _onExplosion = CheckExplosion;
-        myBomb!.explosionEvent.AddListener(_onExplosion);
+        myBomb.explosionEvent.AddListener(_onExplosion);
     }
 
     /// <summary>Whether the per-frame pointer test runs: neither waiting nor after a blast.</summary>
@@ -74,7 +80,7 @@ public abstract class TutorialLesson : Component
     /// </summary>
     protected bool BombOnPointer(LayerMask rayMask)
     {
-        var bomb = myBomb!;
+        var bomb = myBomb;
         if (bomb.hud == null || !bomb.hud.ActiveSelf)
             return false;
         var p = bomb.Transform.Position;
@@ -109,18 +115,18 @@ public abstract class TutorialLesson : Component
             yield return Wait.NextFrame;
         if (myFinish.stageIsOver)
             yield break;
-        GameController.Instance.DoCheckpoint(myPack!);
+        GameController.Instance.DoCheckpoint(myPack);
         yield return Wait.Seconds(1f);
         waiting = false;
         exploded = false;
-        myBomb!.explosionCount = 0;
+        myBomb.explosionCount = 0;
         ShowFirstPhase();
     }
 
     /// <summary>The package is still: the sensor is there, it does not move and it does not turn.</summary>
     bool AtRest()
     {
-        var body = myPack!.body!;
+        var body = myPack.body!;
         return checkGround != null && body.Velocity.LengthSquared() < 1e-10f && body.AngularVelocity == 0f;
     }
 }

@@ -20,15 +20,15 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
     static readonly Vector3 SecondPointerOffset = new(1f, 2f, 0f);
 
     /// <summary>The tutorial's own trigger area, armed from the first blast to the second.</summary>
-    Collider2D? myCol;
+    Collider2D myCol = null!;
     public TutorialPhase currentPhase;
     public LayerMask rayMask;
 
     protected override void Start()
     {
         WatchFirstPackage();
-        myCol = GetComponent<Collider2D>();
-        myCol!.Enabled = false;
+        myCol = GetRequiredComponent<Collider2D>();
+        myCol.Enabled = false;
         SwitchPhase(TutorialPhase.Phase1);
         ListenToBlasts();
     }
@@ -66,7 +66,7 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
                 myText.Value = "";
                 points[0].SwitchRenderCol(false, false, false, "");
                 points[1].SwitchRenderCol(true, true, true, "Hold Here");
-                points[1].Transform.Position = myPack!.Transform.Position - SecondPointerOffset;
+                points[1].Transform.Position = myPack.Transform.Position - SecondPointerOffset;
                 break;
             case TutorialPhase.Phase4:
                 myText.Value = "release to explode";
@@ -88,12 +88,12 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
         Engine.Log.Debug("TutoExplo");
         if (currentPhase == TutorialPhase.Phase2)
         {
-            myCol!.Enabled = true;
+            myCol.Enabled = true;
             SwitchPhase(TutorialPhase.None);
         }
         else if (currentPhase == TutorialPhase.Phase4)
         {
-            myCol!.Enabled = false;
+            myCol.Enabled = false;
             SwitchPhase(TutorialPhase.None);
         }
     }

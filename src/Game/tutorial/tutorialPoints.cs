@@ -17,13 +17,15 @@ public sealed class tutorialPoints : Component
 {
     static readonly Vector3 PulseTo = new(1.1f, 1.1f, 0f);
 
-    public Collider2D? myCol;
+    /// <summary>The pointer's own collider, taken at creation.</summary>
+    public Collider2D myCol { get; private set; } = null!;
+
     public SpriteRenderer[] myRender = [];
     public Text? myText;
     public AnimationCurve curve = null!;
     TweenHandle curTween;
 
-    protected override void Awake() => myCol = GetComponent<Collider2D>();
+    protected override void Awake() => myCol = GetRequiredComponent<Collider2D>();
 
     public void DoBouncing(bool TrueOrFalse)
     {
@@ -45,7 +47,7 @@ public sealed class tutorialPoints : Component
     public void SwitchRenderCol(bool render, bool col, bool bouncing, string _text)
     {
         DoBouncing(bouncing);
-        myCol!.Enabled = col;
+        myCol.Enabled = col;
         for (var i = 0; i < myRender.Length; i++)
             myRender[i].Enabled = render;
         if (myText != null)
