@@ -239,7 +239,8 @@ public sealed class LevelRun
     /// <summary>Puts the pointer <paramref name="offset"/> pixels from the world point on the current camera; false when that is off the playable area.</summary>
     bool TryAim(Vector3 world, Vector2 offset)
     {
-        var screen = _engine.MainCamera!.WorldToScreenPoint(world) + new Vector3(offset, 0f);
+        var camera = _engine.MainCamera ?? throw new InvalidOperationException($"{_scene} has no main camera to aim through");
+        var screen = camera.WorldToScreenPoint(world) + new Vector3(offset, 0f);
         if (screen.X < Margin || screen.X > SolverPointer.ScreenWidth - Margin || screen.Y < Margin || screen.Y > PlayableTop)
             return false;
         _pointer.Position = new Vector2(screen.X, screen.Y);
