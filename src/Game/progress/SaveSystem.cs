@@ -14,8 +14,8 @@ public sealed class SaveSystem : Component
 {
     static readonly ServiceSlot<SaveSystem> _instance = new(ServiceLookup.EmptyOnly);
 
-    public MapSo? _mapSo;
-    public SkinsSO? _skinsSO;
+    public MapSo _mapSo = null!;
+    public SkinsSO _skinsSO = null!;
 
     /// <summary>The registered service, or the first one in the loaded scenes (then registered); none when the scenes hold none.</summary>
     /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
@@ -72,6 +72,7 @@ public sealed class SaveSystem : Component
     public void SaveSkinsInfo() =>
         SavedTexts.Store(SavedTexts.SkinDataKey, new SkinsSaveInfos(Skins), SaveJson.Default.SkinsSaveInfos);
 
+    /// <summary>The catalogues: a file must set both, and one built in code without them fails here by name.</summary>
     MapSo Map => _mapSo ?? throw new InvalidOperationException($"{Name}: the save service has no level catalogue (_mapSo)");
 
     SkinsSO Skins => _skinsSO ?? throw new InvalidOperationException($"{Name}: the save service has no skin catalogue (_skinsSO)");

@@ -41,7 +41,7 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
     /// <summary>Per group, the material every package visual of that geometry shares.</summary>
     public Material?[] playerGeometryMaterials = [];
 
-    public SkinsSO? _skinSo;
+    public SkinsSO _skinSo = null!;
 
     /// <summary>What one roll costs, in diamond stars.</summary>
     public int skinPrice;

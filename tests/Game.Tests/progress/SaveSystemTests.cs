@@ -349,7 +349,7 @@ public sealed class SaveSystemTests
     public void A_service_without_a_catalogue_says_which_one_is_missing()
     {
         var rig = new SaveRig();
-        rig.Saves._skinsSO = null;
+        rig.Saves._skinsSO = null!;
         var error = Assert.Throws<InvalidOperationException>(rig.Saves.SaveSkinsInfo);
         Assert.Contains("_skinsSO", error.Message);
     }
