@@ -36,8 +36,9 @@ public sealed class Notice : Component
     {
         if (engine.Scenes.Source is not LevelFileSource files)
             return null;
-        var made = engine.Instantiate(files.Content.Prefab(engine, Prefab)).GetComponent<Notice>();
-        engine.Scenes.DontDestroyOnLoad(made!.GameObject);
+        var made = engine.Instantiate(files.Content.Prefab(engine, Prefab)).GetComponent<Notice>()
+            ?? throw new InvalidOperationException($"the {Prefab} prefab has no Notice on its root");
+        engine.Scenes.DontDestroyOnLoad(made.GameObject);
         return made;
     }
 

@@ -75,11 +75,11 @@ public static class ReplayMoves
     /// <summary>The press at <paramref name="screen"/> as an offset from the nearest live package, with no hold yet.</summary>
     static BlastMove Aim(Engine engine, Vector2 screen)
     {
-        var camera = engine.MainCamera!;
+        var camera = engine.MainCamera ?? throw new InvalidOperationException("the level has no main camera to read a press through");
         var depth = MathF.Abs(camera.Transform.Position.Z);
         var world = camera.ScreenToWorldPoint(new Vector3(screen, depth));
         var point = new Vector2(world.X, world.Y);
-        var packages = GameController.Instance!.boxList;
+        var packages = GameController.Instance.boxList;
         var nearest = 0;
         var nearestDistance = float.PositiveInfinity;
         for (var i = 0; i < packages.Count; i++)
@@ -91,6 +91,6 @@ public static class ReplayMoves
         }
         var from = packages[nearest].Transform.Position;
         var offset = point - new Vector2(from.X, from.Y);
-        return new BlastMove(0f, nearest, MathF.Atan2(offset.Y, offset.X) * 180f / MathF.PI, offset.Length() / BombExplosion.Instance!.Radius, 0);
+        return new BlastMove(0f, nearest, MathF.Atan2(offset.Y, offset.X) * 180f / MathF.PI, offset.Length() / BombExplosion.Instance.Radius, 0);
     }
 }
