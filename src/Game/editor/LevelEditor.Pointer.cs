@@ -36,6 +36,8 @@ public sealed partial class LevelEditor
     Vector2 _boundsMin;
     Vector2 _boundsMax;
     bool _hasBounds;
+    bool _selectedPackage;
+    readonly List<Transform> _points = new();
     Vector2 _lastView = new(float.NaN);
     bool _lastSnap;
 
@@ -126,7 +128,7 @@ public sealed partial class LevelEditor
                 Grab(Drag.Size, built, world);
                 return;
             }
-            if (PointChild(selected, built) is { } point && Near(world, new Vector2(point.Position.X, point.Position.Y)))
+            if (PointChild() is { } point && Near(world, new Vector2(point.Position.X, point.Position.Y)))
             {
                 Grab(Drag.Point, built, world);
                 return;
@@ -191,9 +193,8 @@ public sealed partial class LevelEditor
                 break;
             case Drag.Point:
                 var at = t.InverseTransformPoint(new Vector3(Snapped(world), 0f));
-                foreach (var child in EditorFields.Points(Selected?.Prefab))
-                    if (t.Find(child) is { } moved)
-                        moved.LocalPosition = new Vector3(at.X, at.Y, moved.LocalPosition.Z);
+                for (var i = 0; i < _points.Count; i++)
+                    _points[i].LocalPosition = new Vector3(at.X, at.Y, _points[i].LocalPosition.Z);
                 break;
         }
     }
@@ -259,10 +260,16 @@ public sealed partial class LevelEditor
     {
         var selected = Selected;
         _hasBounds = false;
+        _points.Clear();
+        _selectedPackage = selected != null && LevelParts.PackageAt(Document, selected) != null;
         if (selected == null || _preview.Find(selected.Id) is not { } go)
             return;
         (_boundsMin, _boundsMax) = ObjectBounds.Of(go, EditorFields.Points(selected.Prefab));
         _hasBounds = true;
+        var points = EditorFields.Points(selected.Prefab);
+        for (var i = 0; i < points.Count; i++)
+            if (go.Transform.Find(points[i]) is { } child)
+                _points.Add(child);
     }
 
     Vector2 TurnKnob(GameObject go)
@@ -279,15 +286,12 @@ public sealed partial class LevelEditor
         return new Vector2(corner.X, corner.Y);
     }
 
-    static Transform? PointChild(LevelObject selected, GameObject built)
-    {
-        var points = EditorFields.Points(selected.Prefab);
-        return points.Count == 0 ? null : built.Transform.Find(points[0]);
-    }
+    /// <summary>The selection's own point as built (its first dragged child), or null.</summary>
+    Transform? PointChild() => _points.Count == 0 || _points[0].IsDestroyed ? null : _points[0];
 
     /// <summary>Where the selection's own point (a second portal, a far waypoint, a bridge) stands, or null.</summary>
     public Vector2? BuiltPoint() =>
-        Selected is { } selected && _preview.Find(selected.Id) is { } built && PointChild(selected, built) is { } point ? Flat(point.Position) : null;
+        PointChild() is { } point ? Flat(point.Position) : null;
 
     static bool Near(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) <= EditorOverlay.KnobRadius * EditorOverlay.KnobRadius * 2.5f;
 
@@ -308,9 +312,8 @@ public sealed partial class LevelEditor
                 Flat(t.TransformPoint(new Vector3(low, 0f))), Flat(t.TransformPoint(new Vector3(high.X, low.Y, 0f))),
                 Flat(t.TransformPoint(new Vector3(high, 0f))), Flat(t.TransformPoint(new Vector3(low.X, high.Y, 0f))),
             ];
-            var package = LevelParts.PackageAt(Document, selected) != null;
-            _overlay.Selection(corners, TurnKnob(built), SizeKnob(built), handles: !package);
-            var point = PointChild(selected, built);
+            _overlay.Selection(corners, TurnKnob(built), SizeKnob(built), handles: !_selectedPackage);
+            var point = PointChild();
             _overlay.Point(point == null ? null : Flat(t.Position), point == null ? default : Flat(point.Position));
         }
         else

@@ -19,13 +19,20 @@ public sealed class LevelObject
 
     public JsonObject Json { get; }
 
+    string? _id;
+
     /// <summary>Comments written above the object.</summary>
     public List<string> Comments { get; } = new();
 
+    /// <summary>The object's id, read once from its JSON (the editor looks objects up by it every frame).</summary>
     public string Id
     {
-        get => IdText(Json["id"]) ?? "";
-        set => Json["id"] = value;
+        get => _id ??= IdText(Json["id"]) ?? "";
+        set
+        {
+            Json["id"] = value;
+            _id = value;
+        }
     }
 
     public string Name

@@ -37,6 +37,34 @@ public sealed class LevelEditorTests
     }
 
     [Fact]
+    public void Editing_frames_allocate_nothing_while_the_pointer_moves_over_a_selection_or_drags_it()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.LookAt(new Vector2(0f, 1f));
+        rig.Editor.Place(Item("Teleport"));
+        var at = rig.Pixel(new Vector2(0f, 1f));
+        rig.Host.Run(30);
+        void Hover()
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                rig.Mouse.MousePosition = at + new Vector2(i % 7, i % 5);
+                rig.Host.Run(1);
+            }
+        }
+        rig.Mouse.MousePosition = at;
+        rig.Host.Run(1);
+        rig.Mouse.MouseDown = true;
+        rig.Host.Run(1);
+        var dragging = BlastCourier.Tests.SteadyAllocations.Quietest(Hover);
+        rig.Mouse.MouseDown = false;
+        rig.Host.Run(2);
+
+        Assert.Equal(0, dragging);
+        Assert.Equal(0, BlastCourier.Tests.SteadyAllocations.Quietest(Hover));
+    }
+
+    [Fact]
     public void The_round_handle_turns_in_steps_of_fifteen_degrees_and_the_square_one_sizes()
     {
         using var rig = new EditorRig();
