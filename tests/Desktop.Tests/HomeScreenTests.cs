@@ -34,16 +34,39 @@ public sealed class HomeScreenTests : IDisposable
         AssertColour(image!, what, x, y, hex);
     }
 
-    [Fact]
-    public void Pressing_play_shows_the_first_worlds_page()
+    string PressPlay()
     {
         var replay = new StringBuilder("{\"scene\":\"Home\",\"seed\":1,\"screen\":[540,960],\"frames\":[");
         for (var i = 0; i < 70; i++)
             replay.Append(i == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"[0.0166667,{(i is >= 40 and <= 42 ? 1 : 0)},270,425]");
         var file = Path.Combine(_folder, "play.replay");
         File.WriteAllText(file, replay.Append("]}").ToString());
+        return file;
+    }
 
-        var (run, image) = Shot("--replay", file, "--frames", "70");
+    [Fact]
+    public void A_won_star_and_an_empty_one_read_apart_in_greyscale()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var world = "{\\\"WorldUnlocked\\\":true,\\\"mapUnlocked\\\":[true,true,false,false,false,false,false,false,false],\\\"starsConquered\\\":[2,0,0,0,0,0,0,0,0],\\\"bestExplosionCount\\\":[3,0,0,0,0,0,0,0,0]}";
+        var closed = "{\\\"WorldUnlocked\\\":false,\\\"mapUnlocked\\\":[false,false,false,false,false,false,false,false,false],\\\"starsConquered\\\":[0,0,0,0,0,0,0,0,0],\\\"bestExplosionCount\\\":[0,0,0,0,0,0,0,0,0]}";
+        File.WriteAllText(Path.Combine(data, "prefs.json"), $"{{\"Data\":\"{{\\\"baseWorldInfos\\\":[{world},{closed},{closed}]}}\"}}");
+
+        var (run, image) = Shot("--replay", PressPlay(), "--frames", "70");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        // The first level's stars, won, won and empty: a filled star against a hollow one.
+        var won = ScreenshotColour.Grey(image!, 84, 606);
+        var empty = ScreenshotColour.Grey(image!, 155, 606);
+        Assert.True(empty - won > 0.1f, $"a won star's middle is {won:0.00} grey and an empty one's {empty:0.00}");
+        Assert.True(ScreenshotColour.Grey(image!, 155, 616) < 0.75f, "the empty star shows its outline");
+    }
+
+    [Fact]
+    public void Pressing_play_shows_the_first_worlds_page()
+    {
+        var (run, image) = Shot("--replay", PressPlay(), "--frames", "70");
 
         Assert.True(run.ExitCode == 0, run.Errors);
         AssertColour(image!, "first world's page", 33, 524, "#4fb8e8");

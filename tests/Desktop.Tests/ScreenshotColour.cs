@@ -16,4 +16,11 @@ static class ScreenshotColour
                    Math.Abs(b - expected.B * 255f) <= tolerance;
         Assert.True(near, $"{what} at pixel ({x}, {yUp}): expected {hex}, got #{r:x2}{g:x2}{b:x2}");
     }
+
+    /// <summary>The pixel as a greyscale viewer shows it: its luma, 0 (black) to 1 (white).</summary>
+    public static float Grey(ImageResult image, int x, int yUp)
+    {
+        var i = ((image.Height - 1 - yUp) * image.Width + x) * 4;
+        return (0.299f * image.Data[i] + 0.587f * image.Data[i + 1] + 0.114f * image.Data[i + 2]) / 255f;
+    }
 }

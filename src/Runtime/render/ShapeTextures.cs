@@ -15,6 +15,7 @@ public static class ShapeTextures
     public const string Disc = "shapes/disc";
     public const string Triangle = "shapes/triangle";
     public const string Star = "shapes/star";
+    public const string StarOutline = "shapes/star-outline";
     public const string Ring = "shapes/ring";
     public const string Dot = "shapes/dot";
     public const string Tile = "shapes/tile";
@@ -31,6 +32,7 @@ public static class ShapeTextures
         new(Disc, "a filled circle"),
         new(Triangle, "a point-up triangle"),
         new(Star, "a five-pointed star"),
+        new(StarOutline, "the same star as a hollow outline, for a star not won"),
         new(Ring, "a circle outline"),
         new(Dot, "a soft round spot for particles"),
         new(Tile, "an opaque square face with a raised inner panel, for skinning boxes"),
@@ -46,6 +48,7 @@ public static class ShapeTextures
             Disc => CreateDisc(size, outline),
             Triangle => CreateTriangle(size, outline),
             Star => CreateStar(size, outline),
+            StarOutline => CreateStarOutline(size, outline * 1.5f),
             Ring => CreateRing(size, outline * 1.5f),
             Dot => CreateDot(size / 2),
             Tile => CreateTile(size, outline),
@@ -80,7 +83,19 @@ public static class ShapeTextures
 
     public static Texture2D CreateStar(int size, float outline)
     {
-        var outer = size / 2f - Margin;
+        var corners = StarCorners(size / 2f - Margin);
+        return Paint(size, size, Star, outline, p => Polygon(p, corners));
+    }
+
+    /// <summary>The star's outline alone, <paramref name="thickness"/> pixels wide inside its edge, all white: an empty star reads apart from a won one without its colour.</summary>
+    public static Texture2D CreateStarOutline(int size, float thickness)
+    {
+        var corners = StarCorners(size / 2f - Margin);
+        return Paint(size, size, StarOutline, 0f, p => MathF.Abs(Polygon(p, corners) + thickness / 2f) - thickness / 2f);
+    }
+
+    static Vector2[] StarCorners(float outer)
+    {
         var inner = outer * 0.45f;
         var corners = new Vector2[10];
         for (var i = 0; i < 10; i++)
@@ -89,7 +104,7 @@ public static class ShapeTextures
             var r = i % 2 == 0 ? outer : inner;
             corners[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        return Paint(size, size, Star, outline, p => Polygon(p, corners));
+        return corners;
     }
 
     /// <summary>A circle outline of <paramref name="thickness"/> pixels, all white (it is its own outline).</summary>
