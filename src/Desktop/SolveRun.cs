@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using BlastCourier.Game.Solver;
+using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Scenes;
 
 namespace BlastCourier.Desktop;
@@ -55,6 +56,11 @@ public static class SolveRun
             OutputFile.Write(path, "the replay", file => file.Write(result.Solution!.ToBytes()));
             output.WriteLine($"{level}: exact best {Blasts(result.ExactBlasts)}; tolerant best {Blasts(result.Blasts)} (tolerance {LevelSolver.Shares(result.Tolerance)}) in {result.Tries} tries ({seconds} s); replay written to {path}");
             return 0;
+        }
+        catch (ComponentFailureException e)
+        {
+            errors.WriteLine($"cannot solve {level}: a component failed while a win was checked: {e.Message}");
+            return Launcher.ExitFailed;
         }
         catch (OutputFileException e)
         {
