@@ -91,7 +91,7 @@ internal sealed class TeleportTrip : IEnumerator<Wait>
         }
     }
 
-    /// <summary>Ends the trip where it is: the package keeps what the level's reset gave it, its trail off and its visual whole.</summary>
+    /// <summary>Ends the trip where it is: the package keeps what the level's reset gave it, its trail off and its visual whole (at its form's own scale).</summary>
     public void Abandon()
     {
         var box = _box!;
@@ -99,7 +99,7 @@ internal sealed class TeleportTrip : IEnumerator<Wait>
         _scale.Kill();
         if (_step <= 3)
         {
-            box.currentGeometry!.visual!.Transform.LocalScale = Vector3.One;
+            box.currentGeometry!.visual!.Transform.LocalScale = box.currentGeometry.myScale;
             box.TeleportVisual(false);
             box.teleporting = false;
         }

@@ -159,6 +159,13 @@ sealed class ElementsInPlay
             Engine.Frame(Step);
     }
 
+    /// <summary>The reset button does nothing while a package is on a teleporter's trip; a player presses it again after. This waits for the trip to end.</summary>
+    public void AwaitTripsEnd()
+    {
+        while (Controller.boxList.Any(p => p.teleporting))
+            Engine.Frame(Step);
+    }
+
     /// <summary>The death of the first package, and the second the level takes before it puts everything back.</summary>
     public void Die()
     {

@@ -139,8 +139,9 @@ public sealed class GroundMoveTests
         Assert.Equal("1@3.50", rig.Arrivals(3.6f));
     }
 
-    /// <summary>Fewer than two waypoints, or a speed of 0 or less in velocity mode, is misconfigured.</summary>
+    /// <summary>Fewer than two waypoints, or a speed of 0 or less in velocity mode, is misconfigured; a reset leaves it be.</summary>
     [Theory]
+    [InlineData(0, 1f)]
     [InlineData(1, 1f)]
     [InlineData(2, 0f)]
     [InlineData(2, -1f)]
@@ -151,10 +152,33 @@ public sealed class GroundMoveTests
             m.usingVelocity = true;
             m.transitionTime = speed;
         });
+        rig.Move.platform!.Position = new Vector3(s_first, 0f);
         rig.Run(3f);
+        rig.Reset();
+        rig.Run(1f);
 
         Assert.Equal(s_first, rig.Position);
         Assert.Contains(rig.Level.Game.Errors, l => l.Contains("GroundMove on Moving Platform needs two waypoints"));
+    }
+
+    /// <summary>
+    /// Hidden half way along its first leg (a switch putting it away) the platform stays where it is;
+    /// shown again it goes on to the waypoint it was heading for, in a leg's time from there.
+    /// </summary>
+    [Fact]
+    public void A_platform_hidden_mid_leg_stays_put_and_goes_on_when_shown_again()
+    {
+        var rig = new PlatformRig(s_corner, m => m.stopedTime = 0.5f);
+        rig.Run(1f);
+        var halfway = rig.Position;
+        Assert.InRange(halfway.X, 0.5f, 2.5f);
+
+        rig.Move.GameObject.SetActive(false);
+        rig.Run(2f);
+        Assert.Equal(halfway, rig.Position);
+        rig.Move.GameObject.SetActive(true);
+
+        Assert.Equal("1@1.00 2@2.50", rig.Arrivals(2.6f));
     }
 
     [Fact]

@@ -55,13 +55,24 @@ public sealed class PlatformClearanceTests
         Assert.True(deepest <= Slop, $"{meeting}: the package was {deepest:0.000} deep in a wall");
         Assert.True(Vector2.Distance(rig.Position, wayPoints[1]) > 0.3f, $"{meeting}: the platform went on to {rig.Position}");
         rig.Level.Pack.Transform.Position = new Vector3(-40f, 40f, 0f);
-        rig.Run(3f);
+        var left = Vector2.Distance(rig.Position, wayPoints[1]);
+        var steps = 0;
+        var longest = 0f;
+        while (rig.Position != wayPoints[1] && steps < 150)
+        {
+            var was = rig.Position;
+            rig.Level.Step();
+            longest = MathF.Max(longest, Vector2.Distance(was, rig.Position));
+            steps++;
+        }
         Assert.Equal(wayPoints[1], rig.Position);
+        Assert.True(steps * PlatformRig.Step >= 0.3f && longest < left / 5f, $"{meeting}: the rest of the leg took {steps} steps, {longest:0.000} at most");
     }
 
     /// <summary>
     /// A looping platform carrying a package into a beam holds for a second, then gives the leg up
-    /// and turns back to its first waypoint with the package still aboard, never pressing it in.
+    /// and (after its 0.2 s stop) turns back to its first waypoint with the package still aboard,
+    /// never pressing it in.
     /// </summary>
     [Fact]
     public void A_looping_platform_held_for_a_second_turns_back_with_its_rider()
@@ -77,16 +88,21 @@ public sealed class PlatformClearanceTests
 
         var deepest = 0f;
         var furthest = 0f;
+        var still = 0;
         var home = new Vector2(0f, -20f);
         for (var i = 0; i < 300 && !(furthest > 1f && rig.Position == home); i++)
         {
+            var was = rig.Position;
             rig.Level.Step();
             deepest = MathF.Max(deepest, ColliderOverlap.Depth(body, walls[0]));
             furthest = MathF.Max(furthest, rig.Position.X);
+            if (furthest > 1f && rig.Position == was)
+                still++;
         }
 
         Assert.True(deepest <= Slop, $"the package was {deepest:0.000} deep in the beam");
         Assert.InRange(furthest, 1f, 2.3f);
+        Assert.InRange(still * PlatformRig.Step, 1.15f, 1.3f);
         Assert.Equal(home, rig.Position);
         Assert.Same(rig.Carrier.Transform, rig.Level.Pack.Transform.Parent);
     }

@@ -30,7 +30,7 @@ public sealed class ShippedElementResetTests
 
     /// <summary>How each round ends: the reset button after a whole workout, or a death after all or part of one.</summary>
     static readonly (bool Death, float CutAt)[] s_rounds =
-        [(false, Workout), (true, Workout), (true, 0.5f), (true, 1.3f), (false, Workout), (true, 2.7f)];
+        [(false, Workout), (true, Workout), (true, 0.5f), (true, 1.3f), (false, Workout), (false, 1.3f), (true, 2.7f)];
 
     [Theory]
     [MemberData(nameof(LevelsWithElements))]
@@ -57,6 +57,7 @@ public sealed class ShippedElementResetTests
             }
             else
             {
+                play.AwaitTripsEnd();
                 play.Controller.ResetButton();
                 Assert.Equal(resets + 1, play.Resets);
             }

@@ -283,7 +283,41 @@ public sealed class TeleportPointTests
         Assert.False(rig.B.blockTeleport);
         Assert.Equal(-40f, rig.Pack.Transform.Position.X, 0.01f);
         Assert.True(rig.Pack.body!.Velocity.Y < -1f);
-        Assert.Equal(Vector3.One, rig.Pack.currentGeometry!.visual!.Transform.LocalScale);
+        Assert.Equal(rig.Pack.currentGeometry!.myScale, rig.Pack.currentGeometry.visual!.Transform.LocalScale);
+    }
+
+    /// <summary>
+    /// A death's reset (the package put back at its start, then the level's reset) at any moment of
+    /// a trip from the source's centre: during the pull (0.1 s, the shrinking under way), the flight
+    /// (0.5 s), the arrival (0.8 s) or after the release (0.95 s). The package is left whole (its
+    /// form's own scale, 1.2 in this rig), where the reset put it, free and visible, and the
+    /// destination opens.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    [InlineData(0.95f)]
+    public void A_reset_at_any_moment_of_a_trip_leaves_the_package_whole_where_the_reset_put_it(float at)
+    {
+        var rig = new TeleportRig(gravity: ExplosionForce.Gravity);
+        rig.Put(0, TeleportRig.SourceAt);
+        rig.Step();
+        rig.Run(at);
+
+        rig.Pack.Transform.Position = new Vector3(-40f, 0f, 0f);
+        rig.Pack.ResetBox();
+        rig.Level.Controller.ResetPropsPosition.Invoke();
+        rig.Run(1.5f);
+
+        var form = rig.Pack.currentGeometry!;
+        Assert.False(rig.Pack.teleporting);
+        Assert.False(rig.Pack.trail!.ActiveSelf);
+        Assert.False(rig.Pack.body!.IsKinematic);
+        Assert.True(form.myCollider!.Enabled);
+        Assert.Equal(form.myScale, form.visual!.Transform.LocalScale);
+        Assert.Equal(-40f, rig.Pack.Transform.Position.X, 0.01f);
+        Assert.False(rig.B.blockTeleport);
     }
 
     /// <summary>

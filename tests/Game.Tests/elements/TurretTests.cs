@@ -164,7 +164,8 @@ public sealed class TurretTests
     /// <summary>
     /// Under Pressure: the switch raises a shield 0.25 thick around the turret's muzzle, and the box
     /// rests against its far side in the finish, closer than a shot's width. Every shot bursts inside
-    /// the shield and never flies; the box outlasts the count and the level is won.
+    /// the shield and never flies, back in the pool at once (so every shot is the same projectile);
+    /// the box outlasts the count and the level is won.
     /// </summary>
     [Fact]
     public void In_Level3_6_a_shot_fired_inside_the_raised_shield_bursts_there_and_spares_the_box_behind_it()
@@ -183,7 +184,9 @@ public sealed class TurretTests
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
         Assert.True(play.Shots(turret) - shots >= 2);
         Assert.DoesNotContain(play.Engine.FindObjectsByType<Projectile>(), p => p.myTurret == turret && p.myCollider!.Enabled);
-        Assert.Equal(8, play.Engine.FindObjectsByType<Projectile>(includeInactive: true).Count(p => p.myTurret == turret));
+        var pool = play.Engine.FindObjectsByType<Projectile>(includeInactive: true).FindAll(p => p.myTurret == turret);
+        Assert.Equal(8, pool.Count);
+        Assert.Single(pool, p => p.Transform.Position.Y > -9000f);
     }
 
     [Theory]
