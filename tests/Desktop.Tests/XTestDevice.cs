@@ -61,6 +61,19 @@ public sealed class XTestDevice : IDisposable
         _ = XSync(_display, 0);
     }
 
+    /// <summary>Presses the key of an X key symbol and keeps it down until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(int keySym)
+    {
+        Sent(XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, (IntPtr)keySym), 1, 0), "key press");
+        _ = XSync(_display, 0);
+    }
+
+    public void KeyUp(int keySym)
+    {
+        Sent(XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, (IntPtr)keySym), 0, 0), "key release");
+        _ = XSync(_display, 0);
+    }
+
     /// <summary>Where the topmost shown window of the display really lies, as the X server has it: x, y, width, height.</summary>
     public (int X, int Y, int Width, int Height) TopWindow()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BlastCourier.Runtime.Controls;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -11,7 +10,8 @@ namespace BlastCourier.Game.Controls;
 /// is clicked as a pointer would click it, if a pointer could: it is shown, interactable, not covered
 /// by anything at its middle, and has not just appeared. Several buttons may share a key (Esc opens
 /// and closes the pause menu); only the one that can be seen takes it. A turn of the mouse wheel
-/// can press it too: <see cref="wheel"/> 1 for a turn up, -1 for a turn down.
+/// can press it too: <see cref="wheel"/> 1 for a turn up, -1 for a turn down. A key the menu focus
+/// takes this frame (<see cref="MenuNavigation.Takes(Key)"/>) is left to it.
 /// </summary>
 public sealed class KeyShortcut : Component, IUpdatable
 {
@@ -25,33 +25,23 @@ public sealed class KeyShortcut : Component, IUpdatable
 
     public void Update()
     {
-        if (button == null || !Pressed(Engine.Input) || !CanBeClicked(button))
+        if (button == null || !Pressed(Engine.Input) || !Engine.Ui.IsReachable(button) || button.JustAppeared)
             return;
         button.Click();
     }
 
+    /// <summary>Whether this shortcut binds the key or the pad button.</summary>
+    public bool Binds(Key key, PadButton padButton) => Array.IndexOf(keys, key) >= 0 || Array.IndexOf(padButtons, padButton) >= 0;
+
     bool Pressed(Input input)
     {
+        var focus = MenuNavigation.InstanceOrNull;
         for (var i = 0; i < keys.Length; i++)
-            if (input.GetKeyDown(keys[i]))
+            if (input.GetKeyDown(keys[i]) && focus?.Takes(keys[i]) != true)
                 return true;
         for (var i = 0; i < padButtons.Length; i++)
-            if (input.GetPadButtonDown(padButtons[i]))
+            if (input.GetPadButtonDown(padButtons[i]) && focus?.Takes(padButtons[i]) != true)
                 return true;
         return wheel != 0 && MathF.Sign(input.WheelDelta) == MathF.Sign(wheel);
-    }
-
-    /// <summary>Whether a pointer pressing the button's middle now would click it.</summary>
-    bool CanBeClicked(Button b)
-    {
-        if (!b.IsActiveAndEnabled || !b.IsInteractable || b.JustAppeared || b.GameObject.RectTransform is not { } rect)
-            return false;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        for (var t = Engine.Ui.Raycast(middle)?.Transform; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<Button>() is { } hit)
-                return hit == b;
-        return false;
     }
 }

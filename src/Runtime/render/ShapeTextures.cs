@@ -19,6 +19,7 @@ public static class ShapeTextures
     public const string Ring = "shapes/ring";
     public const string Dot = "shapes/dot";
     public const string Tile = "shapes/tile";
+    public const string Frame = "shapes/frame";
 
     /// <summary>The outline's shade before tinting.</summary>
     public static readonly Color OutlineShade = new(0.45f, 0.45f, 0.45f, 1f);
@@ -36,6 +37,7 @@ public static class ShapeTextures
         new(Ring, "a circle outline"),
         new(Dot, "a soft round spot for particles"),
         new(Tile, "an opaque square face with a raised inner panel, for skinning boxes"),
+        new(Frame, "a rounded square outline, for ringing what has the focus"),
     ];
 
     /// <summary>One standard shape at <paramref name="size"/> pixels square.</summary>
@@ -52,6 +54,7 @@ public static class ShapeTextures
             Ring => CreateRing(size, outline * 1.5f),
             Dot => CreateDot(size / 2),
             Tile => CreateTile(size, outline),
+            Frame => CreateFrame(size, size / 6f, outline * 1.5f),
             _ => throw new ArgumentException($"no shape named \"{name}\"", nameof(name)),
         };
     }
@@ -112,6 +115,19 @@ public static class ShapeTextures
     {
         var r = size / 2f - Margin - thickness / 2f;
         return Paint(size, size, Ring, 0f, p => MathF.Abs(p.Length() - r) - thickness / 2f);
+    }
+
+    /// <summary>The outline of a rounded square, <paramref name="thickness"/> pixels wide, all white (it is its own outline).</summary>
+    public static Texture2D CreateFrame(int size, float radius, float thickness)
+    {
+        var half = new Vector2(size / 2f - Margin - thickness / 2f);
+        var r = MathF.Min(radius, half.X);
+        return Paint(size, size, Frame, 0f, p =>
+        {
+            var q = Vector2.Abs(p) - half + new Vector2(r);
+            var box = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
+            return MathF.Abs(box) - thickness / 2f;
+        });
     }
 
     /// <summary>A soft round spot for particles: white, fading out toward its edge.</summary>

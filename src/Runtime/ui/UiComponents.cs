@@ -18,5 +18,6 @@ public static class UiComponents
         .Register<VerticalLayoutGroup>()
         .Register<HorizontalLayoutGroup>()
         .Register<ScrollRect>()
-        .Register<OverlayFollower>();
+        .Register<OverlayFollower>()
+        .Register<FocusRing>();
 }

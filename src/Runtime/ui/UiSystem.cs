@@ -28,7 +28,14 @@ public sealed class UiSystem
     internal UiSystem(Engine engine)
     {
         _engine = engine;
+        Focus = new UiFocus(this);
     }
+
+    /// <summary>The button the keys point at, and the moves between buttons.</summary>
+    public UiFocus Focus { get; }
+
+    /// <summary>The shown buttons, in the order they appeared.</summary>
+    public IReadOnlyList<Button> Buttons => _buttons;
 
     /// <summary>Pictures and raw textures named in scene files ("asset:ui/panel.png").</summary>
     internal static void RegisterAssets(AssetStore assets)
@@ -231,6 +238,21 @@ public sealed class UiSystem
                 return g;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether a pointer pressing the button's middle now would reach it: it is shown and
+    /// interactable, its middle is on the screen, and nothing covers it there (as of the last <see cref="Refresh"/>).
+    /// </summary>
+    public bool IsReachable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.IsInteractable || button.GameObject.RectTransform == null)
+            return false;
+        var middle = UiFocus.Bounds(button).Center;
+        var input = _engine.Input;
+        if (middle.X < 0f || middle.Y < 0f || middle.X > input.ScreenWidth || middle.Y > input.ScreenHeight)
+            return false;
+        return Above<Button>(Raycast(middle)) == button;
     }
 
     static T? Above<T>(Graphic? hit) where T : Component
