@@ -102,7 +102,7 @@ public sealed class EditorWindowTests : IDisposable
         device.Click(TimeSpan.FromMilliseconds(30));
         StepUntil(window, () => window.Engine.Scenes.ActiveScene.Name == saved, "the row did not play the level");
         var won = false;
-        GameController.Instance!.stageOverEvent.AddListener(() => won = true);
+        GameController.Instance.stageOverEvent.AddListener(() => won = true);
         StepUntil(window, () => won || plan.Finished, "the plan neither won nor ended", TimeSpan.FromSeconds(120), advance: plan);
 
         Assert.True(won, "the stored plan did not win the level in the window");

@@ -129,7 +129,7 @@ public sealed partial class LevelEditor : Component, IUpdatable
 
     void Say(string line) => _status.Value = line;
 
-    static void Click() => InterfaceSounds.Instance?.PlayClickSound();
+    static void Click() => InterfaceSounds.InstanceOrNull?.PlayClickSound();
 
     /// <summary>The world point under a screen pixel, on the level's plane.</summary>
     Vector2 WorldAt(Vector2 screen)

@@ -34,7 +34,7 @@ public sealed class TestPlayReturn : Component, IUpdatable
             Engine.Destroy(GameObject);
             return;
         }
-        if (!_listening && _arrived && GameController.Instance is { } controller)
+        if (!_listening && _arrived && GameController.InstanceOrNull is { } controller)
         {
             controller.stageOverEvent.AddListener(Won);
             _listening = true;
@@ -48,7 +48,7 @@ public sealed class TestPlayReturn : Component, IUpdatable
     void Won()
     {
         _wonAt = Engine.Time.RealTime;
-        _blasts = BombExplosion.Instance?.explosionCount ?? 0;
+        _blasts = BombExplosion.InstanceOrNull?.explosionCount ?? 0;
     }
 
     void Back(string line)

@@ -33,7 +33,7 @@ public sealed class TopBarClearanceTests
         var lastCamera = new Vector3(float.NaN);
         play.AfterFrame = (engine, frame) =>
         {
-            if (engine.MainCamera is not { } camera || GameController.Instance is not { } controller || faults.Count > 0)
+            if (engine.MainCamera is not { } camera || GameController.InstanceOrNull is not { } controller || faults.Count > 0)
                 return;
             var still = Vector3.Distance(camera.Transform.Position, lastCamera) < 1e-3f;
             lastCamera = camera.Transform.Position;

@@ -27,8 +27,8 @@ public sealed class ForceZoneRestTests
     {
         var engine = ShippedLevels.Load(level);
         Run(engine, 2.5f);
-        var pack = GameController.Instance!.boxList[0];
-        var bomb = BombExplosion.Instance!;
+        var pack = GameController.Instance.boxList[0];
+        var bomb = BombExplosion.Instance;
         var stuck = new List<string>();
         foreach (var field in engine.FindObjectsByType<GravityField>())
         {

@@ -36,7 +36,7 @@ public sealed class ReplayWallOverlapTests
         var where = "";
         play.AfterFrame = (engine, frame) =>
         {
-            if (GameController.Instance is not { } controller)
+            if (GameController.InstanceOrNull is not { } controller)
                 return;
             if (walls.Count == 0)
                 walls.AddRange(engine.FindObjectsByType<Collider2D>(includeInactive: true).FindAll(c => c.CompareTag("Wall") && !c.IsTrigger));

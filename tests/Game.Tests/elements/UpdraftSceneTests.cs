@@ -11,7 +11,7 @@ public sealed class UpdraftSceneTests
     public void The_cylinder_left_in_the_updraft_comes_to_hover_at_its_top_and_the_camera_stands_still()
     {
         var game = ShippedGame.InPlay("Level2_9");
-        var pack = GameController.Instance!.boxList[0];
+        var pack = GameController.Instance.boxList[0];
         pack.Transform.Position = new Vector3(2.2f, -4.5f, 0f);
         pack.body!.Velocity = Vector2.Zero;
         game.Host.RunSeconds(10f);

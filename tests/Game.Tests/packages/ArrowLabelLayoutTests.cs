@@ -32,7 +32,7 @@ public sealed class ArrowLabelLayoutTests
     public void Each_label_sits_nearer_its_own_package_than_any_other(string level, float x, float y)
     {
         var game = ShippedGame.InPlay(level);
-        var packages = GameController.Instance!.boxList;
+        var packages = GameController.Instance.boxList;
         var camera = game.Engine.MainCamera!;
         Vector2 ScreenOf(Vector3 world)
         {
