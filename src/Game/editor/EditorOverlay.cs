@@ -15,6 +15,9 @@ sealed class EditorOverlay
 {
     public const float KnobRadius = 0.22f;
     public const int Links = 8;
+
+    /// <summary>Camera zones outlined at most; a level with more shows the first ones.</summary>
+    public const int Zones = 12;
     const int GridLines = 90;
     const int ReachPoints = 48;
     const int Order = 40;
@@ -24,6 +27,7 @@ sealed class EditorOverlay
     static readonly Color s_bounds = new(0.55f, 0.9f, 1f, 0.7f);
     static readonly Color s_grid = new(1f, 1f, 1f, 0.22f);
     static readonly Color s_link = new(1f, 0.55f, 0.9f, 0.9f);
+    static readonly Color s_zone = new(0.05f, 0.55f, 0.6f, 0.9f);
 
     readonly Engine _engine;
     readonly Transform _root;
@@ -38,6 +42,7 @@ sealed class EditorOverlay
     readonly LineRenderer _reach;
     readonly LineRenderer[] _links = new LineRenderer[Links];
     readonly LineRenderer[] _grid = new LineRenderer[GridLines];
+    readonly LineRenderer[] _zones = new LineRenderer[Zones];
 
     public EditorOverlay(Engine engine, Transform parent)
     {
@@ -56,6 +61,8 @@ sealed class EditorOverlay
             _links[i] = Line("Link", s_link, 0.04f, 2, loop: false);
         for (var i = 0; i < GridLines; i++)
             _grid[i] = Line("Grid", s_grid, 0.03f, 2, loop: false);
+        for (var i = 0; i < Zones; i++)
+            _zones[i] = Line("Camera Zone", s_zone, 0.06f, 4, loop: true);
     }
 
     /// <summary>The selection's box (four corners, or none to hide it) and, with <paramref name="handles"/>, its rotate and scale handles.</summary>
@@ -97,6 +104,21 @@ sealed class EditorOverlay
         line.SetPosition(0, At(start));
         line.SetPosition(1, At(to));
     }
+
+    /// <summary>A camera zone's outline (its trigger is a unit square before its pose), or none.</summary>
+    public void Zone(int index, Transform? zone)
+    {
+        var line = _zones[index];
+        Show(line, zone != null);
+        if (zone == null)
+            return;
+        line.SetPosition(0, At(Flat(zone.TransformPoint(new Vector3(-0.5f, -0.5f, 0f)))));
+        line.SetPosition(1, At(Flat(zone.TransformPoint(new Vector3(0.5f, -0.5f, 0f)))));
+        line.SetPosition(2, At(Flat(zone.TransformPoint(new Vector3(0.5f, 0.5f, 0f)))));
+        line.SetPosition(3, At(Flat(zone.TransformPoint(new Vector3(-0.5f, 0.5f, 0f)))));
+    }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     /// <summary>The screen's frame at the camera's start and the rectangle its frame can sweep within its bounds.</summary>
     public void Camera(Vector2 min, Vector2 max, Vector2 boundsMin, Vector2 boundsMax)

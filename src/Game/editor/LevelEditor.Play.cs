@@ -14,6 +14,8 @@ namespace BlastCourier.Game.Editor;
 /// <summary>Saving, test play, the proof, and the guides drawn from the level base: the screen's frame, the camera's bounds, the bomb's reach, links.</summary>
 public sealed partial class LevelEditor
 {
+    const string CameraZonePrefab = "CameraZone";
+
     /// <summary>What a new level is called until the player names it.</summary>
     public const string NewLevelName = "My Level";
 
@@ -25,6 +27,7 @@ public sealed partial class LevelEditor
     const float LevelAspect = 9f / 16f;
 
     readonly List<(GameObject? From, GameObject? To)> _links = new();
+    readonly List<Transform> _zones = new();
     float _reach = LevelParts.DefaultBombRadius;
     ProofJob? _proof;
     string? _proofLine;
@@ -301,10 +304,13 @@ public sealed partial class LevelEditor
         _overlay.Camera(clamped - half, clamped + half, new Vector2(bounds[0], bounds[2]) - half, new Vector2(bounds[1], bounds[3]) + half);
 
         _links.Clear();
+        _zones.Clear();
         foreach (var o in Document.Objects)
         {
             if (_preview.Find(o.Id) is not { } from)
                 continue;
+            if (o.Prefab == CameraZonePrefab)
+                _zones.Add(from.Transform);
             foreach (var key in (string[])["TargetHit.shows", "TargetHit.hides", "OpenS.Obj"])
             {
                 var written = o.Override(key);

@@ -321,6 +321,8 @@ public sealed partial class LevelEditor
             _overlay.Selection([], default, default, handles: false);
             _overlay.Point(null, default);
         }
+        for (var i = 0; i < EditorOverlay.Zones; i++)
+            _overlay.Zone(i, i < _zones.Count && !_zones[i].IsDestroyed ? _zones[i] : null);
         for (var i = 0; i < EditorOverlay.Links; i++)
         {
             var link = i < _links.Count ? _links[i] : default;

@@ -90,6 +90,8 @@ public sealed partial class LevelEditor : Component, IUpdatable
             {
                 _state.Document = LevelDocument.Parse(Path.GetFileName(path), File.ReadAllText(path));
                 _state.FilePath = Path.GetFullPath(path);
+                var packages = LevelParts.Packages(_state.Document);
+                _state.ViewCenter = packages.Count > 0 ? packages[0].Start.Position : Vector2.Zero;
                 return;
             }
             catch (Exception e) when (e is LevelFileException or IOException or UnauthorizedAccessException)
@@ -97,6 +99,7 @@ public sealed partial class LevelEditor : Component, IUpdatable
                 _state.Notice = e.Message;
             }
         }
+        _state.ViewCenter = Vector2.Zero;
         var template = Path.Combine(_source.ContentRoot, "editor", "NewLevel.json");
         _state.Document = LevelDocument.Parse("NewLevel.json", File.ReadAllText(template));
         _state.FilePath = path == null || File.Exists(path) ? null : Path.GetFullPath(path);

@@ -7,6 +7,7 @@ using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Render;
 
 namespace BlastCourier.Game.Tests.Editor;
 
@@ -306,6 +307,22 @@ public sealed class LevelEditorTests
         Assert.Contains(LevelDocument.Parse("saved", saved).Objects, o => o.Prefab == "elements/Fan");
         Assert.DoesNotContain(rig.Document.Objects, o => o.Prefab == "elements/Fan");
         Assert.False(rig.Editor.State.Unsaved);
+    }
+
+    [Fact]
+    public void A_tall_level_opens_on_its_first_package_with_its_camera_zones_outlined()
+    {
+        using var rig = new EditorRig(open: Repo.Content("scenes/Level1_6.json"));
+        rig.Host.Run(1);
+
+        Assert.Equal(new Vector2(-2.4f, 19f), rig.Editor.State.ViewCenter);
+        var outlines = new List<LineRenderer>();
+        foreach (var line in rig.Engine.FindObjectsByType<LineRenderer>())
+            if (line.GameObject.Name == "Camera Zone" && line.Enabled)
+                outlines.Add(line);
+        Assert.Equal(3, outlines.Count);
+        // The start zone stands at (0, 19.5), 6.4 wide and 3 tall.
+        Assert.Contains(outlines, l => Vector3.Distance(l.GetPosition(0), new Vector3(-3.2f, 18f, -0.05f)) < 0.01f);
     }
 
     [Fact]
