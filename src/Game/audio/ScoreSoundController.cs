@@ -8,6 +8,7 @@ namespace BlastCourier.Game.Audio;
 /// and one star sound per star at the pitch it is given. They play whatever the mute flags say; the
 /// mixer group of the source decides whether they are heard. A pitch stays on the source for later plays.
 /// </summary>
+[NeedsComponent(typeof(AudioSource))]
 public sealed class ScoreSoundController : Component
 {
     AudioSource _audioSource = null!;

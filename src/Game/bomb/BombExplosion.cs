@@ -17,6 +17,7 @@ namespace BlastCourier.Game.Bomb;
 /// the level controller told and every listener handed the force, position and radius.
 /// Reached through <see cref="Instance"/>: the newest bomb wins, and the slot empties when it is disabled.
 /// </summary>
+[NeedsComponent(typeof(CircleCollider2D))]
 public sealed partial class BombExplosion : Component
 {
     static readonly ServiceSlot<BombExplosion> _instance = new(ServiceLookup.EmptyOrDestroyed);

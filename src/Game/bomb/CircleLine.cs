@@ -10,6 +10,7 @@ namespace BlastCourier.Game.Bomb;
 /// of a configured radius, or fitted to the main camera's view of the plane z = 0 (kept as last fitted
 /// while no main camera is on). The circle is open: its last point lies one step short of the first.
 /// </summary>
+[NeedsComponent(typeof(LineRenderer))]
 public sealed class CircleLine : Component, IUpdatable
 {
     public int vertexCount = 40;

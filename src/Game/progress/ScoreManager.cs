@@ -22,6 +22,7 @@ namespace BlastCourier.Game.Progress;
 /// on, go home, restart, or open the skin shop. Reached through <see cref="Instance"/>: the newest
 /// screen wins, and the slot empties when it is disabled.
 /// </summary>
+[NeedsComponent(typeof(ScoreSoundController))]
 public sealed class ScoreManager : Component
 {
     static readonly ServiceSlot<ScoreManager> _instance = new(ServiceLookup.EmptyOrDestroyed);

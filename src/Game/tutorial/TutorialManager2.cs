@@ -14,6 +14,7 @@ namespace BlastCourier.Game.Tutorial;
 /// the charging bomb sits on it. After every blast the package is watched until it rests, as in the
 /// first tutorial. Its line is never touched.
 /// </summary>
+[NeedsComponent(typeof(Collider2D))]
 public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter2D
 {
     /// <summary>Where the mid-flight pointer goes, from the package's position.</summary>

@@ -13,6 +13,7 @@ namespace BlastCourier.Game.Tutorial;
 /// tween along <see cref="curve"/>, so it keeps beating while time is stopped), show or hide its
 /// pictures, switch its collider that the charging bomb is tested against, and carry a label.
 /// </summary>
+[NeedsComponent(typeof(Collider2D))]
 public sealed class tutorialPoints : Component
 {
     static readonly Vector3 PulseTo = new(1.1f, 1.1f, 0f);

@@ -71,10 +71,12 @@ public abstract class Component
     /// <summary>
     /// The component of kind <typeparamref name="T"/> on this object, for one this component cannot
     /// work without; its absence throws, naming this component, the object's path and the kind missing.
+    /// A class that takes one this way also says so with <see cref="NeedsComponentAttribute"/>, so a
+    /// scene file that leaves it out fails its load rather than its play.
     /// </summary>
     public T GetRequiredComponent<T>() where T : class =>
         GameObject.GetComponent<T>()
-        ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Path} needs a {typeof(T).Name} on the same object, and it has none");
+        ?? throw new InvalidOperationException($"{GetType().Name} on {GameObject.Path} needs {("AEIOU".Contains(typeof(T).Name[0]) ? "an" : "a")} {typeof(T).Name} on its own object, and there is none");
 
     /// <summary>The scene's main camera, for a component that works through it; with none enabled, throws naming this component and its object.</summary>
     public Camera GetRequiredMainCamera() =>

@@ -77,9 +77,21 @@ public sealed class RequiredReferenceTests
         { "elements/Target", "\"paint\": \\[\"#outer/SpriteRenderer\", \"#bull/SpriteRenderer\"\\]", "\"paint\": [null, \"#bull/SpriteRenderer\"]", "TargetHit.paint: holds null at [0]" },
     };
 
+    public static TheoryData<string, string, string, string> LevelPartEdits => new()
+    {
+        { "LevelBase", "\\{ \"type\": \"CircleCollider2D\"[^}]*\\},", "", "BombExplosion: needs a CircleCollider2D on its own object" },
+        { "LevelBase", "\"arrowTemplate\": \"prefab:Arrow\", ", "", "GameController.arrowTemplate: required but not set" },
+        { "LevelBase", "\"#pauseGoal3/Text\"\\]", "null]", "PauseController.starsTextList: holds null at [2]" },
+        { "LevelBase", "\"flash\": \"#blastFlash/SpriteRenderer\", ", "", "BlastEffect.flash: required but not set" },
+        { "ScoreScreen", "\\{\\s*\"type\": \"AudioSource\"[^}]*\\},", "", "ScoreSoundController: needs an AudioSource on its own object" },
+        { "TutorialPointer", "\\{ \"type\": \"CircleCollider2D\"[^}]*\\},", "", "tutorialPoints: needs a Collider2D on its own object" },
+        { "menus/WorldPage", "\"titleName\": \"#title/Text\",", "", "MapGrid.titleName: required but not set" },
+    };
+
     [Theory]
     [MemberData(nameof(ElementEdits))]
-    public void An_element_built_without_what_it_needs_fails_its_load_naming_file_object_and_field(string prefab, string find, string write, string names)
+    [MemberData(nameof(LevelPartEdits))]
+    public void A_prefab_built_without_what_it_needs_fails_its_load_naming_file_object_and_field(string prefab, string find, string write, string names)
     {
         var copy = Directory.CreateTempSubdirectory("blast-courier-required-");
         try

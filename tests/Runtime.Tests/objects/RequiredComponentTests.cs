@@ -35,8 +35,8 @@ public class RequiredComponentTests
         var missing = Assert.Throws<InvalidOperationException>(() => lonely.AddComponent<Needy>());
         var destroyed = Assert.Throws<InvalidOperationException>(() => emptied.AddComponent<Needy>());
 
-        Assert.Equal("Needy on Level/Crate needs a Probe on the same object, and it has none", missing.Message);
-        Assert.Equal("Needy on Level/Box needs a Probe on the same object, and it has none", destroyed.Message);
+        Assert.Equal("Needy on Level/Crate needs a Probe on its own object, and there is none", missing.Message);
+        Assert.Equal("Needy on Level/Box needs a Probe on its own object, and there is none", destroyed.Message);
     }
 
     [Fact]
