@@ -16,7 +16,8 @@ namespace BlastCourier.Game.Elements;
 /// game seconds, after <see cref="delayStart"/>, for as long as its scene lasts. It keeps its own
 /// pool of projectiles: eight made at start, reused last-in-first-out, one more cloned only when all
 /// are in flight. It fires on through the end of the level, silently while the score screen shows.
-/// A muzzle covered by a wall (a shield raised over it) stops the shot where it starts.
+/// A muzzle covered by a wall (a shield raised over it) stops the shot where it starts. Hidden and
+/// shown again, it starts its firing over.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "Its RepeatableDelays hold nothing to free: their Dispose is the routine scheduler's end of one run and leaves them ready for the next.")]
 [NeedsComponent(typeof(AudioSource))]
@@ -53,12 +54,24 @@ public sealed class Turret : Component, IContentChecked
         _cooldown = new RepeatableDelay(Shot);
     }
 
+    bool _started;
+
     protected override void Start()
     {
+        _started = true;
         _audioSource = GetComponent<AudioSource>();
         CreateProcjetile();
-        StartRoutine(delayStart > 0f ? DelayToStart() : CooldownShot());
+        StartFiring();
     }
+
+    /// <summary>Shown again after being hidden (a switch putting it away and back), it starts over from its start delay.</summary>
+    protected override void OnEnable()
+    {
+        if (_started)
+            StartFiring();
+    }
+
+    void StartFiring() => StartRoutine(delayStart > 0f ? DelayToStart() : CooldownShot());
 
     /// <summary>Fills the pool: eight projectiles far below the level, under a holder of their own so they do not move with the turret.</summary>
     public void CreateProcjetile()

@@ -38,6 +38,20 @@ public sealed class TurretTests
         Assert.Equal(expected, ShotTimes(rig, 4.01f));
     }
 
+    /// <summary>A turret hidden (its routine ends with it) and shown again fires again, after its start delay and a cooldown.</summary>
+    [Fact]
+    public void A_turret_hidden_and_shown_again_starts_firing_over()
+    {
+        var rig = new TurretRig(1f, delay: 0.5f);
+        rig.Run(1.6f);
+        rig.Turret.GameObject.SetActive(false);
+        rig.Run(3f);
+        Assert.Equal(1, rig.Shots);
+        rig.Turret.GameObject.SetActive(true);
+
+        Assert.Equal("1.50 2.50", ShotTimes(rig, 2.6f));
+    }
+
     [Fact]
     public void At_start_eight_idle_projectiles_wait_far_below_under_a_holder_of_their_own()
     {
