@@ -12,7 +12,8 @@ public sealed class LevelSolverTests
 
     [Theory]
     [InlineData("Level1_3")]
-    [InlineData("Level3_5")]
+    [InlineData("Level3_2")]
+    [InlineData("Level3_9")]
     public void Tries_played_again_after_others_or_in_a_fresh_engine_end_the_same(string level)
     {
         var moves = ReplayMoves.Of(Replay.Load(Repo.Content(Path.Combine("replays", level + ".replay"))), Repo.Content(""), Work());
