@@ -33,6 +33,7 @@ public static class GameComponents
         .Register<BlastEffect>()
         .Register<AimCursor>()
         .Register<KeyShortcut>()
+        .Register<SettingsPage>()
         .Register<MenuNavigation>()
         .Register<ChargeGlow>()
         .Register<SaveSystem>()

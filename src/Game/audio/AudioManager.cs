@@ -1,5 +1,6 @@
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Store;
@@ -58,20 +59,14 @@ public sealed class AudioManager : Component
         VerifyMuted();
     }
 
-    /// <summary>Sets the three mixer levels from the current flags.</summary>
+    /// <summary>Sets the three mixer levels from the current flags and the player's two volumes (a percentage of the designed level's loudness).</summary>
     public void VerifyMuted()
     {
-        if (GlobalValues.isSoundsMuted)
-        {
-            SetVolume(SfxVolume, -80);
-            SetVolume(InterfaceVolume, -80);
-        }
-        else
-        {
-            SetVolume(SfxVolume, 0);
-            SetVolume(InterfaceVolume, -4);
-        }
-        SetVolume(MusicVolume, GlobalValues.isMusicMuted ? -80 : -3);
+        var sound = GlobalValues.isSoundsMuted ? Decibels.Silent : Decibels.FromGain(PlayerSettings.SoundVolume / 100f);
+        var music = GlobalValues.isMusicMuted ? Decibels.Silent : Decibels.FromGain(PlayerSettings.MusicVolume / 100f);
+        audioMixer.SetFloat(SfxVolume, Decibels.Clamp(sound));
+        audioMixer.SetFloat(InterfaceVolume, Decibels.Clamp(sound - 4f));
+        audioMixer.SetFloat(MusicVolume, Decibels.Clamp(music - 3f));
     }
 
     /// <summary>Sets a parameter of the mixer to a whole number of decibels.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BlastCourier.Game.Cameras;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
@@ -10,7 +11,8 @@ namespace BlastCourier.Game.Bomb;
 /// <summary>
 /// What a counted blast looks like besides its sparks, on the bomb: a white flash at its centre, a
 /// shock ring that grows out to the bomb's radius and fades, and a short shake of the view. The bomb
-/// plays it with the blast's sound; a blast that reaches nothing plays neither.
+/// plays it with the blast's sound; a blast that reaches nothing plays neither. With reduced motion
+/// only the ring plays: no flash and no shake.
 /// </summary>
 public sealed class BlastEffect : Component
 {
@@ -43,10 +45,12 @@ public sealed class BlastEffect : Component
         showRing ??= ShowRing;
         flashTween.Kill();
         ringTween.Kill();
-        flash.Enabled = true;
         shockRing.Enabled = true;
-        flashTween = Engine.Tweens.Float(0f, 1f, flashTime, showFlash).SetEase(Ease.OutQuad).SetClock(TweenClock.Real);
         ringTween = Engine.Tweens.Float(0f, 1f, ringTime, showRing).SetEase(Ease.OutCubic).SetClock(TweenClock.Real);
+        if (PlayerSettings.ReduceMotion)
+            return;
+        flash.Enabled = true;
+        flashTween = Engine.Tweens.Float(0f, 1f, flashTime, showFlash).SetEase(Ease.OutQuad).SetClock(TweenClock.Real);
         Engine.MainCamera?.GetComponent<ViewShake>()?.Shake(shakeStrength, shakeTime);
     }
 

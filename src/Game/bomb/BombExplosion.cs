@@ -1,6 +1,7 @@
 using System.Numerics;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -102,6 +103,9 @@ public sealed partial class BombExplosion : Component
         hud.SetActive(true);
     }
 
+    /// <summary>Whether the bomb is shown placed, charging for a blast.</summary>
+    public bool Charging => hud.ActiveSelf;
+
     /// <summary>Called when the first finger is lifted or its touch cancelled: detonates at the last charged point.</summary>
     public void Explosion()
     {
@@ -153,7 +157,7 @@ public sealed partial class BombExplosion : Component
     {
         curTween.Kill();
         _applyTimeScale ??= ApplyTimeScale;
-        curTween = Engine.Tweens.Float(Engine.Time.TimeScale, _timeScale, 0.1f, _applyTimeScale)
+        curTween = Engine.Tweens.Float(Engine.Time.TimeScale, PlayerSettings.AimingTimeScale(_timeScale), 0.1f, _applyTimeScale)
             .SetEase(Ease.OutSine)
             .SetClock(TweenClock.Real);
         slowCamera = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Controls;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -21,7 +22,8 @@ namespace BlastCourier.Game.Controls;
 /// most: a tap near the packages blasts them like a longer press.
 ///
 /// With no pointer down, the keyboard's or gamepad's aiming cursor on the same object plays the
-/// first finger (<see cref="AimCursor"/>).
+/// first finger (<see cref="AimCursor"/>). With toggle aiming set, a press places the bomb and the
+/// next one blasts it (<see cref="ToggleAim"/>), for the mouse, the keys and the pad alike.
 /// </summary>
 public sealed class InputManager : Component, IUpdatable
 {
@@ -36,6 +38,7 @@ public sealed class InputManager : Component, IUpdatable
     float pressStepTime;
     Touch heldLift;
     int heldFrames = -1;
+    readonly ToggleAim toggleAim = new();
 
     /// <summary>The mouse keeps playing the first finger: on the desktop it is the player's finger.</summary>
     protected override void Awake() => mainCamera = GetRequiredMainCamera();
@@ -56,11 +59,17 @@ public sealed class InputManager : Component, IUpdatable
             touch = input.GetTouch(0);
         else if (aimCursor != null)
             touched = aimCursor.TryGetTouch(out touch);
+        var overUi = touched && Engine.Ui.IsTouchOverUi(touch);
+        if (PlayerSettings.ToggleAim)
+        {
+            touched = toggleAim.Apply(ref touch, touched, overUi);
+            overUi = false;
+        }
+        else
+            toggleAim.Cancel();
         if (heldFrames >= 0 && !LetHeldLiftGo(touched))
             return;
-        if (!touched)
-            return;
-        if (Engine.Ui.IsTouchOverUi(touch))
+        if (!touched || overUi)
             return;
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled && Engine.Time.FixedTime == pressStepTime)
         {
@@ -70,6 +79,9 @@ public sealed class InputManager : Component, IUpdatable
             return;
         }
         Route(touch);
+        // A press that could not place the bomb (off the playable area, before play begins) leaves nothing to blast.
+        if (toggleAim.Placed && !bomb.Charging)
+            toggleAim.Cancel();
     }
 
     /// <summary>Lets a held lift go once a physics step has run, a new touch comes or it has waited long enough; until then the bomb charges on.</summary>

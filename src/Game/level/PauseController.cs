@@ -1,4 +1,5 @@
 using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Menus;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Runtime.Host;
@@ -60,6 +61,9 @@ public sealed class PauseController : Component
         fixedStepBefore = bomb.slowCamera ? 0.02f : Engine.Time.FixedDeltaTime;
         Engine.Time.TimeScale = 0f;
     }
+
+    /// <summary>Opens the settings page over the pause menu; closing it comes back to the menu.</summary>
+    public void OpenSettings() => SettingsPage.InstanceOrNull?.Open();
 
     public void UnPause() => StartRoutine(DelayToUnpause());
 

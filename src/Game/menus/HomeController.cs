@@ -63,6 +63,9 @@ public sealed class HomeController : Component, IUpdatable
     public GameObject soundRectIcon = null!;
     public Image soundIcon = null!;
     public Image musicIcon = null!;
+
+    /// <summary>The panel's third button, beside the two toggles: it opens the settings page.</summary>
+    public Transform? settingsButton;
     public int totalStars;
 
     /// <summary>The continue button; it takes no press while the level it would start has no scene.</summary>
@@ -174,6 +177,8 @@ public sealed class HomeController : Component, IUpdatable
         canOpenConfig = true;
         soundButton.LocalScale = Vector3.Zero;
         musicButton.LocalScale = Vector3.Zero;
+        if (settingsButton != null)
+            settingsButton.LocalScale = Vector3.Zero;
         buttonConfigTrans.SetSize(new Vector2(140f, 148f));
         AudioManager.Instance.LoadConfigSound();
         UpdateConfigSoundIcons();
@@ -352,8 +357,10 @@ public sealed class HomeController : Component, IUpdatable
             return;
         }
         openedConfig = true;
-        Engine.Tweens.Size(buttonConfigTrans, new Vector2(430f, 148f), 0.15f).OnComplete(() =>
+        Engine.Tweens.Size(buttonConfigTrans, new Vector2(settingsButton != null ? 570f : 430f, 148f), 0.15f).OnComplete(() =>
         {
+            if (settingsButton != null)
+                Engine.Tweens.Scale(settingsButton, new Vector3(1f, 1f, 0f), 0.15f);
             Engine.Tweens.Scale(soundButton, new Vector3(1f, 1f, 0f), 0.15f);
             Engine.Tweens.Scale(musicButton, new Vector3(1f, 1f, 0f), 0.15f).OnComplete(() => canOpenConfig = true);
         });
@@ -362,10 +369,15 @@ public sealed class HomeController : Component, IUpdatable
     public void CloseConfig()
     {
         openedConfig = false;
+        if (settingsButton != null)
+            Engine.Tweens.Scale(settingsButton, Vector3.Zero, 0.15f);
         Engine.Tweens.Scale(soundButton, Vector3.Zero, 0.15f);
         Engine.Tweens.Scale(musicButton, Vector3.Zero, 0.15f).OnComplete(() =>
             Engine.Tweens.Size(buttonConfigTrans, new Vector2(140f, 148f), 0.15f).OnComplete(() => canOpenConfig = true));
     }
+
+    /// <summary>Opens the settings page over the home screen.</summary>
+    public void OpenSettings() => SettingsPage.InstanceOrNull?.Open();
 
     /// <summary>"Sounds" or "Music" flips that mute flag; then both flags are saved and shown.</summary>
     public void PlayMute(string type)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BlastCourier.Game.Bomb;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -174,7 +175,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
 
     void Haptic(float intensity)
     {
-        if (Engine.Haptics.Supported)
+        if (Engine.Haptics.Supported && !PlayerSettings.RumbleOff)
             Engine.Haptics.Play(intensity, 0.5f, 0.2f);
     }
 }

@@ -28,7 +28,7 @@ public sealed class SettingsPanelTests
         Assert.False(home.canOpenConfig);
         rig.Tap(gear);
         rig.Game.RunSeconds(0.16f);
-        Assert.Equal(new Vector2(430f, 148f), home.buttonConfigTrans.Size);
+        Assert.Equal(new Vector2(570f, 148f), home.buttonConfigTrans.Size);
         Assert.True(home.openedConfig);
         rig.Game.RunSeconds(0.16f);
         Assert.Equal(new Vector3(1f, 1f, 0f), home.soundButton.LocalScale);

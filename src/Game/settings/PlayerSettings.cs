@@ -1,0 +1,61 @@
+using BlastCourier.Game.Sessions;
+using BlastCourier.Runtime.Store;
+
+namespace BlastCourier.Game.Settings;
+
+/// <summary>
+/// The player's own settings, integers in the preference store beside the progress and the mute
+/// flags: toggle aiming, reduced motion, rumble, the two volumes, and the strength of the aiming
+/// slow motion. A key never set, or a session without a store, reads as the default;
+/// a stored number out of range reads clamped. Each change is flushed to the disk before it returns.
+/// </summary>
+public static class PlayerSettings
+{
+    public const string ToggleAimKey = "toggleAim";
+    public const string ReduceMotionKey = "reduceMotion";
+    public const string RumbleOffKey = "rumbleOff";
+    public const string MusicVolumeKey = "musicVolume";
+    public const string SoundVolumeKey = "soundVolume";
+    public const string SlowMotionKey = "slowMotion";
+
+    /// <summary>Volumes and the slow motion's strength are percentages, changed in steps of this much.</summary>
+    public const int PercentStep = 10;
+
+    /// <summary>Press once to place the bomb, again to blast, rather than hold and let go.</summary>
+    public static bool ToggleAim { get => Flag(ToggleAimKey); set => SetFlag(ToggleAimKey, value); }
+
+    /// <summary>No view shake and no blast flash.</summary>
+    public static bool ReduceMotion { get => Flag(ReduceMotionKey); set => SetFlag(ReduceMotionKey, value); }
+
+    public static bool RumbleOff { get => Flag(RumbleOffKey); set => SetFlag(RumbleOffKey, value); }
+
+    /// <summary>The music's volume, 0 to 100 percent of its designed level.</summary>
+    public static int MusicVolume { get => Percent(MusicVolumeKey); set => SetPercent(MusicVolumeKey, value); }
+
+    /// <summary>The effects' and the interface's volume, 0 to 100 percent of their designed level.</summary>
+    public static int SoundVolume { get => Percent(SoundVolumeKey); set => SetPercent(SoundVolumeKey, value); }
+
+    /// <summary>How much of the designed slow motion aiming brings: 100 as designed, 0 none at all.</summary>
+    public static int SlowMotion { get => Percent(SlowMotionKey); set => SetPercent(SlowMotionKey, value); }
+
+    /// <summary>The time scale while aiming: the designed one at full strength, eased towards normal speed below it.</summary>
+    public static float AimingTimeScale(float designed) => designed + (1f - designed) * (100 - SlowMotion) / 100f;
+
+    static PreferenceStore? Store => GameSession.Preferences;
+
+    static bool Flag(string key) => Store?.GetInt(key) is > 0;
+
+    static void SetFlag(string key, bool value) => Write(key, value ? 1 : 0);
+
+    static int Percent(string key) => Math.Clamp(Store?.GetInt(key, 100) ?? 100, 0, 100);
+
+    static void SetPercent(string key, int value) => Write(key, Math.Clamp(value, 0, 100));
+
+    static void Write(string key, int value)
+    {
+        if (Store is not { } store)
+            return;
+        store.SetInt(key, value);
+        store.Save();
+    }
+}
