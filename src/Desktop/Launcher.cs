@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using BlastCourier.Desktop.Audio;
 using BlastCourier.Desktop.Haptics;
 using BlastCourier.Desktop.Ui;
+using BlastCourier.Game.Analytics;
 using BlastCourier.Game.Boot;
 using BlastCourier.Game.Editor;
 using BlastCourier.Game.Platform;
@@ -63,7 +64,7 @@ public static class Launcher
             return ExitNoDisplay;
         }
         FontResolver.Prefetch();
-        CodeWarmer.Start(typeof(Engine).Assembly, typeof(GameBoot).Assembly);
+        CodeWarmer.Start([AnalyticsRehearsal.Run], typeof(Engine).Assembly, typeof(GameBoot).Assembly);
         try
         {
             return RunWindow(options, errors);
@@ -91,7 +92,8 @@ public static class Launcher
             return RunReplay(engine, options, errors, replay);
         var dataFolder = SaveFolder.Location.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
-        GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, dataFolder));
+        using var writer = new WriteQueue();
+        BeginSaves(engine, dataFolder, writer);
         if (options.Edit)
             OpenEditor(engine, options.EditFile);
         var scene = options.Edit ? LevelEditor.SceneName
@@ -134,7 +136,8 @@ public static class Launcher
         {
             var dataFolder = SaveFolder.Location.Resolve(throwaway ?? options.DataDir);
             using var folderLock = DataFolderLock.Acquire(dataFolder);
-            GameBoot.KeepGeneratedAssets(engine, GameBoot.Begin(engine, dataFolder));
+            using var writer = new WriteQueue();
+            BeginSaves(engine, dataFolder, writer);
             var player = new ReplayPlayer(replay);
             return Run(engine, options, errors, e =>
             {
@@ -148,6 +151,18 @@ public static class Launcher
             if (throwaway != null && Directory.Exists(throwaway))
                 Directory.Delete(throwaway, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The game's session over the saves in <paramref name="dataFolder"/>, written by
+    /// <paramref name="writer"/>'s thread so that a save never holds up a frame; the caller disposes
+    /// the writer (waiting for the last save) before it lets go of the folder.
+    /// </summary>
+    static void BeginSaves(Engine engine, string dataFolder, WriteQueue writer)
+    {
+        var store = GameBoot.Begin(engine, dataFolder);
+        store.WriteThrough(writer);
+        GameBoot.KeepGeneratedAssets(engine, store);
     }
 
     /// <summary>An engine reading scenes from the content folder, with the runtime's and the game's types and assets registered.</summary>

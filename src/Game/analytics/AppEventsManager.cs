@@ -15,7 +15,7 @@ public sealed class AppEventsManager : Component
     AppEventsService? _service;
 
     /// <summary>The service this adapter talks to, writing into the session's data directory.</summary>
-    public AppEventsService Service => _service ??= new AppEventsService(GameSession.DataDirectory, Engine.Log);
+    public AppEventsService Service => _service ??= new AppEventsService(GameSession.DataDirectory, Engine.Log, writer: GameSession.Preferences?.Writer);
 
     protected override void Start() => Service.Initialize(AnalyticsSettings.ApplicationId, AnalyticsSettings.DefaultLocale);
 

@@ -14,7 +14,7 @@ public sealed class ProgressionEventsManager : Component
     ProgressionService? _service;
 
     /// <summary>The service this adapter talks to, writing into the session's data directory.</summary>
-    public ProgressionService Service => _service ??= new ProgressionService(GameSession.DataDirectory, Engine.Log);
+    public ProgressionService Service => _service ??= new ProgressionService(GameSession.DataDirectory, Engine.Log, writer: GameSession.Preferences?.Writer);
 
     protected override void Start() => Service.Initialize();
 

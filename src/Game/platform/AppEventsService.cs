@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Game.Platform;
 
@@ -18,9 +19,10 @@ public sealed class AppEventsService
     readonly HeldJsonLines<Event> _lines;
     string _locale = "";
 
-    public AppEventsService(string? directory, Log log, TimeProvider? clock = null)
+    /// <param name="writer">Appends the lines off the game thread, in order with the folder's saves; null to append them at once.</param>
+    public AppEventsService(string? directory, Log log, TimeProvider? clock = null, WriteQueue? writer = null)
     {
-        _lines = new HeldJsonLines<Event>(directory, FileName, log, clock, WriteFields);
+        _lines = new HeldJsonLines<Event>(directory, FileName, log, clock, WriteFields, writer);
     }
 
     public bool IsInitialized => _lines.IsOpen;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Game.Platform;
 
@@ -17,9 +18,9 @@ internal sealed class HeldJsonLines<TRecord>
     string _applicationId = "";
 
     /// <param name="writeFields">Writes a record's own fields, after the time and identifier.</param>
-    public HeldJsonLines(string? directory, string fileName, Log log, TimeProvider? clock, Action<Utf8JsonWriter, TRecord> writeFields)
+    public HeldJsonLines(string? directory, string fileName, Log log, TimeProvider? clock, Action<Utf8JsonWriter, TRecord> writeFields, WriteQueue? writer)
     {
-        _file = new JsonLinesFile(directory, fileName, log);
+        _file = new JsonLinesFile(directory, fileName, log, writer);
         _clock = clock ?? TimeProvider.System;
         _writeFields = writeFields;
     }

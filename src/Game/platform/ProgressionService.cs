@@ -1,4 +1,5 @@
 using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Game.Platform;
 
@@ -14,14 +15,15 @@ public sealed class ProgressionService
 
     readonly HeldJsonLines<Progression> _lines;
 
-    public ProgressionService(string? directory, Log log, TimeProvider? clock = null)
+    /// <param name="writer">Appends the lines off the game thread, in order with the folder's saves; null to append them at once.</param>
+    public ProgressionService(string? directory, Log log, TimeProvider? clock = null, WriteQueue? writer = null)
     {
         _lines = new HeldJsonLines<Progression>(directory, FileName, log, clock, static (json, e) =>
         {
             json.WriteString("status", StatusText(e.status));
             json.WriteString("name", e.progression);
             json.WriteNumber("score", e.score);
-        });
+        }, writer);
     }
 
     public bool IsInitialized => _lines.IsOpen;

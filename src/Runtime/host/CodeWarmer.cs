@@ -12,8 +12,17 @@ namespace BlastCourier.Runtime.Host;
 public static class CodeWarmer
 {
     /// <summary>Starts compiling on a background thread and returns at once; the task ends when every method has been seen.</summary>
-    public static Task Start(params Assembly[] assemblies) => Task.Factory.StartNew(() =>
+    public static Task Start(params Assembly[] assemblies) => Start([], assemblies);
+
+    /// <summary>
+    /// As <see cref="Start(Assembly[])"/>, running <paramref name="rehearsals"/> first: each goes once
+    /// through a path whose code is generic (so not compiled by looking at the assemblies) without
+    /// leaving a trace, so the frame that first takes the path does not compile it.
+    /// </summary>
+    public static Task Start(Action[] rehearsals, params Assembly[] assemblies) => Task.Factory.StartNew(() =>
     {
+        foreach (var rehearse in rehearsals)
+            rehearse();
         foreach (var assembly in assemblies)
             Warm(assembly);
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

@@ -8,14 +8,26 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The engine log: debug, plain and error lines, echoed to any sink (the console, a test's capture).</summary>
+/// <summary>
+/// The engine log: debug, plain and error lines, echoed to any sink (the console, a test's
+/// capture). Lines may come from any thread (the data folder's writer logs its failures); one line
+/// is written to every sink before the next starts.
+/// </summary>
 public sealed class Log
 {
     readonly List<Action<LogLevel, string>> _sinks = new();
 
-    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+    public void AddSink(Action<LogLevel, string> sink)
+    {
+        lock (_sinks)
+            _sinks.Add(sink);
+    }
 
-    public void RemoveSink(Action<LogLevel, string> sink) => _sinks.Remove(sink);
+    public void RemoveSink(Action<LogLevel, string> sink)
+    {
+        lock (_sinks)
+            _sinks.Remove(sink);
+    }
 
     public void Debug(string line) => Write(LogLevel.Debug, line);
 
@@ -25,8 +37,11 @@ public sealed class Log
 
     void Write(LogLevel level, string line)
     {
-        for (var i = 0; i < _sinks.Count; i++)
-            _sinks[i](level, line);
+        lock (_sinks)
+        {
+            for (var i = 0; i < _sinks.Count; i++)
+                _sinks[i](level, line);
+        }
     }
 
     /// <summary>Writes info lines to standard output and error lines to standard error; debug lines are left out.</summary>

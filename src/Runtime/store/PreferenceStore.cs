@@ -8,7 +8,8 @@ namespace BlastCourier.Runtime.Store;
 /// in the data directory. Changes live in memory until <see cref="Save"/>, which makes them durable
 /// before it returns: it writes a temporary file, flushes it to the disk, keeps the file it replaces
 /// as <see cref="BackupName"/>, renames the new one into place and flushes the folder. A kill at any
-/// moment leaves either the old file or the new one, whole.
+/// moment leaves either the old file or the new one, whole. With a <see cref="Writer"/>, a save takes
+/// a copy of the values and the writer's thread does the same steps in the order the saves came.
 /// <para>
 /// Opening reads the file. One that cannot be read is moved aside (renamed with an
 /// <c>.unreadable-</c> UTC timestamp, never deleted) and the backup is read in its place; only when
@@ -37,6 +38,9 @@ public sealed class PreferenceStore
     /// <summary>Why this run must leave the file on disk as it is; null while saves go ahead.</summary>
     string? _savesHeld;
 
+    /// <summary>Set by the writer's thread when a queued save failed, so the next save writes again.</summary>
+    volatile bool _queuedSaveFailed;
+
     public PreferenceStore(string directory, Log log)
     {
         _log = log;
@@ -45,6 +49,19 @@ public sealed class PreferenceStore
     }
 
     public string FilePath => Path.Combine(_directory, FileName);
+
+    /// <summary>
+    /// The queue that does this folder's disk work off the game thread, once one is given; null while
+    /// every save writes before it returns.
+    /// </summary>
+    public WriteQueue? Writer { get; private set; }
+
+    /// <summary>From now on saves are written by <paramref name="writer"/>'s thread, in order; whoever made it waits for it at the end of the run.</summary>
+    public void WriteThrough(WriteQueue writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        Writer = writer;
+    }
 
     string BackupPath => Path.Combine(_directory, BackupName);
 
@@ -116,19 +133,42 @@ public sealed class PreferenceStore
     /// <summary>
     /// Writes every value to the disk and returns once they are durable. Nothing is written when
     /// nothing changed since the last save. A failure (a full disk, a read-only folder) is logged,
-    /// keeps the values in memory and the old file in place, and returns false.
+    /// keeps the values in memory and the old file in place, and returns false. With a
+    /// <see cref="Writer"/> it returns once the save is queued, and a failure is logged by the
+    /// writer's thread and written again by the next save.
     /// </summary>
     public bool Save()
     {
-        if (!_dirty)
+        if (!_dirty && !_queuedSaveFailed)
             return true;
         if (_savesHeld != null)
             return false;
+        if (Writer is { } writer)
+        {
+            var values = new Dictionary<string, PreferenceValue>(_values, StringComparer.Ordinal);
+            _dirty = false;
+            _queuedSaveFailed = false;
+            writer.Add(() =>
+            {
+                if (!Write(values))
+                    _queuedSaveFailed = true;
+            });
+            return true;
+        }
+        if (!Write(_values))
+            return false;
+        _dirty = false;
+        return true;
+    }
+
+    /// <summary>The file replaced by <paramref name="values"/>, durably; false, logged, when it could not be.</summary>
+    bool Write(Dictionary<string, PreferenceValue> values)
+    {
         try
         {
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                PreferenceFile.Write(stream, _values);
+                PreferenceFile.Write(stream, values);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -146,7 +186,6 @@ public sealed class PreferenceStore
         }
 
         _fileIsGood = true;
-        _dirty = false;
         return true;
     }
 
