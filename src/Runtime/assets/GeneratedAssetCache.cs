@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Files;
@@ -74,8 +73,7 @@ public sealed class GeneratedAssetCache
 
     string PathOf(string name)
     {
-        var key = SHA256.HashData(Encoding.UTF8.GetBytes(_recipe + "\n" + name));
-        return Path.Combine(_folder, Convert.ToHexString(key, 0, 16).ToLowerInvariant() + ".asset");
+        return Path.Combine(_folder, NameHash.Of(_recipe + "\n" + name) + ".asset");
     }
 
     static byte[]? Encode(object asset)
