@@ -85,11 +85,10 @@ public static class Launcher
             replay = ReplayFile.Load(options.ReplayPath, engine.Scenes.Source!);
             options = options with { Width = replay.ScreenWidth, Height = replay.ScreenHeight };
         }
-        using var audio = new OpenAlAudioOutput(engine.Log);
-        engine.Audio.Output = audio;
+        using var audio = new AudioOpening(engine.Log);
         engine.Haptics = new GamepadHaptics();
         if (replay != null)
-            return RunReplay(engine, options, errors, replay);
+            return RunReplay(engine, options, errors, replay, audio);
         var dataFolder = SaveFolder.Location.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         using var writer = new WriteQueue();
@@ -102,7 +101,11 @@ public static class Launcher
         if (!engine.Scenes.Source!.Exists(scene))
             throw new InvalidDataException($"--scene \"{scene}\": no such scene in the content's scenes folder");
         var recording = options.RecordPath == null ? null : new Replay { Scene = scene, Seed = engine.Random.Seed };
-        var code = Run(engine, options, errors, e => e.Scenes.LoadNow(scene), recording);
+        var code = Run(engine, options, errors, e =>
+        {
+            audio.Attach(e);
+            e.Scenes.LoadNow(scene);
+        }, recording);
         if (recording != null)
             OutputFile.Write(options.RecordPath!, "the recording", file => file.Write(recording.ToBytes()));
         return code;
@@ -129,7 +132,7 @@ public static class Launcher
     /// Plays a replay in the window. Its wins are the replay's, not the player's: without
     /// <c>--data-dir</c> it runs on a throwaway saves folder, removed when the window closes.
     /// </summary>
-    static int RunReplay(Engine engine, DesktopOptions options, TextWriter errors, Replay replay)
+    static int RunReplay(Engine engine, DesktopOptions options, TextWriter errors, Replay replay, AudioOpening audio)
     {
         var throwaway = options.DataDir == null ? Path.Combine(Path.GetTempPath(), "blast-courier-replay", Guid.NewGuid().ToString("N")) : null;
         try
@@ -141,6 +144,7 @@ public static class Launcher
             var player = new ReplayPlayer(replay);
             return Run(engine, options, errors, e =>
             {
+                audio.Attach(e);
                 e.Random.Reseed(replay.Seed);
                 e.Input.Source = player;
                 e.Scenes.LoadNow(replay.Scene);

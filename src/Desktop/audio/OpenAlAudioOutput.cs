@@ -50,6 +50,13 @@ public sealed class OpenAlAudioOutput : IAudioOutput
 
     public bool IsAudible => _context != IntPtr.Zero;
 
+    /// <summary>Makes the device's context the one this thread's calls go to (for a device opened on another thread).</summary>
+    public void UseOnThisThread()
+    {
+        if (_context != IntPtr.Zero)
+            MakeCurrent();
+    }
+
     public int Play(AudioClip clip, float gain, float pitch, bool loop)
     {
         if (!IsAudible)
