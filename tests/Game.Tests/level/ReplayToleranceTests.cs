@@ -7,7 +7,8 @@ namespace BlastCourier.Game.Tests.Level;
 /// A shipped replay is a plan a person can repeat: within three stars, and each of its presses,
 /// moved across a hand's window (12 window pixels, 3 frames at 60 frames a second), still wins in at
 /// least half of the window, the later presses aimed again around their packages or re-planned from
-/// where things landed, as the solver measures it. The plays of a level run on every core.
+/// where things landed, as the solver measures it; and its frames are no longer than 1/25 s, so it
+/// plays at its true pace in the window. The plays of a level run on every core.
 /// </summary>
 public sealed class ReplayToleranceTests
 {
@@ -15,6 +16,8 @@ public sealed class ReplayToleranceTests
     /// Levels whose shipped replay is not yet such a plan, and why; each is held to still fail, so a
     /// level that comes to pass must leave this list.
     /// </summary>
+    const float LongestFrame = 1f / 25f + 1e-5f;
+
     static readonly Dictionary<string, string> s_awaitingRedesign = new()
     {
         ["Level1_6"] = "every replay in 1/60 s frames shows the box resting under the top bar at the start, so the tolerant plan cannot ship until the framing is fixed",
@@ -41,6 +44,8 @@ public sealed class ReplayToleranceTests
             Assert.False(holds, $"{scene} now holds in a hand's window: take it off the list of levels awaiting a redesign ({why})");
             return;
         }
+        var longest = replay.Frames.Max(f => f.Delta);
+        Assert.True(longest <= LongestFrame, $"{scene}: a frame of {longest} s; the window plays a replay at its frames' pace, so none is longer than 1/25 s");
         Assert.True(plan != null, $"{scene}: its presses, aimed around their packages, no longer win");
         Assert.True(holds, $"{scene}: a press wins in under half of its window (shares per press, first press first, NaN where not measured: {string.Join(", ", shares)})");
     }
