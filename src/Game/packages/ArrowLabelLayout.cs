@@ -77,7 +77,7 @@ public sealed class ArrowLabelLayout : Component, IUpdatable
         var own = _packages[index];
         var outward = own - Screen(camera, arrow.Transform.Position);
         if (outward.LengthSquared() <= 1e-6f)
-            outward = Screen(camera, arrow.arrowTransform!.Position) - own;
+            outward = Screen(camera, arrow.arrowTransform.Position) - own;
         outward = outward.LengthSquared() > 1e-6f ? Vector2.Normalize(outward) : Vector2.UnitX;
         var reach = _taken[index].Width / 2f;
         var screen = new Vector2(Engine.Input.ScreenWidth, Engine.Input.ScreenHeight);

@@ -23,11 +23,11 @@ public sealed partial class ExplosionForce
         if (s >= 0.5f)
         {
             explosionParticle.Play();
-            soundController!.PlayExplodedSound();
+            soundController.PlayExplodedSound();
         }
         Haptic(s);
         if (currentGeometry != null)
-            currentGeometry.outline!.Material.Color = Color.Black;
+            currentGeometry.outline.Material.Color = Color.Black;
         body.Velocity = Vector2.Zero;
         var n = d > 1e-5f ? dir / d : Vector3.Zero;
         body.AngularVelocity = -(s * expForce * n.X);

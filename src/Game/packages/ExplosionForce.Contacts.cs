@@ -12,13 +12,13 @@ public sealed partial class ExplosionForce
     {
         if (!collision.Collider.CompareTag("Wall"))
             return;
-        var v = body!.Velocity;
+        var v = body.Velocity;
         if (v.X > 1f || v.X < -1f || v.Y > 1f || v.Y < -1f)
         {
-            soundController!.PlayHitSound();
+            soundController.PlayHitSound();
             anim.SetTrigger("Hit");
         }
-        soundController!.PlayHitWall();
+        soundController.PlayHitWall();
     }
 
     /// <summary>
@@ -36,12 +36,12 @@ public sealed partial class ExplosionForce
                 bombPos = other.Transform;
                 myArrow.GameObject.SetActive(true);
                 inExplosionArea = true;
-                currentGeometry!.outline!.Enabled = true;
+                currentGeometry.outline.Enabled = true;
                 anim.SetBool("Fear", true);
             }
             BombExplosion.Instance.explosionEvent.AddListener(_onExplosion!);
             inBlast = true;
-            _audioSource.PlayOneShot(soundController!.RandomClip(soundController.fearSound));
+            _audioSource.PlayOneShot(soundController.RandomClip(soundController.fearSound));
         }
         if (other.CompareTag("Projectile") && !dead)
         {
@@ -63,7 +63,7 @@ public sealed partial class ExplosionForce
         {
             inExplosionArea = false;
             myArrow.GameObject.SetActive(false);
-            currentGeometry!.outline!.Material.Color = Color.Black;
+            currentGeometry.outline.Material.Color = Color.Black;
             anim.SetBool("Fear", false);
         }
         _audioSource.Stop();

@@ -16,11 +16,11 @@ public sealed partial class ExplosionForce
     {
         dead = true;
         EndTransformation();
-        soundController!.PlayPackDestroy();
+        soundController.PlayPackDestroy();
         Haptic(0.5f);
-        currentGeometry!.SwitchForm(false);
-        constanteForce!.Force = Vector2.Zero;
-        body!.Velocity = Vector2.Zero;
+        currentGeometry.SwitchForm(false);
+        constanteForce.Force = Vector2.Zero;
+        body.Velocity = Vector2.Zero;
         body.AngularVelocity = 0f;
         body.IsKinematic = true;
         anim.GameObject.SetActive(false);
@@ -40,12 +40,12 @@ public sealed partial class ExplosionForce
         EndTransformation();
         dead = false;
         ChangeGeometry(initialGeometry);
-        body!.Velocity = Vector2.Zero;
-        currentGeometry!.SwitchForm(true);
+        body.Velocity = Vector2.Zero;
+        currentGeometry.SwitchForm(true);
         anim.SetBool("Fear", false);
         Transform.LocalEulerAngles = Vector3.Zero;
         body.FreezeRotation = true;
-        constanteForce!.Force = Gravity;
+        constanteForce.Force = Gravity;
         body.IsKinematic = false;
         body.Constraints = RigidbodyConstraints2D.None;
     }
@@ -66,7 +66,7 @@ public sealed partial class ExplosionForce
             currentGeometry = next;
         }
         curGeometryType = newGeometry;
-        if (next == null || soundController == null)
+        if (next == null)
             return;
         var skinClip = Services.Find<IPackageSkins>()?.ChangeSkinSound(curGeometryType);
         if (skinClip != null)
@@ -101,23 +101,23 @@ public sealed partial class ExplosionForce
         curGeometryType = _newType;
         if (!_motionHeld)
         {
-            _heldSpin = body!.AngularVelocity;
+            _heldSpin = body.AngularVelocity;
             _heldVelocity = body.Velocity;
             _motionHeld = true;
         }
-        constanteForce!.Force = Vector2.Zero;
-        body!.Velocity = Vector2.Zero;
+        constanteForce.Force = Vector2.Zero;
+        body.Velocity = Vector2.Zero;
         body.IsKinematic = true;
         squash?.Settle();
         var outgoing = currentGeometry!;
         var incoming = FormOf(_newType);
         SwitchOffAllBut(outgoing, incoming);
-        _shrink = Engine.Tweens.Scale(outgoing.visual!.Transform, Vector3.Zero, 0.5f);
-        outgoing.myCollider!.Enabled = false;
+        _shrink = Engine.Tweens.Scale(outgoing.visual.Transform, Vector3.Zero, 0.5f);
+        outgoing.myCollider.Enabled = false;
         if (incoming != null && incoming != outgoing)
         {
             incoming.Transform.LocalScale = Vector3.Zero;
-            incoming.visual!.Enabled = true;
+            incoming.visual.Enabled = true;
             _grow = Engine.Tweens.Scale(incoming.Transform, incoming.myScale, 0.5f);
         }
         yield return Wait.Seconds(0.5f);

@@ -17,7 +17,7 @@ public sealed partial class ExplosionForce
     {
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        var velocity = body!.Velocity;
+        var velocity = body.Velocity;
         if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) &&
             float.IsFinite(body.AngularVelocity) && float.IsFinite(body.Rotation) &&
             float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W))

@@ -18,14 +18,20 @@ namespace BlastCourier.Game.Packages;
 /// is. A "Projectile" area kills it; the level controller resets it; transform fields change its
 /// geometry. Its gravity is its own constant force, (0, −20).
 /// </summary>
+[NeedsComponent(typeof(Rigidbody2D))]
+[NeedsComponent(typeof(ConstantForce2D))]
+[NeedsComponent(typeof(PackSounds))]
 public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdatable,
     ITriggerEnter2D, ITriggerExit2D, ICollisionEnter2D
 {
     /// <summary>The package's gravity while it is alive and outside gravity fields.</summary>
     public static readonly Vector2 Gravity = new(0f, -20f);
 
-    public Rigidbody2D? body;
-    public ConstantForce2D? constanteForce;
+    /// <summary>The package's body, its own gravity and its sounds: taken from its object at creation.</summary>
+    public Rigidbody2D body { get; private set; } = null!;
+    public ConstantForce2D constanteForce { get; private set; } = null!;
+
+    /// <summary>The bomb's arrow for this package, given by the level; none before, and in levels that draw none.</summary>
     public RayTest? myArrow;
 
     /// <summary>The geometry the package has or is becoming.</summary>
@@ -61,14 +67,17 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
 
     public bool dead;
     public bool teleporting;
-    public GeometricForm? currentGeometry;
+    /// <summary>The form the package has or is becoming: the one of its geometry from creation on.</summary>
+    public GeometricForm currentGeometry { get; private set; } = null!;
+
+    /// <summary>The bomb whose area the package is in; none outside it.</summary>
     Transform? bombPos;
     float bombRadius;
 
     /// <summary>Added to every blast's strength before the cap of 1.</summary>
     float explosionLimiter = 0.35f;
 
-    public PackSounds? soundController;
+    public PackSounds soundController { get; private set; } = null!;
 
     Action<float, Vector3, float>? _onExplosion;
     PackageSquash? squash;
@@ -91,9 +100,10 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
 
     protected override void Awake()
     {
-        soundController = GetComponent<PackSounds>();
-        body = GetComponent<Rigidbody2D>();
-        constanteForce = GetComponent<ConstantForce2D>();
+        soundController = GetRequiredComponent<PackSounds>();
+        body = GetRequiredComponent<Rigidbody2D>();
+        constanteForce = GetRequiredComponent<ConstantForce2D>();
+        currentGeometry = FormOf(curGeometryType) ?? boxGeometry;
         squash = GetComponent<PackageSquash>();
         _onExplosion = AddExplosionForce;
     }
@@ -116,25 +126,23 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
     {
         if (ReturnIfPoseLost())
             return;
-        anim.SetFloat("velY", body!.Velocity.Y);
-        if (isOver || !inExplosionArea)
+        anim.SetFloat("velY", body.Velocity.Y);
+        if (isOver || !inExplosionArea || bombPos is not { } bomb || myArrow is not { } arrow)
             return;
-        var d = Vector3.Distance(Transform.Position, bombPos!.Position);
+        var d = Vector3.Distance(Transform.Position, bomb.Position);
         var s = Math.Clamp(explosionLimiter + 1f - d / bombRadius, 0f, 1f);
-        myArrow!.text!.Value = StrengthLabel.For(s);
-        if (currentGeometry == null)
-            return;
-        myArrow.arrowTransform!.LocalScale = new Vector3(s, s, 0f);
+        arrow.text.Value = StrengthLabel.For(s);
+        arrow.arrowTransform.LocalScale = new Vector3(s, s, 0f);
         var color = gradientColor.Evaluate(s);
-        myArrow.arrowSprite!.Color = color;
-        currentGeometry.outline!.Material.Color = color;
+        arrow.arrowSprite.Color = color;
+        currentGeometry.outline.Material.Color = color;
     }
 
     /// <summary>Binds the arrow and puts its head just outside the bomb's circle, in the arrow's own frame.</summary>
     public void SetMyArrow(RayTest _arrow, float radiusDistance)
     {
         myArrow = _arrow;
-        _arrow.arrowTransform!.LocalPosition = new Vector3(radiusDistance + 0.1f, 0f, -1f);
+        _arrow.arrowTransform.LocalPosition = new Vector3(radiusDistance + 0.1f, 0f, -1f);
     }
 
     /// <summary>

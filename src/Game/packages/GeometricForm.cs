@@ -11,9 +11,11 @@ namespace BlastCourier.Game.Packages;
 /// One of a package's three forms (box, cylinder, triangle), a direct child of the package: its
 /// collider, mesh visual, outline and face. The package keeps exactly one form switched on.
 /// </summary>
+[NeedsComponent(typeof(Collider2D))]
 public sealed class GeometricForm : Component
 {
-    public Collider2D? myCollider;
+    /// <summary>The form's collider, taken from its object at creation.</summary>
+    public Collider2D myCollider { get; private set; } = null!;
     public MeshRenderer visual = null!;
     public ExplosionForce? myParent;
 
@@ -30,7 +32,7 @@ public sealed class GeometricForm : Component
 
     protected override void Awake()
     {
-        myCollider = GetComponent<Collider2D>();
+        myCollider = GetRequiredComponent<Collider2D>();
         myParent = Transform.Parent?.GameObject.GetComponent<ExplosionForce>();
         myScale = Transform.LocalScale;
     }
@@ -46,7 +48,7 @@ public sealed class GeometricForm : Component
             Transform.LocalScale = myScale;
             childTrans.LocalScale = myScale;
         }
-        myCollider!.Enabled = TrueOrFalse;
+        myCollider.Enabled = TrueOrFalse;
         visual.Enabled = TrueOrFalse;
         outline.Enabled = TrueOrFalse;
         outline.Material.Color = Color.Black;

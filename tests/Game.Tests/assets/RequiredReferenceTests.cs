@@ -86,6 +86,8 @@ public sealed class RequiredReferenceTests
         { "ScoreScreen", "\\{\\s*\"type\": \"AudioSource\"[^}]*\\},", "", "ScoreSoundController: needs an AudioSource on its own object" },
         { "TutorialPointer", "\\{ \"type\": \"CircleCollider2D\"[^}]*\\},", "", "tutorialPoints: needs a Collider2D on its own object" },
         { "menus/WorldPage", "\"titleName\": \"#title/Text\",", "", "MapGrid.titleName: required but not set" },
+        { "Package", "\\{ \"type\": \"ConstantForce2D\"[^}]*\\},", "", "ExplosionForce: needs a ConstantForce2D on its own object" },
+        { "Arrow", "\"arrowSprite\": \"#head/SpriteRenderer\", ", "", "RayTest.arrowSprite: required but not set" },
     };
 
     [Theory]
