@@ -1,6 +1,7 @@
 using BlastCourier.Game.Boot;
 using BlastCourier.Game.Progress;
 using BlastCourier.Runtime.Assets;
+using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Store;
 
@@ -49,31 +50,21 @@ public static class HeadlessRuns
             return Launcher.ExitBadContent;
         }
         var scenes = new FileSceneSource(content, new ComponentRegistry());
+        var results = new (string? Line, string? Error, int Code, bool Won)[paths.Length];
+        // Each play has an engine, a session and a saves folder of its own, so the levels play side
+        // by side on every core; their lines are printed afterwards in the replays' order.
+        Parallel.For(0, paths.Length, i => results[i] = PlayOne(paths[i], content, savesRoot, scenes));
         var lost = 0;
         var worst = 0;
-        foreach (var path in paths)
+        foreach (var (line, error, code, won) in results)
         {
-            var saves = Path.Combine(savesRoot, Guid.NewGuid().ToString("N"));
-            try
-            {
-                var outcome = new HeadlessPlay(content, saves).Play(ReplayFile.Load(path, scenes));
-                output.WriteLine(outcome);
-                if (!outcome.Won)
-                    lost++;
-            }
-            catch (Exception e)
-            {
-                var code = FailureReport.ExitCode(e);
-                var message = FailureReport.Describe(e);
-                errors.WriteLine(message.StartsWith(path, StringComparison.Ordinal) ? message : $"{path}: {message}");
+            if (line != null)
+                output.WriteLine(line);
+            if (error != null)
+                errors.WriteLine(error);
+            if (!won)
                 lost++;
-                worst = Math.Max(worst, code);
-            }
-            finally
-            {
-                if (Directory.Exists(saves))
-                    Directory.Delete(saves, recursive: true);
-            }
+            worst = Math.Max(worst, code);
         }
         if (!options.VerifyLevels)
             return worst;
@@ -81,6 +72,30 @@ public static class HeadlessRuns
         output.WriteLine($"{paths.Length - lost} of {paths.Length} levels won" + (missing > 0 ? $"; {missing} level{(missing == 1 ? " has" : "s have")} no replay" : ""));
         lost += missing;
         return worst != 0 ? worst : lost == 0 ? 0 : Launcher.ExitFailed;
+    }
+
+    /// <summary>Plays one replay in a fresh saves folder: its outcome line, or the line saying why it could not be played and the exit code that goes with it.</summary>
+    static (string? Line, string? Error, int Code, bool Won) PlayOne(string path, string content, string savesRoot, FileSceneSource scenes)
+    {
+        var saves = Path.Combine(savesRoot, Guid.NewGuid().ToString("N"));
+        try
+        {
+            Replay replay;
+            lock (scenes)
+                replay = ReplayFile.Load(path, scenes);
+            var outcome = new HeadlessPlay(content, saves).Play(replay);
+            return (outcome.ToString(), null, 0, outcome.Won);
+        }
+        catch (Exception e)
+        {
+            var message = FailureReport.Describe(e);
+            return (null, message.StartsWith(path, StringComparison.Ordinal) ? message : $"{path}: {message}", FailureReport.ExitCode(e), false);
+        }
+        finally
+        {
+            if (Directory.Exists(saves))
+                Directory.Delete(saves, recursive: true);
+        }
     }
 
     /// <summary>Names, one line each, the levels of the catalogue that ship no replay, and counts them: a level no replay proves is not verified.</summary>
