@@ -90,8 +90,7 @@ public sealed partial class LevelEditor : Component, IUpdatable
             {
                 _state.Document = LevelDocument.Parse(Path.GetFileName(path), File.ReadAllText(path));
                 _state.FilePath = Path.GetFullPath(path);
-                var packages = LevelParts.Packages(_state.Document);
-                _state.ViewCenter = packages.Count > 0 ? packages[0].Start.Position : Vector2.Zero;
+                _state.ViewCenter = FirstView(_state.Document);
                 return;
             }
             catch (Exception e) when (e is LevelFileException or IOException or UnauthorizedAccessException)
@@ -103,6 +102,20 @@ public sealed partial class LevelEditor : Component, IUpdatable
         var template = Path.Combine(_source.ContentRoot, "editor", "NewLevel.json");
         _state.Document = LevelDocument.Parse("NewLevel.json", File.ReadAllText(template));
         _state.FilePath = path == null || File.Exists(path) ? null : Path.GetFullPath(path);
+    }
+
+    /// <summary>Where a level opens: the camera's start, unless its first package lies outside the screen there (a tall level), then that package.</summary>
+    static Vector2 FirstView(LevelDocument document)
+    {
+        var camera = LevelParts.Base(document)?.Override(LevelParts.CameraStart) is System.Text.Json.Nodes.JsonObject transform &&
+                     transform["position"] is System.Text.Json.Nodes.JsonArray { Count: >= 2 } p
+            ? new Vector2(LevelObject.Number(p[0]), LevelObject.Number(p[1]))
+            : Vector2.Zero;
+        var packages = LevelParts.Packages(document);
+        if (packages.Count == 0)
+            return camera;
+        var away = packages[0].Start.Position - camera;
+        return MathF.Abs(away.X) <= 3.5f && MathF.Abs(away.Y) <= 6f ? camera : packages[0].Start.Position;
     }
 
     /// <summary>Builds the level's look again from the document and refreshes the panel; a file the loader refuses is said on the status line.</summary>

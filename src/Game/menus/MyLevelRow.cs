@@ -1,4 +1,5 @@
 using System.Globalization;
+using BlastCourier.Game.Editor;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
 using BlastCourier.Runtime.Ui;
@@ -8,7 +9,7 @@ namespace BlastCourier.Game.Menus;
 /// <summary>
 /// One of the player's levels on "My levels": its title, the stars and best count won on it, and a
 /// tag saying whether it is proven (its stored plan wins it), unproven, or being checked. A press
-/// plays it.
+/// plays it; its Edit button opens it in the level editor.
 /// </summary>
 public sealed class MyLevelRow : Component
 {
@@ -44,4 +45,6 @@ public sealed class MyLevelRow : Component
 
     /// <summary>The row's press: the level starts through the home screen.</summary>
     public void Play() => HomeController.Instance.LoadingScene(levelPath, 0);
+
+    public void Edit() => EditorEntry.OpenFile(Engine, levelPath);
 }

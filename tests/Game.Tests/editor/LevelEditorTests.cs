@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using BlastCourier.Game.Editor;
 using BlastCourier.Game.Level;
+using BlastCourier.Game.Menus;
 using BlastCourier.Game.Packages;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
@@ -323,6 +324,30 @@ public sealed class LevelEditorTests
         Assert.Equal(3, outlines.Count);
         // The start zone stands at (0, 19.5), 6.4 wide and 3 tall.
         Assert.Contains(outlines, l => Vector3.Distance(l.GetPosition(0), new Vector3(-3.2f, 18f, -0.05f)) < 0.01f);
+    }
+
+    [Fact]
+    public void Edit_on_a_row_of_my_levels_opens_that_level_in_the_editor()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Place(Item("Spring"));
+        rig.Tap(Key.S);
+        var path = rig.Editor.State.FilePath!;
+        var saved = File.ReadAllText(path);
+        rig.Tap(Key.N);
+        rig.Engine.Scenes.LoadNow("Home");
+        rig.Host.Run(5);
+        var page = rig.Engine.FindFirstObjectByType<MyLevelsPage>()!;
+        page.Open();
+        rig.Host.Run(2);
+
+        page.Rows[0].Edit();
+        rig.Host.Run(2);
+
+        Assert.Equal(LevelEditor.SceneName, rig.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(path, rig.Editor.State.FilePath);
+        Assert.Equal(saved, rig.Document.Write());
+        Assert.False(rig.Editor.State.History.CanUndo);
     }
 
     [Fact]
