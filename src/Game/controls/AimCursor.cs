@@ -11,7 +11,8 @@ namespace BlastCourier.Game.Controls;
 /// <summary>
 /// Play without a mouse: the arrow keys or WASD, the first gamepad's left stick or its pad move an
 /// aiming cursor over the screen, and holding Space (or the pad's A) presses there as a finger would,
-/// charging the bomb; letting go blasts. The cursor shows only while keys or a pad aim, and hides as
+/// charging the bomb; letting go blasts. The whole ring stays on the screen, however far it is pushed
+/// against an edge. The cursor shows only while keys or a pad aim, and hides as
 /// soon as the mouse moves or presses. The touch router asks it for its touch each frame when no real
 /// pointer is down (<see cref="Advance"/>, then <see cref="TryGetTouch"/>).
 /// </summary>
@@ -74,7 +75,8 @@ public sealed class AimCursor : Component
         lastMouse = input.MousePosition;
         if (move.LengthSquared() > 1f)
             move = Vector2.Normalize(move);
-        position = Vector2.Clamp(position + move * (speed * screen.Y * Engine.Time.UnscaledDeltaTime), Vector2.Zero, screen);
+        var inset = Vector2.Min(HalfSize(), screen / 2f);
+        position = Vector2.Clamp(position + move * (speed * screen.Y * Engine.Time.UnscaledDeltaTime), inset, screen - inset);
         wasPressing = pressing;
         pressing = aiming && charge;
         if (pressing && !wasPressing)
@@ -100,6 +102,15 @@ public sealed class AimCursor : Component
         }
         touch = default;
         return false;
+    }
+
+    /// <summary>Half the drawn cursor's size in pixels: its middle keeps that far from the screen's edges, so the whole ring stays in sight.</summary>
+    Vector2 HalfSize()
+    {
+        if (cursor == null)
+            return Vector2.Zero;
+        var scale = canvas is { ScaleFactor: > 0f } ? canvas.ScaleFactor : 1f;
+        return cursor.SizeDelta * (scale / 2f);
     }
 
     static Vector2 KeyMove(Input input)

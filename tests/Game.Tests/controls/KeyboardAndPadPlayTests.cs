@@ -109,6 +109,29 @@ public sealed class KeyboardAndPadPlayTests
         Assert.Equal(1, outcome.Explosions);
     }
 
+    [Theory]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, 1f)]
+    public void Pushed_into_a_corner_the_whole_cursor_stays_on_the_screen_against_both_edges(float x, float y)
+    {
+        var game = ShippedGame.InPlay();
+        var cursor = game.Engine.FindFirstObjectByType<AimCursor>()!;
+        Keys(game, x, y);
+        game.Host.RunSeconds(2f);
+        Keys(game, 0f, 0f);
+        game.Host.Frame();
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        cursor.cursor!.GetWorldCorners(corners);
+        var (min, max) = (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+        Assert.InRange(min.X, -0.5f, ShippedGame.Width);
+        Assert.InRange(min.Y, -0.5f, ShippedGame.Height);
+        Assert.InRange(max.X, 0f, ShippedGame.Width + 0.5f);
+        Assert.InRange(max.Y, 0f, ShippedGame.Height + 0.5f);
+        var edge = x < 0f ? min : new Vector2(ShippedGame.Width, ShippedGame.Height) - max;
+        Assert.True(edge.X < 1f && edge.Y < 1f, $"the cursor stops short of the corner: {min} to {max}");
+    }
+
     [Fact]
     public void The_cursor_hides_as_soon_as_the_mouse_moves()
     {
