@@ -20,6 +20,7 @@ public static class GameAssets
     public static GeneratedSounds Sounds { get; } = new GeneratedSounds()
         .Effect("sfx/hit", SfxSynth.Hit)
         .Effect("sfx/blast", SfxSynth.Blast)
+        .Effect("sfx/fizzle", SfxSynth.Fizzle)
         .Effect("sfx/beep", SfxSynth.Beep)
         .Effect("sfx/click", SfxSynth.Click)
         .Effect("sfx/whoosh", SfxSynth.Whoosh)

@@ -31,6 +31,7 @@ public static class GameComponents
         .Register<InputManager>()
         .Register<SwipeDetector>()
         .Register<BlastEffect>()
+        .Register<BombFizzle>()
         .Register<AimCursor>()
         .Register<KeyShortcut>()
         .Register<SettingsPage>()

@@ -88,6 +88,24 @@ public static class SfxSynth
         return Finish(name, s, 0.6f);
     }
 
+    /// <summary>A dud: a short hiss of band-passed noise that sinks and dies, over a soft falling pop, far smaller than a blast.</summary>
+    public static AudioClip Fizzle(string name)
+    {
+        const float length = 0.32f;
+        var s = Buffer(length);
+        var noise = new Dsp.Noise(23);
+        var band = new Dsp.BandPass();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Dsp.Rate;
+            var fade = Dsp.Pluck(t, 0.004f, 11f);
+            var hiss = band.Process(noise.Next(), 3200f - 2200f * t / length, 2.2f) * fade;
+            var pop = MathF.Sin(Dsp.Tau * (260f - 140f * t / length) * t) * Dsp.Pluck(t, 0.002f, 28f);
+            s[i] = 0.8f * hiss + 0.45f * pop;
+        }
+        return Finish(name, s, 0.7f);
+    }
+
     /// <summary>A whoosh: band-passed noise whose centre sweeps up and back down as it swells and fades.</summary>
     public static AudioClip Whoosh(string name)
     {

@@ -14,8 +14,13 @@ namespace BlastCourier.Game.Bomb;
 /// <summary>
 /// The level's bomb. While the first finger is down on the playable area it sits at the touched
 /// point with its display shown and its trigger area enabled, and time eases into slow motion; on
-/// the lift it detonates: time returns to normal and, when anything listens, the blast is counted,
-/// the level controller told and every listener handed the force, position and radius.
+/// the lift it detonates: time returns to normal and, when a package is in its reach, the blast is
+/// counted, the level controller told and every listener handed the force, position and radius.
+/// Every press is answered: a lift with no package in reach, or a press while the level's title
+/// card still shows, plays the small <see cref="fizzle"/> instead and counts nothing (the listeners
+/// still hear a lift with nothing in reach, so a lesson knows the player let go). A press held
+/// down can be called off (<see cref="CancelCharge"/>; Esc, or letting go over the top bar): the
+/// bomb hides and the lift does nothing.
 /// Reached through <see cref="Instance"/>: the newest bomb wins, and the slot empties when it is disabled.
 /// </summary>
 [NeedsComponent(typeof(CircleCollider2D))]
@@ -47,6 +52,14 @@ public sealed partial class BombExplosion : Component
     public AudioClip? explosionClip;
     Action<float>? _applyTimeScale;
     BlastEffect? blastEffect;
+
+    /// <summary>The dud shown for a press that blasts nothing; optional.</summary>
+    public BombFizzle? fizzle;
+
+    readonly List<Action<float, Vector3, float>> inReach = new();
+    bool cancelled;
+    int cancelledFrame = -1;
+    bool refusedPress;
 
     /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
     public static BombExplosion Instance => _instance.Required;
@@ -90,12 +103,20 @@ public sealed partial class BombExplosion : Component
             return;
         }
         if (GlobalValues.currentGameState != GameState.InGame)
+        {
+            if (GlobalValues.currentGameState == GameState.Starting && !refusedPress)
+            {
+                refusedPress = true;
+                fizzle?.Play(WorldPoint(toutchPos));
+            }
+            return;
+        }
+        if (cancelled)
             return;
         myCollider.Enabled = true;
         if (!isOver)
         {
-            var depth = MathF.Abs(levelCamera.Transform.Position.Z);
-            objPos = levelCamera.ScreenToWorldPoint(new Vector3(toutchPos.X, toutchPos.Y, depth)) with { Z = 0f };
+            objPos = WorldPoint(toutchPos);
             Transform.Position = objPos;
             if (!slowCamera && !blockSlowCam)
                 StartSlowMotion();
@@ -106,14 +127,14 @@ public sealed partial class BombExplosion : Component
     /// <summary>Whether the bomb is shown placed, charging for a blast.</summary>
     public bool Charging => hud.ActiveSelf;
 
-    /// <summary>Called when the first finger is lifted or its touch cancelled: detonates at the last charged point.</summary>
+    /// <summary>Called when the first finger is lifted or its touch cancelled: detonates at the last charged point, or fizzles there with nothing in reach.</summary>
     public void Explosion()
     {
-        if (OnPlayableArea(100000f) && GlobalValues.currentGameState == GameState.InGame)
+        if (!cancelled && OnPlayableArea(100000f) && GlobalValues.currentGameState == GameState.InGame)
         {
             if (slowCamera && !blockSlowCam)
                 EndSlowMotion();
-            if (explosionEvent.Count > 0 && !isOver)
+            if (inReach.Count > 0 && !isOver)
             {
                 explosionCount++;
                 explosionParticle.Play();
@@ -122,9 +143,62 @@ public sealed partial class BombExplosion : Component
                 PlayExplosion();
                 blastEffect?.Play(Radius);
             }
+            else if (!isOver)
+            {
+                explosionEvent.Invoke(maxPower, objPos, Radius);
+                fizzle?.Play(objPos);
+            }
         }
+        cancelled = false;
+        refusedPress = false;
         myCollider.Enabled = false;
         hud.SetActive(false);
+    }
+
+    /// <summary>A new press begins: whatever the last one was refused or called off, this one is answered afresh.</summary>
+    public void BeginPress()
+    {
+        cancelled = false;
+        refusedPress = false;
+    }
+
+    /// <summary>Whether a held press was called off this frame (the key that did it presses nothing else).</summary>
+    public bool CalledOffThisFrame => cancelledFrame == Engine.Time.FrameCount;
+
+    /// <summary>Calls off the press being held: the bomb hides, time runs at full speed again, and the lift blasts nothing.</summary>
+    public void CancelCharge()
+    {
+        if (!hud.ActiveSelf || cancelled)
+            return;
+        cancelled = true;
+        cancelledFrame = Engine.Time.FrameCount;
+        if (slowCamera)
+            EndSlowMotion();
+        myCollider.Enabled = false;
+        hud.SetActive(false);
+    }
+
+    /// <summary>A package coming into the bomb's reach: it is handed the blast, and a lift now blasts.</summary>
+    public void EnterReach(Action<float, Vector3, float> listener)
+    {
+        if (inReach.Contains(listener))
+            return;
+        inReach.Add(listener);
+        explosionEvent.AddListener(listener);
+    }
+
+    /// <summary>A package leaving the bomb's reach (or the level).</summary>
+    public void LeaveReach(Action<float, Vector3, float> listener)
+    {
+        if (inReach.Remove(listener))
+            explosionEvent.RemoveListener(listener);
+    }
+
+    /// <summary>The point of the level (z = 0) under a screen point.</summary>
+    Vector3 WorldPoint(Vector3 screen)
+    {
+        var depth = MathF.Abs(levelCamera.Transform.Position.Z);
+        return levelCamera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth)) with { Z = 0f };
     }
 
     /// <summary>The blast sound, at a random pitch between 0.8 and 1.2.</summary>

@@ -23,7 +23,9 @@ namespace BlastCourier.Game.Controls;
 ///
 /// With no pointer down, the keyboard's or gamepad's aiming cursor on the same object plays the
 /// first finger (<see cref="AimCursor"/>). With toggle aiming set, a press places the bomb and the
-/// next one blasts it (<see cref="ToggleAim"/>), for the mouse, the keys and the pad alike.
+/// next one blasts it (<see cref="ToggleAim"/>), for the mouse, the keys and the pad alike. Esc (B
+/// on a pad) calls off a press being held (or a bomb placed), which then blasts nothing; it pauses
+/// only once no press is held.
 /// </summary>
 public sealed class InputManager : Component, IUpdatable
 {
@@ -52,6 +54,8 @@ public sealed class InputManager : Component, IUpdatable
     public void Update()
     {
         var input = Engine.Input;
+        if (bomb.Charging && (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B)))
+            bomb.CancelCharge();
         aimCursor?.Advance();
         var touch = default(Touch);
         var touched = input.TouchCount > 0;
@@ -122,6 +126,7 @@ public sealed class InputManager : Component, IUpdatable
                 break;
             case TouchPhase.Began:
                 pressStepTime = Engine.Time.FixedTime;
+                bomb.BeginPress();
                 if (TouchableAt(world, out var touched) is { } began)
                 {
                     ListOf(finger).Add(began);

@@ -1,3 +1,4 @@
+using BlastCourier.Game.Bomb;
 using BlastCourier.Runtime.Controls;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -11,7 +12,8 @@ namespace BlastCourier.Game.Controls;
 /// by anything at its middle, and has not just appeared. Several buttons may share a key (Esc opens
 /// and closes the pause menu); only the one that can be seen takes it. A turn of the mouse wheel
 /// can press it too: <see cref="wheel"/> 1 for a turn up, -1 for a turn down. A key the menu focus
-/// takes this frame (<see cref="MenuNavigation.Takes(Key)"/>) is left to it.
+/// takes this frame (<see cref="MenuNavigation.Takes(Key)"/>) is left to it, and so are Esc and B to
+/// the bomb while a press is held on it.
 /// </summary>
 public sealed class KeyShortcut : Component, IUpdatable
 {
@@ -33,14 +35,17 @@ public sealed class KeyShortcut : Component, IUpdatable
     /// <summary>Whether this shortcut binds the key or the pad button.</summary>
     public bool Binds(Key key, PadButton padButton) => Array.IndexOf(keys, key) >= 0 || Array.IndexOf(padButtons, padButton) >= 0;
 
+    /// <summary>Esc and B call off a press held on the bomb before they press anything.</summary>
+    static bool BombHeld() => BombExplosion.InstanceOrNull is { } bomb && (bomb.Charging || bomb.CalledOffThisFrame);
+
     bool Pressed(Input input)
     {
         var focus = MenuNavigation.InstanceOrNull;
         for (var i = 0; i < keys.Length; i++)
-            if (input.GetKeyDown(keys[i]) && focus?.Takes(keys[i]) != true)
+            if (input.GetKeyDown(keys[i]) && focus?.Takes(keys[i]) != true && !(keys[i] == Key.Escape && BombHeld()))
                 return true;
         for (var i = 0; i < padButtons.Length; i++)
-            if (input.GetPadButtonDown(padButtons[i]) && focus?.Takes(padButtons[i]) != true)
+            if (input.GetPadButtonDown(padButtons[i]) && focus?.Takes(padButtons[i]) != true && !(padButtons[i] == PadButton.B && BombHeld()))
                 return true;
         return wheel != 0 && MathF.Sign(input.WheelDelta) == MathF.Sign(wheel);
     }

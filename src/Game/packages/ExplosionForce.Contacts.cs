@@ -39,7 +39,7 @@ public sealed partial class ExplosionForce
                 currentGeometry.outline.Enabled = true;
                 anim.SetBool("Fear", true);
             }
-            BombExplosion.Instance.explosionEvent.AddListener(_onExplosion!);
+            BombExplosion.Instance.EnterReach(_onExplosion!);
             inBlast = true;
             _audioSource.PlayOneShot(soundController.RandomClip(soundController.fearSound));
         }

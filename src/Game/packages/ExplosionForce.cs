@@ -177,7 +177,7 @@ public sealed partial class ExplosionForce : Component, Iexplosion, IFixedUpdata
 
     void LeaveBombEvent()
     {
-        BombExplosion.InstanceOrNull?.explosionEvent.RemoveListener(_onExplosion!);
+        BombExplosion.InstanceOrNull?.LeaveReach(_onExplosion!);
         inBlast = false;
     }
 

@@ -17,7 +17,7 @@ public sealed class BombExplosionTests
     {
         var rig = new LevelRig().Play();
         var blasts = new List<string>();
-        rig.Bomb.explosionEvent.AddListener((force, position, radius) => blasts.Add($"{force} {position.X:0.00},{position.Y:0.00},{position.Z} {radius}"));
+        rig.Bomb.EnterReach((force, position, radius) => blasts.Add($"{force} {position.X:0.00},{position.Y:0.00},{position.Z} {radius}"));
         return (rig, blasts);
     }
 
@@ -146,7 +146,7 @@ public sealed class BombExplosionTests
     {
         var rig = new LevelRig();
         var blasts = 0;
-        rig.Bomb.explosionEvent.AddListener((_, _, _) => blasts++);
+        rig.Bomb.EnterReach((_, _, _) => blasts++);
         rig.Game.Frame();
         Assert.Equal(GameState.Starting, GlobalValues.currentGameState);
         var start = rig.Bomb.Transform.Position;

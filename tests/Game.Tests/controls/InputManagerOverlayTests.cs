@@ -21,7 +21,7 @@ public sealed class InputManagerOverlayTests
         var clicks = 0;
         button.Clicked.AddListener(() => clicks++);
         var blasts = 0;
-        level.Bomb.explosionEvent.AddListener((_, _, _) => blasts++);
+        level.Bomb.EnterReach((_, _, _) => blasts++);
         level.Game.RunSeconds(Button.AppearingTime);
         var centre = new Vector2(e.Input.ScreenWidth / 2f, e.Input.ScreenHeight / 2f);
 

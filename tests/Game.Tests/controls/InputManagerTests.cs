@@ -18,7 +18,7 @@ public sealed class InputManagerTests
             var plain = new GameObject(Level.Game.Engine, "C");
             plain.Transform.Position = new Vector3(0f, 3f, 0f);
             plain.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
-            Level.Bomb.explosionEvent.AddListener((_, _, _) => Log.Add("blast"));
+            Level.Bomb.EnterReach((_, _, _) => Log.Add("blast"));
         }
 
         public LevelRig Level { get; }

@@ -9,7 +9,7 @@ public sealed class SteadyPlayAllocationTests
     public void Holding_and_moving_the_finger_allocates_nothing_per_frame()
     {
         var rig = new LevelRig().Play();
-        rig.Bomb.explosionEvent.AddListener((_, _, _) => { });
+        rig.Bomb.EnterReach((_, _, _) => { });
         rig.Fingers.Put(1, new Vector2(600f, 900f));
         rig.Game.Run(30);
         var perFrame = BlastCourier.Tests.SteadyAllocations.Quietest(() =>

@@ -12,9 +12,9 @@ public sealed class DrawOrderTests
 {
     public static TheoryData<string> Levels() => ShippedLevels.Named();
 
-    /// <summary>The bomb, the arrows it hangs and the tutorial's pointers are drawn over the packages on purpose.</summary>
+    /// <summary>The bomb, the arrows it hangs, its fizzle and the tutorial's pointers are drawn over the packages on purpose.</summary>
     static bool DrawnOverPackages(Component c) =>
-        c.GetComponentInParent<BombExplosion>() != null || c.GetComponentInParent<RayTest>() != null || c.GetComponentInParent<tutorialPoints>() != null;
+        c.GetComponentInParent<BombExplosion>() != null || c.GetComponentInParent<BombFizzle>() != null || c.GetComponentInParent<RayTest>() != null || c.GetComponentInParent<tutorialPoints>() != null;
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -26,15 +26,15 @@ public sealed class SecondTutorialTests
     static readonly Vector3 OutOfReach = new(2.5f, -4.5f, 0f);
 
     [Fact]
-    public void A_blast_out_of_reach_in_the_first_phase_keeps_the_phase_and_arms_nothing_and_the_lesson_starts_again()
+    public void A_release_out_of_reach_in_the_first_phase_fizzles_uncounted_keeps_the_phase_and_arms_nothing()
     {
         _level.Blast(OutOfReach);
 
-        Assert.Equal(1, _level.Bomb.explosionCount);
+        Assert.Equal(0, _level.Bomb.explosionCount);
         Assert.Equal(TutorialManager2.TutorialPhase.Phase1, Tutorial.currentPhase);
         Assert.Equal("Hold Here", Tutorial.points[0].myText!.Value);
         Assert.False(Trigger.Enabled);
-        _level.RunUntil(() => _level.Bomb.explosionCount == 0, 5f, "the checkpoint");
+        _level.Host.RunSeconds(5f);
         Assert.Equal(TutorialManager2.TutorialPhase.Phase1, Tutorial.currentPhase);
         Assert.False(Trigger.Enabled);
     }
@@ -141,13 +141,13 @@ public sealed class SecondTutorialTests
     }
 
     [Fact]
-    public void A_blast_away_from_the_second_pointer_while_frozen_leaves_the_phase_and_the_pointers_as_they_are()
+    public void A_release_away_from_the_second_pointer_while_frozen_fizzles_uncounted_and_leaves_the_phase_and_the_pointers_as_they_are()
     {
         FlyIntoTheTrigger();
 
         _level.Blast(OutOfReach, 0.2f);
 
-        Assert.Equal(2, _level.Bomb.explosionCount);
+        Assert.Equal(1, _level.Bomb.explosionCount);
         Assert.Equal(TutorialManager2.TutorialPhase.Phase3, Tutorial.currentPhase);
         Assert.Equal("Hold Here", Tutorial.points[1].myText!.Value);
         Assert.True(Tutorial.points[1].myCol!.Enabled);
