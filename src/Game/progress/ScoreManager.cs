@@ -107,12 +107,15 @@ public sealed class ScoreManager : Component
 
     public void DoScoreboard() => StartRoutine(DelayToScoreboard());
 
-    /// <summary>The results of the win at once, then their presentation on real time with the game stopped.</summary>
+    /// <summary>The results of the win at once, then their presentation on real time with the game stopped; the panel's numbers are in place before it first shows.</summary>
     public IEnumerator<Wait> DelayToScoreboard()
     {
         var curExplosions = BombExplosion.Instance.explosionCount;
         var curStars = Results(curExplosions);
         ResetPresentation();
+        for (var k = 0; k < starsTextList.Count; k++)
+            starsTextList[k].Value = CountText.TwoDigits(maxToStar[k]);
+        playerExplosionCount.Value = CountText.TwoDigits(curExplosions);
         yield return Wait.EndOfFrame;
 
         scoreGroup.SetActive(true);
@@ -130,9 +133,6 @@ public sealed class ScoreManager : Component
         soundController.PlayBackgroundStar();
         yield return Wait.RealSeconds(0.4f);
 
-        for (var k = 0; k < starsTextList.Count; k++)
-            starsTextList[k].Value = CountText.TwoDigits(maxToStar[k]);
-        playerExplosionCount.Value = CountText.TwoDigits(curExplosions);
         var curPitch = 1f;
         for (var i = 0; i < curStars; i++)
         {
