@@ -184,7 +184,7 @@ public sealed class FinishArea : Component, ITriggerEnter2D, ITriggerStay2D, ITr
         curTweenOutline.Kill();
         mask.Insets = FillStart;
         var controller = GameController.Instance;
-        controller._audioSource!.Pause();
+        controller._audioSource.Pause();
         _audioSource.pitch = 1f;
         _audioSource.PlayOneShot(deliveredSound);
         timerOn = false;

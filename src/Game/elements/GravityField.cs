@@ -13,6 +13,8 @@ namespace BlastCourier.Game.Elements;
 /// axis, <see cref="gravityForce"/> strong (an unrotated field pulls upward). Leaving gives the
 /// package its normal gravity back. A field created while sounds are muted stays silent.
 /// </summary>
+[NeedsComponent(typeof(AudioSource))]
+[NeedsComponent(typeof(BoxCollider2D))]
 public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D, IContentChecked
 {
     /// <summary>Authored beside the field's rotation; the rotation alone sets the direction.</summary>
@@ -36,17 +38,17 @@ public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, I
     /// </summary>
     public float settleSpeed = 3f;
 
-    AudioSource? _audioSource;
-    BoxCollider2D? zone;
+    AudioSource _audioSource = null!;
+    BoxCollider2D zone = null!;
     public AudioClip? gravityInSound;
     public AudioClip? gravityOutSound;
 
     protected override void Awake()
     {
-        _audioSource = GetComponent<AudioSource>();
-        zone = GetComponent<BoxCollider2D>();
+        _audioSource = GetRequiredComponent<AudioSource>();
+        zone = GetRequiredComponent<BoxCollider2D>();
         if (GlobalValues.isSoundsMuted)
-            _audioSource!.mute = true;
+            _audioSource.mute = true;
     }
 
     public void OnTriggerEnter2D(Collider2D other)
@@ -54,7 +56,7 @@ public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, I
         var pack = Package.Of(other);
         if (pack == null)
             return;
-        _audioSource!.PlayOneShot(gravityInSound);
+        _audioSource.PlayOneShot(gravityInSound);
         Catch(pack);
         Pull(pack);
     }
@@ -76,11 +78,11 @@ public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, I
             if (MathF.Abs(along) < settleSpeed)
             {
                 body.Velocity -= up * along;
-                pack.constanteForce!.Force = Vector2.Zero;
+                pack.constanteForce.Force = Vector2.Zero;
                 return;
             }
         }
-        pack.constanteForce!.Force = FieldGravity();
+        pack.constanteForce.Force = FieldGravity();
     }
 
     public void OnTriggerExit2D(Collider2D other)
@@ -88,8 +90,8 @@ public sealed class GravityField : Component, ITriggerEnter2D, ITriggerStay2D, I
         var pack = Package.Of(other);
         if (pack == null)
             return;
-        _audioSource!.PlayOneShot(gravityOutSound);
-        pack.constanteForce!.Force = ExplosionForce.Gravity;
+        _audioSource.PlayOneShot(gravityOutSound);
+        pack.constanteForce.Force = ExplosionForce.Gravity;
     }
 
     /// <summary>A package coming back in over the edge the field pulls towards, against the pull, loses part of that speed.</summary>

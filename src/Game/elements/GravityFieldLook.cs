@@ -11,8 +11,8 @@ namespace BlastCourier.Game.Elements;
 public sealed class GravityFieldLook : Component, IContentChecked
 {
     public GravityField field = null!;
-    public MeshRenderer? pattern;
-    public WorldTextureAnimation? flow;
+    public MeshRenderer pattern = null!;
+    public WorldTextureAnimation flow = null!;
 
     /// <summary>World units per chevron.</summary>
     public float tileSize = 0.8f;
@@ -22,9 +22,9 @@ public sealed class GravityFieldLook : Component, IContentChecked
 
     protected override void Start()
     {
-        var size = pattern!.Transform.LossyScale;
+        var size = pattern.Transform.LossyScale;
         pattern.Material.MainTextureScale = new System.Numerics.Vector2(size.X / tileSize, size.Y / tileSize);
-        flow!.speedY = -flowAtNormalGravity * field!.gravityForce / 20f;
+        flow.speedY = -flowAtNormalGravity * field.gravityForce / 20f;
     }
 
     public ContentProblem? CheckContent() =>

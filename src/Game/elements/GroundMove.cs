@@ -48,13 +48,13 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
     bool intialized;
     TweenHandle movement;
     RoutineHandle pending;
-    RepeatableDelay? _cooldown;
+    RepeatableDelay _cooldown = null!;
     Action? _legDone;
     Action? _legStep;
     bool _misconfigured;
     bool _started;
     Phase _phase;
-    PlatformClearance? _clearance;
+    PlatformClearance _clearance = null!;
     readonly List<ExplosionForce> _riders = new();
 
     /// <summary>The leg under way: where it set off, where it goes, its length in seconds and how much of it its tween has run.</summary>
@@ -91,9 +91,9 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
         _misconfigured = wayPoints.Count < 2 || (usingVelocity && transitionTime <= 0f);
         if (_misconfigured)
             Engine.Log.Error("GroundMove on " + GameObject.Path + " needs two waypoints (and a speed above 0 in velocity mode); it stays where it is");
-        _clearance = new PlatformClearance(platform!);
+        _clearance = new PlatformClearance(platform);
         if (!blockReposition && wayPoints.Count > 0)
-            platform!.Position = wayPoints[0].Position;
+            platform.Position = wayPoints[0].Position;
         if (EnterPlayer)
             _phase = Phase.Waiting;
         else
@@ -120,7 +120,7 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
     }
 
     /// <summary>The stop at a waypoint, then the next leg: a non-looping platform that has wrapped to waypoint 0 rests instead.</summary>
-    public IEnumerator<Wait> CooldownPlatform() => _cooldown!.Run(stopedTime, noWaitWhenNone: true);
+    public IEnumerator<Wait> CooldownPlatform() => _cooldown.Run(stopedTime, noWaitWhenNone: true);
 
     void BeginStop()
     {
@@ -160,7 +160,7 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
 
     void StartLeg(float duration)
     {
-        _legFrom = platform!.Position;
+        _legFrom = platform.Position;
         _legTo = wayPoints[curWayPoint].Position;
         _legTime = duration;
         _legElapsed = 0f;
@@ -184,7 +184,7 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
         if (_held)
         {
             _heldFor += step;
-            var ahead = Flat(_legTo - platform!.Position);
+            var ahead = Flat(_legTo - platform.Position);
             var length = ahead.Length();
             if (length <= 1e-6f || (loop && _heldFor >= GiveUpAfter))
             {
@@ -193,16 +193,16 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
                 return;
             }
             var left = MathF.Max(_legTime - _legElapsed, step);
-            if (_clearance!.Blocks(ahead / length, length * Easing.Evaluate(currentEase, step / left)))
+            if (_clearance.Blocks(ahead / length, length * Easing.Evaluate(currentEase, step / left)))
                 return;
             StartLeg(left);
         }
         if (!movement.IsActive)
             return;
         var next = Vector3.Lerp(_legFrom, _legTo, Easing.Evaluate(currentEase, MathF.Min(1f, (_legElapsed + step) / _legTime)));
-        var move = Flat(next - platform!.Position);
+        var move = Flat(next - platform.Position);
         var distance = move.Length();
-        if (distance > 1e-6f && _clearance!.Blocks(move / distance, distance))
+        if (distance > 1e-6f && _clearance.Blocks(move / distance, distance))
         {
             movement.Kill();
             _held = true;
@@ -235,7 +235,7 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
         curWayPoint = 0;
         ReleaseRiders();
         if (wayPoints.Count > 0)
-            platform!.Position = wayPoints[0].Position;
+            platform.Position = wayPoints[0].Position;
         if (EnterPlayer)
             _phase = Phase.Waiting;
         else if (IsActiveAndEnabled)
@@ -255,7 +255,7 @@ public sealed class GroundMove : Component, IFixedUpdatable, IContentChecked
 
     void ReleaseRiders()
     {
-        platform!.GameObject.GetComponentsInChildren(_riders, includeInactive: true);
+        platform.GameObject.GetComponentsInChildren(_riders, includeInactive: true);
         for (var i = 0; i < _riders.Count; i++)
             _riders[i].Transform.SetParent(null, worldPositionStays: true);
         _riders.Clear();

@@ -14,6 +14,6 @@ public sealed class OpenS : Component, ITriggerEnter2D
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!opened && other.CompareTag("Player"))
-            Obj!.SetActive(true);
+            Obj.SetActive(true);
     }
 }

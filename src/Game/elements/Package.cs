@@ -7,5 +7,5 @@ namespace BlastCourier.Game.Elements;
 static class Package
 {
     public static ExplosionForce? Of(Collider2D other) =>
-        other.CompareTag("Player") ? other.Transform.Parent!.GameObject.GetComponent<ExplosionForce>() : null;
+        other.CompareTag("Player") ? other.Transform.Parent?.GameObject.GetComponent<ExplosionForce>() : null;
 }

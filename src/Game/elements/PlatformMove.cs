@@ -9,19 +9,19 @@ namespace BlastCourier.Game.Elements;
 /// </summary>
 public sealed class PlatformMove : Component, ITriggerEnter2D, ITriggerExit2D
 {
-    public GroundMove? groundManager;
+    public GroundMove groundManager = null!;
 
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag("Player"))
             return;
-        groundManager!.PlayerJoined();
-        other.Transform.Parent!.SetParent(Transform, worldPositionStays: true);
+        groundManager.PlayerJoined();
+        other.Transform.Parent?.SetParent(Transform, worldPositionStays: true);
     }
 
     public void OnTriggerExit2D(Collider2D other)
     {
         if (other.CompareTag("Player"))
-            other.Transform.Parent!.SetParent(null, worldPositionStays: true);
+            other.Transform.Parent?.SetParent(null, worldPositionStays: true);
     }
 }

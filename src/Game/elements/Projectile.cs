@@ -14,24 +14,25 @@ namespace BlastCourier.Game.Elements;
 /// </summary>
 [NeedsComponent(typeof(Rigidbody2D))]
 [NeedsComponent(typeof(Collider2D))]
+[NeedsComponent(typeof(AudioSource))]
 public sealed class Projectile : Component, ITriggerEnter2D
 {
-    public Rigidbody2D? body;
+    public Rigidbody2D body { get; private set; } = null!;
     public Turret? myTurret;
     public MeshRenderer visual = null!;
-    public ParticleSystem? collideParticle;
-    public Collider2D? myCollider;
+    public ParticleSystem collideParticle = null!;
+    public Collider2D myCollider { get; private set; } = null!;
 
     /// <summary>Played where the projectile hits, on the source of its own object; silent on the score screen, like the shot.</summary>
     public AudioClip? hitSound;
 
-    AudioSource? _audioSource;
+    AudioSource _audioSource = null!;
 
     protected override void Awake()
     {
-        body = GetComponent<Rigidbody2D>();
-        myCollider = GetComponent<Collider2D>();
-        _audioSource = GetComponent<AudioSource>();
+        body = GetRequiredComponent<Rigidbody2D>();
+        myCollider = GetRequiredComponent<Collider2D>();
+        _audioSource = GetRequiredComponent<AudioSource>();
     }
 
     /// <summary>
@@ -41,18 +42,18 @@ public sealed class Projectile : Component, ITriggerEnter2D
     /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if ((other.CompareTag("Wall") || other.CompareTag("Player")) && myCollider!.Enabled)
+        if ((other.CompareTag("Wall") || other.CompareTag("Player")) && myCollider.Enabled)
             Collide();
     }
 
     /// <summary>Ends a flight: the hit's effect and sound, the visual hidden, back to the turret's pool, the collider off.</summary>
     public void Collide()
     {
-        collideParticle!.Play();
+        collideParticle.Play();
         if (hitSound != null && GlobalValues.currentGameState != GameState.Score)
-            _audioSource?.PlayOneShot(hitSound);
-        visual!.Enabled = false;
-        myTurret!.StoreProjectile(this);
-        myCollider!.Enabled = false;
+            _audioSource.PlayOneShot(hitSound);
+        visual.Enabled = false;
+        myTurret?.StoreProjectile(this);
+        myCollider.Enabled = false;
     }
 }

@@ -36,7 +36,7 @@ public sealed class SpringGround : Component, ITriggerEnter2D, IContentChecked
         var pack = Package.Of(other);
         if (pack == null)
             return;
-        anim!.SetTrigger("Bounce");
+        anim.SetTrigger("Bounce");
         curPack = pack;
         var up = Transform.Up;
         var v = new Vector2(up.X, up.Y) * springForce;
@@ -47,10 +47,10 @@ public sealed class SpringGround : Component, ITriggerEnter2D, IContentChecked
             body.Velocity = new Vector2(v.X, body.Velocity.Y);
         else
             body.Velocity = new Vector2(body.Velocity.X, v.Y);
-        pack.soundController!.PlayExplodedSound();
+        pack.soundController.PlayExplodedSound();
         if (GlobalValues.isSoundsMuted)
             return;
-        _audioSource!.pitch = Engine.Random.Range(1.9f, 2.4f);
+        _audioSource.pitch = Engine.Random.Range(1.9f, 2.4f);
         _audioSource.PlayOneShot(springSound);
     }
 

@@ -41,7 +41,7 @@ public sealed class SwitchLook : Component, IUpdatable, IContentChecked
             link.SetPosition(0, Transform.Position);
             link.SetPosition(1, (ghost ?? open.Obj!).Transform.Position);
         }
-        _on = _onAtStart = open.Obj!.ActiveSelf;
+        _on = _onAtStart = open.Obj.ActiveSelf;
         Show();
         GameController.InstanceOrNull?.ResetPropsPosition.AddListener(PutBack);
     }
@@ -50,7 +50,7 @@ public sealed class SwitchLook : Component, IUpdatable, IContentChecked
 
     public void Update()
     {
-        if (open.Obj!.ActiveSelf == _on)
+        if (open.Obj.ActiveSelf == _on)
             return;
         _on = !_on;
         Show();
@@ -60,7 +60,7 @@ public sealed class SwitchLook : Component, IUpdatable, IContentChecked
 
     void PutBack()
     {
-        open.Obj!.SetActive(_onAtStart);
+        open.Obj.SetActive(_onAtStart);
         _on = _onAtStart;
         Show();
     }

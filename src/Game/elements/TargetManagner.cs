@@ -31,7 +31,7 @@ public sealed class TargetManagner : Component, ITriggerEnter2D, ITriggerExit2D
         {
             var obj = objs[i];
             Engine.Log.Debug("veioaQui");
-            if (other.GameObject != obj.GetComponent<RayTest>()!.test)
+            if (other.GameObject != obj.GetComponent<RayTest>()?.test)
                 continue;
             Engine.Log.Debug("Também veio aqui");
             obj.SetActive(shown);

@@ -16,19 +16,20 @@ namespace BlastCourier.Game.Elements;
 /// so a package arriving inside it is not sent back. A level reset ends the trips under way.
 /// </summary>
 [NeedsComponent(typeof(AudioSource))]
+[NeedsComponent(typeof(Collider2D))]
 public sealed class TeleportPoint : Component, ITriggerEnter2D
 {
     public TeleportPoint teleportTo = null!;
-    internal Collider2D? myCollider;
+    internal Collider2D myCollider = null!;
     public ParticleSystem enterParticle = null!;
-    public ParticleSystem? exitParticle;
+    public ParticleSystem exitParticle = null!;
 
     /// <summary>The easing of the flight towards this point.</summary>
     public Ease curEase = Ease.InSine;
 
     RoutineHandle running;
     public bool blockTeleport;
-    internal AudioSource? _audioSource;
+    internal AudioSource _audioSource = null!;
     public AudioClip? EnterSound;
     public AudioClip? ExitSound;
     public AudioClip? travelSound;
@@ -38,8 +39,8 @@ public sealed class TeleportPoint : Component, ITriggerEnter2D
 
     protected override void Start()
     {
-        myCollider = GetComponent<Collider2D>();
-        _audioSource = GetComponent<AudioSource>();
+        myCollider = GetRequiredComponent<Collider2D>();
+        _audioSource = GetRequiredComponent<AudioSource>();
         GameController.InstanceOrNull?.ResetPropsPosition.AddListener(EndTrips);
     }
 
@@ -50,9 +51,9 @@ public sealed class TeleportPoint : Component, ITriggerEnter2D
         var pack = Package.Of(other);
         if (pack == null || blockTeleport)
             return;
-        enterParticle!.Play();
-        _audioSource!.PlayOneShot(EnterSound);
-        var trip = (TeleportTrip)teleportTo!.DelayToTeleport(pack, Transform);
+        enterParticle.Play();
+        _audioSource.PlayOneShot(EnterSound);
+        var trip = (TeleportTrip)teleportTo.DelayToTeleport(pack, Transform);
         trip.routine = StartRoutine(trip);
     }
 

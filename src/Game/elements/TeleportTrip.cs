@@ -42,7 +42,9 @@ internal sealed class TeleportTrip : IEnumerator<Wait>
 
     public bool MoveNext()
     {
+        // Begin gives every trip its package and the point it comes from before its first step.
         var box = _box!;
+        var from = _comeFrom!;
         var dest = _destination;
         var tweens = dest.Engine.Tweens;
         switch (_step++)
@@ -54,30 +56,30 @@ internal sealed class TeleportTrip : IEnumerator<Wait>
                 _velocity = body.Velocity;
                 body.Velocity = Vector2.Zero;
                 body.IsKinematic = true;
-                box.currentGeometry!.myCollider!.Enabled = false;
-                _gravity = box.constanteForce!.Force;
-                var d0 = Distance(box.Transform.Position, _comeFrom!.Position);
-                _scale = tweens.Scale(box.currentGeometry.visual!.Transform, Vector3.Zero, 0.5f);
-                _move = tweens.Move(box.Transform, _comeFrom.Position, d0 / 5f);
+                box.currentGeometry.myCollider.Enabled = false;
+                _gravity = box.constanteForce.Force;
+                var d0 = Distance(box.Transform.Position, from.Position);
+                _scale = tweens.Scale(box.currentGeometry.visual.Transform, Vector3.Zero, 0.5f);
+                _move = tweens.Move(box.Transform, from.Position, d0 / 5f);
                 Current = Wait.Seconds(d0 / 5f + 0.2f);
                 return true;
             case 1:
                 box.TeleportVisual(true);
-                dest._audioSource!.PlayOneShot(dest.travelSound);
-                var d1 = Distance(_comeFrom!.Position, dest.Transform.Position);
+                dest._audioSource.PlayOneShot(dest.travelSound);
+                var d1 = Distance(from.Position, dest.Transform.Position);
                 _move = tweens.Move(box.Transform, dest.Transform.Position, d1 / 20f).SetEase(dest.curEase);
                 Current = Wait.Seconds(d1 / 20f);
                 return true;
             case 2:
-                _scale = tweens.Scale(box.currentGeometry!.visual!.Transform, Vector3.One, 0.5f);
-                dest.exitParticle!.Play();
-                dest._audioSource!.PlayOneShot(dest.ExitSound);
+                _scale = tweens.Scale(box.currentGeometry.visual.Transform, Vector3.One, 0.5f);
+                dest.exitParticle.Play();
+                dest._audioSource.PlayOneShot(dest.ExitSound);
                 Current = Wait.Seconds(0.2f);
                 return true;
             case 3:
-                box.currentGeometry!.myCollider!.Enabled = true;
-                box.body!.IsKinematic = false;
-                box.constanteForce!.Force = _gravity;
+                box.currentGeometry.myCollider.Enabled = true;
+                box.body.IsKinematic = false;
+                box.constanteForce.Force = _gravity;
                 box.body.Velocity = _velocity;
                 box.TeleportVisual(false);
                 box.teleporting = false;
@@ -99,7 +101,7 @@ internal sealed class TeleportTrip : IEnumerator<Wait>
         _scale.Kill();
         if (_step <= 3)
         {
-            box.currentGeometry!.visual!.Transform.LocalScale = box.currentGeometry.myScale;
+            box.currentGeometry.visual.Transform.LocalScale = box.currentGeometry.myScale;
             box.TeleportVisual(false);
             box.teleporting = false;
         }

@@ -6,17 +6,18 @@ using BlastCourier.Runtime.Ui;
 namespace BlastCourier.Game.Elements;
 
 /// <summary>Scrolls an interface raw image's texture rectangle, in texture units per second of physics time.</summary>
+[NeedsComponent(typeof(RawImage))]
 public sealed class TextureAnimation : Component, IFixedUpdatable, IContentChecked
 {
-    public RawImage? image;
+    public RawImage image { get; private set; } = null!;
     public float speedX;
     public float speedY;
 
-    protected override void Awake() => image = GetComponent<RawImage>();
+    protected override void Awake() => image = GetRequiredComponent<RawImage>();
 
     public void FixedUpdate()
     {
-        var r = image!.UvRect;
+        var r = image.UvRect;
         var step = Engine.Time.FixedDeltaTime;
         image.UvRect = r with { X = r.X + speedX * step, Y = r.Y + speedY * step };
     }

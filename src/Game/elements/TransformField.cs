@@ -22,15 +22,15 @@ public sealed class TransformField : Component, ITriggerEnter2D, IContentChecked
     /// <summary>The logos of box, cylinder and triangle, by <see cref="GeometryType"/>.</summary>
     public Material[] geometryLogo = [];
 
-    AudioSource? _audioSource;
+    AudioSource _audioSource = null!;
     public AudioClip? transformSound;
 
     protected override void Start()
     {
-        _audioSource = GetComponent<AudioSource>();
+        _audioSource = GetRequiredComponent<AudioSource>();
         if (geometryType is not (GeometryType.Box or GeometryType.Cylinder or GeometryType.Triangle))
             return;
-        var slots = myMehs!.SharedMaterials;
+        var slots = myMehs.SharedMaterials;
         if (slots.Length < 2)
             Array.Resize(ref slots, 2);
         slots[1] = geometryLogo[(int)geometryType];
@@ -49,7 +49,7 @@ public sealed class TransformField : Component, ITriggerEnter2D, IContentChecked
         curPack = pack;
         if (geometryType == pack.curGeometryType)
             return;
-        _audioSource!.PlayOneShot(transformSound);
+        _audioSource.PlayOneShot(transformSound);
         pack.DoTransformation(geometryType);
     }
 }

@@ -41,12 +41,12 @@ public sealed class Turret : Component, IContentChecked
     public float delayStart;
 
     readonly Stack<Projectile> projectileList = new();
-    AudioSource? _audioSource;
+    AudioSource _audioSource = null!;
     public AudioClip? shotSound;
 
     readonly List<Collider2D> _atMuzzle = new();
-    RepeatableDelay? _startDelay;
-    RepeatableDelay? _cooldown;
+    RepeatableDelay _startDelay = null!;
+    RepeatableDelay _cooldown = null!;
 
     protected override void Awake()
     {
@@ -59,7 +59,7 @@ public sealed class Turret : Component, IContentChecked
     protected override void Start()
     {
         _started = true;
-        _audioSource = GetComponent<AudioSource>();
+        _audioSource = GetRequiredComponent<AudioSource>();
         CreateProcjetile();
         StartFiring();
     }
@@ -80,7 +80,7 @@ public sealed class Turret : Component, IContentChecked
         for (var i = 0; i < StartingPool; i++)
         {
             var projectile = Clone();
-            projectile.myCollider!.Enabled = false;
+            projectile.myCollider.Enabled = false;
             projectile.Transform.SetParent(holder.Transform);
             projectileList.Push(projectile);
         }
@@ -90,7 +90,7 @@ public sealed class Turret : Component, IContentChecked
 
     Projectile Clone()
     {
-        var projectile = Engine.Instantiate(projectileTemplate!.GameObject, FarAway, Transform.Rotation).GetComponent<Projectile>()!;
+        var projectile = Engine.Instantiate(projectileTemplate.GameObject, FarAway, Transform.Rotation).GetComponent<Projectile>()!;
         projectile.myTurret = this;
         return projectile;
     }
@@ -98,7 +98,7 @@ public sealed class Turret : Component, IContentChecked
     /// <summary>Takes back a projectile that hit something: still, and next in line to be fired.</summary>
     public void StoreProjectile(Projectile _projectile)
     {
-        _projectile.body!.Velocity = Vector2.Zero;
+        _projectile.body.Velocity = Vector2.Zero;
         projectileList.Push(_projectile);
     }
 
@@ -110,26 +110,26 @@ public sealed class Turret : Component, IContentChecked
     public void Shot()
     {
         var projectile = GetProjectile();
-        projectile.Transform.Position = shotPoint!.Position;
+        projectile.Transform.Position = shotPoint.Position;
         if (MuzzleCovered())
         {
             projectile.Collide();
         }
         else
         {
-            projectile.myCollider!.Enabled = true;
-            projectile.visual!.Enabled = true;
+            projectile.myCollider.Enabled = true;
+            projectile.visual.Enabled = true;
             var right = Transform.Right;
-            projectile.body!.Velocity = new Vector2(right.X, right.Y) * shotForce;
+            projectile.body.Velocity = new Vector2(right.X, right.Y) * shotForce;
         }
         if (GlobalValues.currentGameState != GameState.Score)
-            _audioSource!.PlayOneShot(shotSound);
+            _audioSource.PlayOneShot(shotSound);
         StartRoutine(CooldownShot());
     }
 
     bool MuzzleCovered()
     {
-        var at = shotPoint!.Position;
+        var at = shotPoint.Position;
         Engine.Physics.OverlapPointAll(new Vector2(at.X, at.Y), _atMuzzle, PhysicsLayers.AllLayers);
         var covered = false;
         for (var i = 0; i < _atMuzzle.Count; i++)
@@ -138,9 +138,9 @@ public sealed class Turret : Component, IContentChecked
         return covered;
     }
 
-    public IEnumerator<Wait> DelayToStart() => _startDelay!.Run(delayStart);
+    public IEnumerator<Wait> DelayToStart() => _startDelay.Run(delayStart);
 
-    public IEnumerator<Wait> CooldownShot() => _cooldown!.Run(shotCooldown);
+    public IEnumerator<Wait> CooldownShot() => _cooldown.Run(shotCooldown);
 
     public ContentProblem? CheckContent() =>
         ContentProblem.Within(nameof(shotForce), shotForce, 0f, 1000f)
