@@ -18,8 +18,11 @@ sealed class EditorPreview
 {
     static readonly string[] s_left = [LevelParts.BasePrefab, "RunServices"];
 
-    /// <summary>Parts of play that would count, sound or lay out an overlay in the editor: taken off the built level before they start.</summary>
-    static readonly HashSet<string> s_stripped = ["FinishArea", "FinishAreaSound", "OverlayFollower", "AudioSource", "Turret"];
+    /// <summary>
+    /// Parts of play that would count, sound, fire, lay out an overlay or hide what a target shows in
+    /// the editor: switched off before they start, so they never do, and their values stay readable.
+    /// </summary>
+    static readonly HashSet<string> s_stripped = ["FinishArea", "FinishAreaSound", "OverlayFollower", "AudioSource", "Turret", "TargetHit"];
 
     readonly Engine _engine;
     readonly FileSceneSource _source;
@@ -58,14 +61,14 @@ sealed class EditorPreview
             _objects = new Dictionary<string, GameObject>();
             return e.Message;
         }
-        Strip(_built.Transform);
+        SwitchOff(_built.Transform);
         foreach (var (start, geometry) in LevelParts.Packages(document))
             if (Find(start.Id) is { } point)
                 AddPackage(point, geometry);
         return null;
     }
 
-    void Strip(Transform at)
+    void SwitchOff(Transform at)
     {
         if (at.GameObject.GetComponent<Canvas>() != null)
         {
@@ -75,12 +78,9 @@ sealed class EditorPreview
         var components = at.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
             if (s_stripped.Contains(components[i].GetType().Name))
-            {
                 components[i].Enabled = false;
-                _engine.Destroy(components[i]);
-            }
         for (var i = 0; i < at.ChildCount; i++)
-            Strip(at.GetChild(i));
+            SwitchOff(at.GetChild(i));
     }
 
     void AddPackage(GameObject point, GeometryType geometry)

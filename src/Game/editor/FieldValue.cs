@@ -36,6 +36,9 @@ static class FieldValue
         return null;
     }
 
+    /// <summary>Whether a field holds a list of objects, which the panel fills by picking them in the view.</summary>
+    public static bool IsList(Type type) => type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
+
     /// <summary>The value one step along: a number by <paramref name="steps"/> times the field's step within its range, a switch flipped, an enum's next member.</summary>
     public static JsonNode? Stepped(EditorField field, object? value, Type type, int steps)
     {
@@ -52,10 +55,11 @@ static class FieldValue
         return type == typeof(int) ? JsonValue.Create((int)MathF.Round(next)) : LevelObject.Rounded(next);
     }
 
-    /// <summary>How the panel writes a value: numbers as a designer would, switches as on or off.</summary>
+    /// <summary>How the panel writes a value: numbers as a designer would, switches as on or off, lists by their count.</summary>
     public static string Shown(object? value) => value switch
     {
         bool b => b ? "on" : "off",
+        System.Collections.ICollection list => list.Count.ToString(CultureInfo.InvariantCulture),
         float f => f.ToString("0.###", CultureInfo.InvariantCulture),
         null => "-",
         _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "-",

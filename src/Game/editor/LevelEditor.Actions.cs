@@ -149,6 +149,8 @@ public sealed partial class LevelEditor
 
     public void Select(string? id)
     {
+        if (id != _state.SelectedId)
+            _picking = null;
         _state.SelectedId = id;
         RefreshPanel();
         RefreshBounds();
@@ -172,6 +174,17 @@ public sealed partial class LevelEditor
         }
         if (Value(selected, field) is not { } current)
             return;
+        if (selected != null && FieldValue.IsList(current.Type))
+        {
+            if (steps > 0)
+            {
+                _picking = field;
+                Say($"Press the object to add to {field.Label.Split(' ')[0].ToLowerInvariant()}, or one there to take it out");
+            }
+            else
+                Edit(_ => selected.SetOverride(field.Key, null));
+            return;
+        }
         var value = FieldValue.Stepped(field, current.Value, current.Type, steps);
         Edit(document =>
         {
@@ -181,6 +194,25 @@ public sealed partial class LevelEditor
                 LevelParts.SetBombReach(document, LevelObject.Number(value));
             else
                 LevelParts.Base(document)?.SetOverride(field.Key, value);
+        });
+    }
+
+    /// <summary>Puts an object into the selection's list being picked for, or takes it out when it is there already.</summary>
+    void Pick(LevelObject into, EditorField field, LevelObject picked)
+    {
+        var reference = "#" + picked.Id;
+        Edit(_ =>
+        {
+            var list = into.Override(field.Key) as JsonArray ?? new JsonArray();
+            var at = -1;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is JsonValue v && v.TryGetValue<string>(out var text) && text == reference)
+                    at = i;
+            if (at >= 0)
+                list.RemoveAt(at);
+            else
+                list.Add(reference);
+            into.SetOverride(field.Key, list.Count == 0 ? null : list);
         });
     }
 

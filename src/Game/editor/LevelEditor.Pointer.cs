@@ -27,6 +27,9 @@ public sealed partial class LevelEditor
     const float TurnReach = 0.8f;
 
     Drag _drag;
+
+    /// <summary>A list field of the selection waiting for the next press in the view to pick an object for it.</summary>
+    EditorField? _picking;
     bool _wasDown;
     GameObject? _dragged;
     Vector2 _grabbedAt;
@@ -114,6 +117,19 @@ public sealed partial class LevelEditor
     void Begin(Vector2 world, Vector2 screen)
     {
         var selected = Selected;
+        if (_picking is { } field && selected != null)
+        {
+            _picking = null;
+            _drag = Drag.None;
+            if (Hit(world) is { } picked && picked != selected)
+            {
+                Pick(selected, field, picked);
+                Say($"{picked.Name}: {(Value(selected, field) is { } now ? FieldValue.Shown(now.Value) : "-")} in {field.Label.Split(' ')[0].ToLowerInvariant()}");
+            }
+            else
+                Say("Nothing picked");
+            return;
+        }
         var built = selected == null ? null : _preview.Find(selected.Id);
         if (selected != null && built != null && _hasBounds)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using BlastCourier.Game.Editor;
+using BlastCourier.Game.Elements;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Menus;
 using BlastCourier.Game.Packages;
@@ -141,6 +142,38 @@ public sealed class LevelEditorTests
         Assert.Equal("""["#finish1"]""", rig.Document.Find(target.Id)!.Override("TargetHit.hides")!.ToJsonString());
         Assert.Null(rig.Document.Find(lever.Id)!.Override("OpenS.Obj"));
         Assert.Equal("Switch placed: drag it where it goes", rig.Editor.Status);
+    }
+
+    [Fact]
+    public void A_target_picks_what_it_hides_and_shows_with_the_mouse_and_minus_clears_the_list()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.LookAt(new Vector2(0f, 1f));
+        rig.Editor.Place(Item("Wall"));
+        var gate = rig.Editor.Selected!;
+        rig.Editor.LookAt(new Vector2(-2f, 3f));
+        rig.Editor.Place(Item("Target"));
+        var target = rig.Editor.Selected!;
+        var hides = Array.Find([.. EditorFields.For(target.Prefab)], f => f.Key == "TargetHit.hides")!;
+        var shows = Array.Find([.. EditorFields.For(target.Prefab)], f => f.Key == "TargetHit.shows")!;
+
+        rig.Editor.StepField(hides, 1);
+        rig.Drag(new Vector2(0f, 1f), new Vector2(0f, 1f));
+        rig.Editor.StepField(shows, 1);
+        rig.Editor.LookAt(new Vector2(0f, -3f));
+        rig.Drag(rig.Document.Find("finish1")!.Position, rig.Document.Find("finish1")!.Position);
+
+        Assert.Same(target, rig.Editor.Selected);
+        Assert.Equal($"[\"#{gate.Id}\"]", target.Override("TargetHit.hides")!.ToJsonString());
+        Assert.Equal("[\"#finish1\"]", target.Override("TargetHit.shows")!.ToJsonString());
+        Assert.True(rig.Engine.FindFirstObjectByType<FinishArea>(includeInactive: true)!.GameObject.ActiveInHierarchy, "the preview hid what the target shows");
+
+        rig.Editor.StepField(hides, 1);
+        rig.Editor.LookAt(new Vector2(0f, 1f));
+        rig.Drag(new Vector2(0f, 1f), new Vector2(0f, 1f));
+        Assert.Null(target.Override("TargetHit.hides"));
+        rig.Editor.StepField(shows, -1);
+        Assert.Null(target.Override("TargetHit.shows"));
     }
 
     [Fact]
