@@ -64,6 +64,7 @@ public static class Launcher
             return ExitNoDisplay;
         }
         FontResolver.Prefetch();
+        OverlayFonts.Prepare();
         CodeWarmer.Start([AnalyticsRehearsal.Run], typeof(Engine).Assembly, typeof(GameBoot).Assembly);
         try
         {

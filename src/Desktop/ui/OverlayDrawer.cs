@@ -46,8 +46,8 @@ public sealed class OverlayDrawer : IDisposable
 
     public OverlayTextures Textures { get; }
 
-    /// <summary>The faces text is drawn with; resolved from the system on first use.</summary>
-    public OverlayFonts Fonts => _fonts ??= new OverlayFonts();
+    /// <summary>The faces text is drawn with: those prepared at start-up, else resolved from the system on first use.</summary>
+    public OverlayFonts Fonts => _fonts ??= OverlayFonts.Take();
 
     /// <summary>Lays out and draws every overlay canvas into the current viewport.</summary>
     public void Draw(Engine engine, SpriteBatch batch)

@@ -20,10 +20,28 @@ public sealed class OverlayFonts : ITextMeasurer, IDisposable
     readonly float _regularLine;
     readonly float _boldLine;
 
+    /// <summary>Faces being loaded on a worker thread for the first window to draw text; null once taken or before <see cref="Prepare"/>.</summary>
+    static Task<OverlayFonts>? s_prepared;
+
     public OverlayFonts()
         : this(FontResolver.Found())
     {
     }
+
+    /// <summary>Starts finding and loading the faces on a worker thread, so the first frame that draws text need not.</summary>
+    public static void Prepare()
+    {
+        if (s_prepared == null)
+            Interlocked.CompareExchange(ref s_prepared, Task.Run(() => new OverlayFonts()), null);
+    }
+
+    /// <summary>
+    /// The faces <see cref="Prepare"/> loaded, waiting for them if they are still loading (and
+    /// throwing as the constructor does when a face is missing); a fresh pair for any later caller,
+    /// since each owner disposes its own.
+    /// </summary>
+    public static OverlayFonts Take() =>
+        Interlocked.Exchange(ref s_prepared, null) is { } prepared ? prepared.GetAwaiter().GetResult() : new OverlayFonts();
 
     OverlayFonts((string Regular, string Bold) found)
         : this(found.Regular, found.Bold)
