@@ -59,6 +59,7 @@ public static class GameAssets
         .Add("icons/padlock", "a closed padlock with a keyhole", IconShapes.Padlock)
         .Add("icons/padlock-open", "the padlock thrown open, its shackle raised", IconShapes.PadlockOpen)
         .Add("icons/close", "a cross, for closing a screen", IconShapes.Close)
+        .Add("icons/check", "a tick, for a thing done", IconShapes.Check)
         .Add("icons/gear", "a cog wheel with eight teeth, for settings", IconShapes.Gear)
         .Add("icons/speaker", "a loudspeaker with two sound waves", IconShapes.Speaker)
         .Add("icons/note", "two beamed music notes", IconShapes.Note)

@@ -8,7 +8,9 @@ namespace BlastCourier.Game.Elements;
 
 /// <summary>
 /// What a package hitting a target does: the target lights up in <see cref="hitColor"/> with a ring
-/// of sparks and a ding, shows <see cref="shows"/> and hides <see cref="hides"/>. A target that
+/// of sparks and a ding, trades its rings for a solid face with a tick (<see cref="hitLook"/> for
+/// <see cref="idleLook"/>, so the change reads without its colour), shows <see cref="shows"/> and
+/// hides <see cref="hides"/>. A target that
 /// <see cref="stayHit"/> (as made) stays hit for the rest of the level; one that does not goes
 /// back, and puts its objects back, when the last package leaves it. A death or a reset, which
 /// clears the blast count, puts every target back as it was at the start.
@@ -23,6 +25,10 @@ public sealed class TargetHit : Component, ITriggerEnter2D, ITriggerExit2D
     public SpriteRenderer[] paint = [];
     public Color idleColor = new(1f, 0.36f, 0.45f, 1f);
     public Color hitColor = new(0.22f, 0.85f, 0.54f, 1f);
+
+    /// <summary>The parts of the picture only a hit target shows, and those only an idle one shows.</summary>
+    public GameObject[] hitLook = [];
+    public GameObject[] idleLook = [];
     public ParticleSystem? burst;
     public AudioClip? hitSound;
     AudioSource? _audioSource;
@@ -70,6 +76,10 @@ public sealed class TargetHit : Component, ITriggerEnter2D, ITriggerExit2D
         foreach (var go in shows)
             go.SetActive(hit);
         foreach (var go in hides)
+            go.SetActive(!hit);
+        foreach (var go in hitLook)
+            go.SetActive(hit);
+        foreach (var go in idleLook)
             go.SetActive(!hit);
         foreach (var sprite in paint)
             sprite.Color = hit ? hitColor : idleColor;

@@ -52,6 +52,9 @@ public static class IconShapes
     public static float Close(Vector2 p) =>
         MathF.Min(Segment(p, new Vector2(-34, -34), new Vector2(34, 34)), Segment(p, new Vector2(-34, 34), new Vector2(34, -34))) - 13f;
 
+    public static float Check(Vector2 p) =>
+        MathF.Min(Segment(p, new Vector2(-36, 2), new Vector2(-12, -24)), Segment(p, new Vector2(-12, -24), new Vector2(36, 30))) - 12f;
+
     public static float Gear(Vector2 p)
     {
         var r = p.Length();

@@ -16,6 +16,8 @@ namespace BlastCourier.Game.Tutorial;
 /// What both tutorials share: their pointers, text and the package they watch, the test of the
 /// charging bomb against a pointer, and the check after a blast that waits for the package to rest
 /// and then lets the level end or sends it back to its checkpoint and starts the lesson again.
+/// A player who knows the game presses the skip button: the lesson ends for this play and the level
+/// plays as any other; choosing the level on the map again brings the lesson back.
 /// </summary>
 public abstract class TutorialLesson : Component
 {
@@ -44,13 +46,36 @@ public abstract class TutorialLesson : Component
 
     CheckGround? checkGround;
     public FinishArea myFinish = null!;
+
+    /// <summary>The button that ends the lesson; hidden once pressed.</summary>
+    public GameObject? skipButton;
     public bool waiting;
     public bool exploded;
     RoutineHandle finishRoutine;
     Action<float, Vector3, float>? _onExplosion;
+    bool skipped;
+
+    /// <summary>Whether the player has skipped the lesson in this play.</summary>
+    public bool Skipped => skipped;
 
     /// <summary>The lesson's first phase: the first pointer pulses and asks to hold there.</summary>
     protected abstract void ShowFirstPhase();
+
+    /// <summary>Takes every pointer and instruction off the screen (and time out of a lesson's freeze).</summary>
+    protected abstract void HideLesson();
+
+    /// <summary>The skip button: the lesson stops watching, stops sending the package back and leaves the screen.</summary>
+    public void Skip()
+    {
+        if (skipped)
+            return;
+        skipped = true;
+        StopRoutine(finishRoutine);
+        if (_onExplosion != null)
+            myBomb.explosionEvent.RemoveListener(_onExplosion);
+        HideLesson();
+        skipButton?.SetActive(false);
+    }
 
     /// <summary>Called on every blast of the bomb.</summary>
     public abstract void CheckExplosion(float expForce, Vector3 expPosition, float expRadius);
@@ -71,7 +96,7 @@ public abstract class TutorialLesson : Component
     }
 
     /// <summary>Whether the per-frame pointer test runs: neither waiting nor after a blast.</summary>
-    protected bool ChecksPointer() => !waiting && !exploded;
+    protected bool ChecksPointer() => !skipped && !waiting && !exploded;
 
     /// <summary>
     /// Whether the bomb is being charged and a collider on the mask's layers lies under it. Only a

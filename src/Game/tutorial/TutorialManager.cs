@@ -79,6 +79,8 @@ public sealed class TutorialManager : TutorialLesson, IUpdatable
 
     protected override void ShowFirstPhase() => SwitchPhase(TutorialPhase.Phase1);
 
+    protected override void HideLesson() => SwitchPhase(TutorialPhase.None);
+
     void HideLine()
     {
         if (line != null)

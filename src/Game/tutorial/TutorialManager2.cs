@@ -79,7 +79,7 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Player") && currentPhase == TutorialPhase.None)
+        if (other.CompareTag("Player") && currentPhase == TutorialPhase.None && !Skipped)
             SwitchPhase(TutorialPhase.Phase3);
     }
 
@@ -115,4 +115,13 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
     public IEnumerator<Wait> CheckFinishTutorial() => FinishCheck();
 
     protected override void ShowFirstPhase() => SwitchPhase(TutorialPhase.Phase1);
+
+    /// <summary>Ends a mid-flight freeze too: a skip in it lets the package fly on.</summary>
+    protected override void HideLesson()
+    {
+        myCol.Enabled = false;
+        if (currentPhase is TutorialPhase.Phase3 or TutorialPhase.Phase4 && Engine.Time.TimeScale == 0f)
+            Engine.Time.TimeScale = 1f;
+        SwitchPhase(TutorialPhase.None);
+    }
 }
