@@ -5,6 +5,7 @@ using BlastCourier.Game.Sessions;
 using BlastCourier.Game.Settings;
 using BlastCourier.Game.Tests.EndToEnd;
 using BlastCourier.Game.Tests.Packages;
+using BlastCourier.Runtime.Controls;
 using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Game.Tests.Settings;
@@ -55,6 +56,28 @@ public sealed class PlayerSettingsTests
 
         Assert.True(bomb.Charging);
         Assert.Equal(0, bomb.explosionCount);
+    }
+
+    [Fact]
+    public void With_toggle_aiming_esc_calls_a_placed_bomb_off_and_the_next_click_places_it_afresh()
+    {
+        var game = ShippedGame.InPlay();
+        PlayerSettings.ToggleAim = true;
+        var bomb = BombExplosion.Instance;
+        Click(game, ShippedGame.NearLevel13Packages);
+
+        game.Host.Pointer.Keys.Add(Key.Escape);
+        game.Host.Frame();
+        game.Host.Pointer.Keys.Remove(Key.Escape);
+        game.Host.RunSeconds(0.3f);
+        Assert.False(bomb.Charging);
+
+        Click(game, ShippedGame.NearLevel13Packages);
+        game.Host.RunSeconds(0.3f);
+        Assert.True(bomb.Charging);
+        Assert.Equal(0, bomb.explosionCount);
+        Click(game, ShippedGame.NearLevel13Packages);
+        Assert.Equal(1, bomb.explosionCount);
     }
 
     [Fact]
