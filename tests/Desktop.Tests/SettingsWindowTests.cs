@@ -41,13 +41,32 @@ public sealed class SettingsWindowTests : IDisposable
         return (ProgramRun.ReadPng(png), data);
     }
 
-    /// <summary>The shipped replay with its one long press (frames 217 to 259) cut into two clicks: one where it presses, one where it lets go.</summary>
+    string ShippedReplay => Path.Combine(_content, "replays", "Level1_3.replay");
+
+    /// <summary>The first frame of the shipped replay's one long press, and the frame that lets it go.</summary>
+    (int Press, int Lift) PressFrames()
+    {
+        var frames = JsonNode.Parse(File.ReadAllText(ShippedReplay))!["frames"]!.AsArray();
+        var press = -1;
+        for (var i = 0; i < frames.Count; i++)
+        {
+            var down = frames[i]![1]!.GetValue<int>() == 1;
+            if (down && press < 0)
+                press = i;
+            else if (!down && press >= 0)
+                return (press, i);
+        }
+        throw new InvalidOperationException("the shipped replay of Level1_3 has no press and lift");
+    }
+
+    /// <summary>The shipped replay with its one long press cut into two clicks of three frames: one where it presses, one where it lets go.</summary>
     string TwoClicks()
     {
-        var replay = JsonNode.Parse(File.ReadAllText(Path.Combine(_content, "replays", "Level1_3.replay")))!;
+        var (press, lift) = PressFrames();
+        var replay = JsonNode.Parse(File.ReadAllText(ShippedReplay))!;
         var frames = replay["frames"]!.AsArray();
-        for (var i = 217; i <= 262; i++)
-            frames[i]![1] = i is <= 219 or >= 260 ? 1 : 0;
+        for (var i = press; i <= lift + 2; i++)
+            frames[i]![1] = i <= press + 2 || i >= lift ? 1 : 0;
         var file = Path.Combine(_folder, "two-clicks.replay");
         File.WriteAllText(file, replay.ToJsonString());
         return file;
@@ -65,7 +84,7 @@ public sealed class SettingsWindowTests : IDisposable
     [InlineData(null, false)]
     public void Toggle_aiming_holds_the_bomb_between_two_clicks(string? setting, bool placed)
     {
-        var (image, _) = Play(TwoClicks(), setting, 245);
+        var (image, _) = Play(TwoClicks(), setting, PressFrames().Lift - 20);
 
         var (r, g, b) = Pixel(image, 57, 408);
         Assert.True(placed == (r < 90 && g < 70 && b < 110), $"pixel at the first click is ({r}, {g}, {b})");
@@ -74,7 +93,7 @@ public sealed class SettingsWindowTests : IDisposable
     [Fact]
     public void Toggle_aiming_wins_the_level_with_two_separate_clicks_and_one_blast()
     {
-        var (_, data) = Play(TwoClicks(), "toggleAim", 1300);
+        var (_, data) = Play(TwoClicks(), "toggleAim", PressFrames().Lift + 1040);
 
         var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json"))).RootElement.GetProperty("Data").GetString()!;
         Assert.Contains("\"starsConquered\":[0,0,3,", saved, StringComparison.Ordinal);
@@ -82,7 +101,7 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     /// <summary>
-    /// Frames 200 (before the blast) and 262 (just after it) of the winning replay: with reduced motion
+    /// Frames before the press and just after the blast of the winning replay: with reduced motion
     /// the right half of the level, far from the blast, is the same picture, and no white flash covers
     /// the bomb's place; without it the shake moves the whole view and the flash whitens the place.
     /// </summary>
@@ -91,9 +110,9 @@ public sealed class SettingsWindowTests : IDisposable
     [InlineData(null, true)]
     public void Reduced_motion_leaves_the_view_still_and_unlit_through_a_blast(string? setting, bool moves)
     {
-        var replay = Path.Combine(_content, "replays", "Level1_3.replay");
-        var (before, _) = Play(replay, setting, 200);
-        var (after, _) = Play(replay, setting, 262);
+        var (press, lift) = PressFrames();
+        var (before, _) = Play(ShippedReplay, setting, press - 17);
+        var (after, _) = Play(ShippedReplay, setting, lift + 2);
 
         var changed = 0;
         for (var y = 440; y < 660; y++)
