@@ -37,11 +37,11 @@ public sealed class SkinShopWindowTests : IDisposable
         return file;
     }
 
-    (ProgramRun Run, ImageResult? Image, string Data) Play(string replay, int frames)
+    (ProgramRun Run, ImageResult? Image, string Data) Play(string replay, int frames, int balance = 4)
     {
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(data);
-        var skins = "{\"SkinCurrency\":4,\"SkinsGroupInfo\":[" + string.Join(",", Enumerable.Repeat("{\"unlockedSkins\":[true,false,false,false,false,false],\"lastSkinUsed\":0}", 3)) + "]}";
+        var skins = "{\"SkinCurrency\":" + balance.ToString(CultureInfo.InvariantCulture) + ",\"SkinsGroupInfo\":[" + string.Join(",", Enumerable.Repeat("{\"unlockedSkins\":[true,false,false,false,false,false],\"lastSkinUsed\":0}", 3)) + "]}";
         File.WriteAllText(Path.Combine(data, "prefs.json"), JsonSerializer.Serialize(new Dictionary<string, string> { ["Data"] = "{\"baseWorldInfos\":[]}", ["SkinData"] = skins }));
         var png = Path.Combine(_folder, "shot.png");
         var run = new ProgramRun("--replay", replay, "--screenshot", png, "--frames", frames.ToString(CultureInfo.InvariantCulture),
@@ -64,6 +64,26 @@ public sealed class SkinShopWindowTests : IDisposable
         ScreenshotColour.AssertNear(image!, "shop floor", 8, 300, "#7356e8", Tolerance);
         ScreenshotColour.AssertNear(image!, "roll button, pressable", 140, 495, "#5ad45a", Tolerance);
         ScreenshotColour.AssertNear(image!, "box tab, selected", 90, 405, "#ffffff", Tolerance);
+    }
+
+    /// <summary>The balance badge spans x 385 to 520 and, y up, 868 to 933: its white digits keep to one line inside it.</summary>
+    [Fact]
+    public void A_large_balance_shows_on_one_line_inside_its_badge()
+    {
+        var (run, image, _) = Play(Replay(80, (40, 270, 200)), 80, balance: 1234567);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var (low, high, spilt) = (int.MaxValue, int.MinValue, false);
+        for (var y = 840; y < 960; y++)
+            for (var x = 420; x < 540; x++)
+                if (ScreenshotColour.Grey(image!, x, y) > 0.95f)
+                {
+                    (low, high) = (Math.Min(low, y), Math.Max(high, y));
+                    spilt |= x > 522 || y < 866 || y > 935;
+                }
+        Assert.True(high >= low, "no balance shows in the badge");
+        Assert.True(high - low < 48, $"the balance takes more than one line: white from y {low} to {high}");
+        Assert.False(spilt, "the balance spills past its badge");
     }
 
     [Fact]

@@ -59,6 +59,7 @@ public sealed class ScoreManager : Component
     /// <summary>Where the diamond star's flight ends.</summary>
     public Image totalDiamondStarIconImage = null!;
     public Text totalDiamondStarTxt = null!;
+    float bankFontSize;
 
     /// <summary>The badge popped in once the diamond star has landed.</summary>
     public Image diamondStarConqueredImage = null!;
@@ -229,10 +230,19 @@ public sealed class ScoreManager : Component
         var panel = totalDiamondStarImage_back.RectTransform;
         panel.AnchoredPosition = new Vector2(735f, 493f);
         panel.LocalScale = new Vector3(0.7f);
-        totalDiamondStarTxt.Value = CountText.Plain(Currency - (showDiamondStar ? 1 : 0));
+        ShowBank(Currency - (showDiamondStar ? 1 : 0));
         Engine.Tweens.Alpha(totalDiamondStarImage, 1f, 0.01f);
         Engine.Tweens.Alpha(totalDiamondStarIcon, 1f, 0.01f);
         diamondNote?.SetActive(false);
+    }
+
+    /// <summary>The balance in the currency panel, on one line at the authored size, smaller when a large balance would not fit.</summary>
+    void ShowBank(int balance)
+    {
+        if (bankFontSize <= 0f)
+            bankFontSize = totalDiamondStarTxt.FontSize;
+        totalDiamondStarTxt.Value = CountText.Plain(balance);
+        totalDiamondStarTxt.FitToWidth(Engine.Ui.TextMeasurer, bankFontSize);
     }
 
     /// <summary>The diamond star turns, flies into the currency panel and shrinks; the panel bounces and shows the new total.</summary>
@@ -252,7 +262,7 @@ public sealed class ScoreManager : Component
     void Landed()
     {
         TellWhatDiamondsBuy();
-        totalDiamondStarTxt.Value = CountText.Plain(Currency);
+        ShowBank(Currency);
         Engine.Tweens.Alpha(totalDiamondStarImage, 1f, 0.15f).SetClock(TweenClock.Real);
         Engine.Tweens.Alpha(totalDiamondStarIcon, 1f, 0.15f).SetClock(TweenClock.Real);
     }

@@ -137,10 +137,15 @@ public sealed partial class SkinController
 
     public void StopSound() => audioSource?.Stop();
 
+    /// <summary>The balance in its badge, on one line at the authored size, smaller when a large balance would not fit.</summary>
     void ShowBalance()
     {
-        if (totalAmountDiamondStar != null)
-            totalAmountDiamondStar.Value = Catalogue.SkinCurrency.ToString(CultureInfo.InvariantCulture);
+        if (totalAmountDiamondStar == null)
+            return;
+        if (balanceFontSize <= 0f)
+            balanceFontSize = totalAmountDiamondStar.FontSize;
+        totalAmountDiamondStar.Value = Catalogue.SkinCurrency.ToString(CultureInfo.InvariantCulture);
+        totalAmountDiamondStar.FitToWidth(Engine.Ui.TextMeasurer, balanceFontSize);
     }
 
     SaveSystem Saves => SaveSystem.InstanceOrNull ?? throw new InvalidOperationException($"{Name}: the skin shop found no SaveSystem in the loaded scenes");

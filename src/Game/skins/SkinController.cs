@@ -66,6 +66,7 @@ public sealed partial class SkinController : Component, IUpdatable, IPackageSkin
 
     public Text? skinName;
     public Text? totalAmountDiamondStar;
+    float balanceFontSize;
 
     /// <summary>The roll button.</summary>
     public Button? skinButton;

@@ -51,6 +51,19 @@ public sealed class Text : Graphic
         return _unwrapped.Width;
     }
 
+    /// <summary>
+    /// Sizes the text to show on one line within the rectangle's width: <paramref name="largest"/>
+    /// when it fits at that size, smaller in proportion when it does not (a count that grows long).
+    /// </summary>
+    public void FitToWidth(ITextMeasurer measurer, float largest)
+    {
+        FontSize = largest;
+        var width = PreferredWidth(measurer);
+        var room = RectTransform.Rect.Width;
+        if (width > room && width > 0f && room > 0f)
+            FontSize = largest * room / width;
+    }
+
     /// <summary>The height of the lines wrapped at a width (the rectangle's when it is about to take that width).</summary>
     public float PreferredHeight(ITextMeasurer measurer, float width)
     {
