@@ -1,8 +1,10 @@
+using System.Numerics;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Sessions;
 using BlastCourier.Game.Skins;
 using BlastCourier.Game.Tests.EndToEnd;
 using BlastCourier.Runtime.Controls;
+using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Game.Tests.Controls;
@@ -35,16 +37,24 @@ public sealed class MenuNavigationTests
         var game = AtHome();
         Assert.Null(Focused(game));
 
+        var ring = game.Find<RectTransform>("Focus Ring");
+        Assert.False(ring.GameObject.ActiveInHierarchy, "the focus ring shows before any key");
+
         Tap(game, Key.Down);
         Assert.Equal("Continue Button", Focused(game));
+        Assert.True(ring.GameObject.ActiveInHierarchy, "the focus ring does not show");
+        var (framed, button) = (ShippedGame.Centre(ring), ShippedGame.Centre(game.Engine.Ui.Focus.Focused!));
+        Assert.True(Vector2.Distance(framed, button) < 1f, $"the ring is at {framed}, the focused button at {button}");
         Tap(game, Key.Up);
         Assert.Equal("Play Button", Focused(game));
         Tap(game, Key.Up);
         Assert.Equal("Settings Button", Focused(game));
 
-        game.Host.MoveTo(new System.Numerics.Vector2(10f, 10f));
+        game.Host.MoveTo(new Vector2(10f, 10f));
         game.Host.Frame();
         Assert.Null(Focused(game));
+        game.Host.Frame();
+        Assert.False(ring.GameObject.ActiveInHierarchy, "the focus ring stays once the mouse moves");
     }
 
     [Fact]
