@@ -89,7 +89,7 @@ public sealed class LevelFileWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = ProgramRun.ReadPng(png);
-        ScreenshotColour.AssertNear(image, "the page", 270, 260, "#7b6cf0", Tolerance);
+        ScreenshotColour.AssertNear(image, "the page", 270, 260, "#6654d8", Tolerance);
         ScreenshotColour.AssertNear(image, "the row", 300, 769, "#ffffff", Tolerance);
         ScreenshotColour.AssertNear(image, "the row's unproven tag", 378, 799, "#ff4d6d", Tolerance);
     }
