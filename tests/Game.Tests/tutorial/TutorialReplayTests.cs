@@ -1,9 +1,12 @@
+using System.Numerics;
 using BlastCourier.Game.Boot;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Tests.EndToEnd;
 using BlastCourier.Game.Tutorial;
 using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Objects;
+using BlastCourier.Runtime.Physics;
 
 namespace BlastCourier.Game.Tests.Tutorial;
 
@@ -69,6 +72,46 @@ public sealed class TutorialReplayTests
         Assert.True(frozenFrames > 30, $"frozen for {frozenFrames} frames");
         Assert.True(dimmed);
         Assert.Equal(["fase: 1", "TutoExplo", "fase: 3", "TutoExplo"], lines.FindAll(l => l.StartsWith("fase: ", StringComparison.Ordinal) || l == "TutoExplo"));
+    }
+
+    /// <summary>The mid-flight pointer's "Hold Here" stands between the shaft's walls, never over one.</summary>
+    [Fact]
+    public void The_mid_flight_pointers_label_lies_clear_of_every_wall()
+    {
+        var play = new HeadlessPlay(Repo.Content(""), ShippedGame.NewDataDir());
+        var overlaps = new List<string>();
+        var looked = false;
+        play.AfterFrame = (engine, _) =>
+        {
+            var tutorial = engine.FindObjectsByType<TutorialManager2>();
+            if (looked || tutorial.Count == 0 || tutorial[0].currentPhase != TutorialManager2.TutorialPhase.Phase3 || engine.Time.TimeScale != 0f)
+                return;
+            looked = true;
+            var label = ScreenRect(tutorial[0].points[1].myText!.GameObject.RectTransform!);
+            var camera = engine.MainCamera!;
+            foreach (var wall in engine.FindObjectsByType<BoxCollider2D>())
+            {
+                if (!wall.GameObject.CompareTag("Wall") || wall.IsTrigger)
+                    continue;
+                var centre = wall.Transform.Position;
+                var half = wall.Transform.LossyScale * 0.5f;
+                var low = camera.WorldToScreenPoint(centre - half);
+                var high = camera.WorldToScreenPoint(centre + half);
+                if (label.Min.X < high.X && low.X < label.Max.X && label.Min.Y < high.Y && low.Y < label.Max.Y)
+                    overlaps.Add(wall.GameObject.Name);
+            }
+        };
+
+        Assert.True(play.Play(Replay.Load(Repo.Content("replays/Level1_2.replay"))).Won);
+        Assert.True(looked, "the replay never froze in mid-flight");
+        Assert.Empty(overlaps);
+    }
+
+    static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 
     static string? PhaseOf(Engine engine)
