@@ -80,6 +80,29 @@ public sealed class PlayerSettingsTests
         Assert.Equal(1, bomb.explosionCount);
     }
 
+    /// <summary>The keyboard's cursor rests in the window's middle, on the level: a tap of Space places the bomb there, the next one lets it go.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void With_toggle_aiming_a_tap_of_space_places_the_bomb_under_the_cursor(bool toggle, bool placed)
+    {
+        var game = ShippedGame.InPlay();
+        PlayerSettings.ToggleAim = toggle;
+        var bomb = BombExplosion.Instance;
+        void TapSpace()
+        {
+            game.Host.Pointer.Keys.Add(Key.Space);
+            game.Host.Frame();
+            game.Host.Pointer.Keys.Remove(Key.Space);
+            game.Host.RunSeconds(0.3f);
+        }
+
+        TapSpace();
+        Assert.Equal(placed, bomb.Charging);
+        TapSpace();
+        Assert.False(bomb.Charging);
+    }
+
     [Fact]
     public void Without_toggle_aiming_a_click_blasts_at_once()
     {
