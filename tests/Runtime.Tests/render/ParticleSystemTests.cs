@@ -165,9 +165,8 @@ public sealed class ParticleSystemTests
         });
         rig.Engine.Renderer = new ListRenderer(rig);
         rig.Host.RunSeconds(2f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Host.Run(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime may swap in optimised code once during a window; a per-frame cost shows in every one.
+        var allocated = BlastCourier.Tests.SteadyAllocations.Quietest(() => rig.Host.Run(100));
         Assert.Equal(0, allocated);
         Assert.InRange(ps.ParticleCount, 1, 100);
     }
