@@ -75,26 +75,26 @@ public static class FontResolver
         if (matched != null && IsTrueType(matched) && exists(matched))
             return matched;
         tried.Add(matched == null ? $"fc-match '{pattern}' (no answer)" : $"fc-match '{pattern}' ({matched}, not a usable .ttf/.otf)");
-        foreach (var path in bold ? s_bold : s_regular)
+        foreach (var path in SystemFonts(bold, setting("WINDIR")))
         {
             if (exists(path))
                 return path;
             tried.Add(path);
         }
-        // Windows is not always on C: (nor is a Wine prefix's), so its folder comes from the environment.
-        if (setting("WINDIR") is { Length: > 0 } windows)
-        {
-            foreach (var file in bold ? s_windowsBold : s_windowsRegular)
-            {
-                var path = windows.TrimEnd('\\', '/') + @"\Fonts\" + file;
-                if (exists(path))
-                    return path;
-                tried.Add(path);
-            }
-        }
         throw new FileNotFoundException(
             $"no {(bold ? "bold" : "regular")} TrueType font found for the overlay text; tried: {string.Join(", ", tried)}. " +
             $"Set {FontVariable} to a .ttf file.");
+    }
+
+    /// <summary>The usual system font files; Windows is not always on C: (nor is a Wine prefix's), so its folder comes from the environment.</summary>
+    static IEnumerable<string> SystemFonts(bool bold, string? windows)
+    {
+        foreach (var path in bold ? s_bold : s_regular)
+            yield return path;
+        if (string.IsNullOrEmpty(windows))
+            yield break;
+        foreach (var file in bold ? s_windowsBold : s_windowsRegular)
+            yield return windows.TrimEnd('\\', '/') + @"\Fonts\" + file;
     }
 
     static bool IsTrueType(string path) =>

@@ -10,9 +10,6 @@ namespace BlastCourier.Game.Menus;
 /// </summary>
 public static class WorldProgress
 {
-    /// <summary>Three stars a level.</summary>
-    public const int StarsPerLevel = 3;
-
     public static string Label(WorldSettings world)
     {
         if (!world.WorldUnlocked)
@@ -20,6 +17,6 @@ public static class WorldProgress
         var won = 0;
         foreach (var level in world.level)
             won += level.starsConquered;
-        return won.ToString(CultureInfo.InvariantCulture) + "/" + (world.level.Length * StarsPerLevel).ToString(CultureInfo.InvariantCulture);
+        return won.ToString(CultureInfo.InvariantCulture) + "/" + (world.level.Length * SavedRanges.MostStars).ToString(CultureInfo.InvariantCulture);
     }
 }
