@@ -206,9 +206,11 @@ public sealed partial class LevelEditor
         {
             Edit(document =>
             {
-                document.Level!.Proof = plan;
-                document.Level.Blasts = blasts;
-                document.Level.Thresholds = [blasts, Math.Min(LevelHeader.MostThreshold, blasts + 1), Math.Min(LevelHeader.MostThreshold, blasts + 2)];
+                if (document.Level is not { } level)
+                    return;
+                level.Proof = plan;
+                level.Blasts = blasts;
+                level.Thresholds = [blasts, Math.Min(LevelHeader.MostThreshold, blasts + 1), Math.Min(LevelHeader.MostThreshold, blasts + 2)];
             });
             Save();
             return _state.Unsaved

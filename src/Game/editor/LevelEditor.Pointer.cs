@@ -181,7 +181,9 @@ public sealed partial class LevelEditor
             PlaceView();
             return;
         }
-        var t = _dragged!.Transform;
+        if (_dragged is not { } dragged)
+            return;
+        var t = dragged.Transform;
         var center = new Vector2(t.Position.X, t.Position.Y);
         switch (_drag)
         {
