@@ -108,6 +108,29 @@ public sealed class EditorWindowTests : IDisposable
         Assert.True(won, "the stored plan did not win the level in the window");
     }
 
+    [Fact]
+    public void A_name_typed_on_the_keyboard_names_the_level()
+    {
+        using var window = new LevelWindow(LevelEditor.SceneName, _data);
+        using var device = new XTestDevice();
+        window.Step(10);
+        var editor = Editor(window);
+
+        Press(window, device, "Name Button");
+        foreach (var key in "bay")
+        {
+            device.Tap(key);
+            window.Step(2);
+        }
+        device.Tap(0xff08);
+        window.Step(2);
+        device.Tap(0xff0d);
+        window.Step(3);
+
+        Assert.Equal("ba", editor.Document.Level?.Title);
+        Assert.Null(editor.NameTyped);
+    }
+
     static Replay WithFrames(Replay proof, string scene)
     {
         var replay = new Replay { Scene = scene, Seed = proof.Seed, ScreenWidth = proof.ScreenWidth, ScreenHeight = proof.ScreenHeight };

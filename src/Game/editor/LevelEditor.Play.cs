@@ -57,7 +57,8 @@ public sealed partial class LevelEditor
             _state.FilePath = store.PathOf(name);
             _autosaveName = null;
             Document.Level ??= new LevelHeader();
-            Document.Level.Title = name.Length <= LevelHeader.MostTitle ? name : name[..LevelHeader.MostTitle].TrimEnd();
+            if (Document.Level.Title.Length == 0)
+                Document.Level.Title = name.Length <= LevelHeader.MostTitle ? name : name[..LevelHeader.MostTitle].TrimEnd();
         }
         var path = _state.FilePath;
         try

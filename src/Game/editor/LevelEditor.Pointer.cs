@@ -81,6 +81,8 @@ public sealed partial class LevelEditor
             TestPlay();
         else if (input.GetKeyDown(Key.P))
             StartProof();
+        else if (input.GetKeyDown(Key.L))
+            ToggleNaming();
         else if (input.GetKeyDown(Key.Left))
             Nudge(new Vector2(-GridStep, 0f));
         else if (input.GetKeyDown(Key.Right))

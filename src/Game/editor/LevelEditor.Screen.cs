@@ -15,7 +15,9 @@ public sealed partial class LevelEditor
     public const string Shortcuts =
         "Drag: move  ·  round handle: turn\nsquare handle: size  ·  empty: pan\n" +
         "Z undo  Y redo  G grid  X delete\nC copy  V paste  D duplicate\n" +
-        "Q/E turn 15°  R/F size  arrows nudge\nTab next  Esc none  S save  N new\nT test play  P prove";
+        "Q/E turn 15°  R/F size  arrows nudge\nTab next  Esc none  S save  N new\nT test play  P prove  L name";
+
+    const float TitleSize = 32f;
 
     static readonly Vector2 s_top = new(0.5f, 1f);
     static readonly Vector2 s_bottom = new(0.5f, 0f);
@@ -24,6 +26,8 @@ public sealed partial class LevelEditor
 
     readonly PanelRow[] _rows = new PanelRow[PanelRows];
     Text _title = null!;
+    GameObject _nameButton = null!;
+    Text _nameLabel = null!;
     Text _progressLabel = null!;
     Image _progressFill = null!;
     GameObject _progress = null!;
@@ -52,8 +56,11 @@ public sealed partial class LevelEditor
 
         var panel = EditorWidgets.Panel(Engine, "Panel", canvas, s_bottom, new Vector2(0f, 432f), new Vector2(1060f, 370f), s_panel);
         panel.RaycastTarget = true;
-        var titleRect = EditorWidgets.Rect(Engine, "Title", panel.Transform, new Vector2(0f, 1f), new Vector2(300f, -38f), new Vector2(580f, 60f));
-        _title = EditorWidgets.Label(Engine, titleRect, "", 32f, TextAnchor.MiddleLeft);
+        var titleRect = EditorWidgets.Rect(Engine, "Title", panel.Transform, new Vector2(0f, 1f), new Vector2(210f, -38f), new Vector2(400f, 60f));
+        _title = EditorWidgets.Label(Engine, titleRect, "", TitleSize, TextAnchor.MiddleLeft);
+        var name = EditorWidgets.Button(Engine, "Name Button", panel.Transform, new Vector2(0f, 1f), new Vector2(480f, -38f), new Vector2(120f, 50f), s_toolbar, "Name", Pressed(ToggleNaming), 28f);
+        _nameButton = name.GameObject;
+        _nameLabel = name.GetComponentInChildren<Text>()!;
         for (var i = 0; i < PanelRows; i++)
             _rows[i] = Row(panel.Transform, i);
         var keysRect = EditorWidgets.Rect(Engine, "Keys", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(480f, 350f));
@@ -115,7 +122,10 @@ public sealed partial class LevelEditor
         var selected = Selected;
         var fields = selected == null ? EditorFields.Level : EditorFields.For(selected.Prefab);
         var geometry = selected == null ? null : LevelParts.PackageAt(Document, selected);
-        _title.Value = selected == null ? "Level" : geometry != null ? $"Package: {geometry}" : Pose(selected);
+        _title.Value = selected == null ? LevelTitle() : geometry != null ? $"Package: {geometry}" : Pose(selected);
+        _title.FitToWidth(Engine.Ui.TextMeasurer, TitleSize);
+        _nameButton.SetActive(selected == null && CanName);
+        _nameLabel.Value = _naming.Typing ? "Done" : "Name";
         var used = 0;
         if (geometry != null)
             Show(_rows[used++], EditorFields.Package, GeometryValue(geometry.Value));

@@ -71,7 +71,10 @@ public sealed partial class LevelEditor : Component, IUpdatable
 
     public void Update()
     {
-        Keys();
+        if (_naming.Typing)
+            Naming();
+        else
+            Keys();
         Pointer();
         Draw();
         Prove();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace BlastCourier.Runtime.Controls;
 
@@ -42,6 +43,9 @@ public sealed class Input
     public bool GetKeyDown(Key key) => _state.KeysPressed.Contains(key) || (_state.KeysHeld.Contains(key) && !_keysBefore.Contains(key));
 
     /// <summary>Whether any key was held or pressed this frame.</summary>
+    /// <summary>What was typed this frame (see <see cref="PointerState.Typed"/>); empty on most frames.</summary>
+    public ReadOnlySpan<char> Typed => CollectionsMarshal.AsSpan(_state.Typed);
+
     public bool AnyKey => _state.KeysHeld.Count > 0 || _state.KeysPressed.Count > 0;
 
     /// <summary>The first gamepad's left stick, each axis -1 to 1, y up.</summary>
@@ -63,6 +67,7 @@ public sealed class Input
         _state.Canceled.Clear();
         _state.KeysHeld.Clear();
         _state.KeysPressed.Clear();
+        _state.Typed.Clear();
         _state.PadHeld.Clear();
         _state.PadStick = Vector2.Zero;
         _state.Wheel = 0f;

@@ -27,6 +27,12 @@ public sealed class PointerState
     /// <summary>Keys that went down since the last frame, however briefly.</summary>
     public HashSet<Key> KeysPressed { get; } = new();
 
+    /// <summary>
+    /// Characters typed since the last frame, in order, as the keyboard's layout makes them (shift
+    /// and dead keys included); never a control character (Backspace and Enter are keys).
+    /// </summary>
+    public List<char> Typed { get; } = new();
+
     /// <summary>The first gamepad's left stick, each axis -1 to 1, y up; zero with no pad.</summary>
     public Vector2 PadStick { get; set; }
 

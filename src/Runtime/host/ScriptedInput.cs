@@ -26,6 +26,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Wheel notches to report on the next frame only (above 0 up).</summary>
     public float Wheel { get; set; }
 
+    /// <summary>Text to report as typed on the next frame only.</summary>
+    public string Typed { get; set; } = "";
+
     public void PutFinger(int id, Vector2 position) => _fingers[id] = position;
 
     public void LiftFinger(int id) => _fingers.Remove(id);
@@ -45,5 +48,9 @@ public sealed class ScriptedInput : IInputSource
             state.PadHeld.Add(button);
         state.Wheel = Wheel;
         Wheel = 0f;
+        foreach (var c in Typed)
+            if (!char.IsControl(c))
+                state.Typed.Add(c);
+        Typed = "";
     }
 }

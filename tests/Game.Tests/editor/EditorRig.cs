@@ -68,6 +68,13 @@ sealed class EditorRig : IDisposable
         Host.Run(1);
     }
 
+    /// <summary>Types text in one frame, as a keyboard's text events arrive.</summary>
+    public void Type(string text)
+    {
+        Mouse.Typed = text;
+        Host.Run(1);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(DataFolder))

@@ -414,4 +414,48 @@ public sealed class LevelEditorTests
         Assert.Equal(new Vector2(-1f, 2f), placed.ChildPosition("Reveal/Bridge", default));
         Assert.IsType<JsonObject>(placed.Override("Ghost/transform"));
     }
+
+    [Fact]
+    public void A_name_typed_over_the_title_names_the_saved_file_and_keys_typed_run_no_shortcut()
+    {
+        using var rig = new EditorRig();
+        rig.Editor.Place(Item("Fan"));
+        var objects = rig.Document.Objects.Count;
+        rig.Tap(Key.L);
+        Assert.Null(rig.Editor.Selected);
+
+        rig.Type("Dock zed");
+        rig.Tap(Key.Backspace);
+        rig.Type("!");
+        Assert.Equal("Dock ze!", rig.Editor.NameTyped);
+        Assert.Equal(objects, rig.Document.Objects.Count);
+        rig.Tap(Key.Enter);
+        rig.Tap(Key.S);
+
+        Assert.Null(rig.Editor.NameTyped);
+        Assert.Equal("Dock ze!", rig.Document.Level!.Title);
+        Assert.Equal("Dock ze_.json", Path.GetFileName(rig.Editor.State.FilePath));
+        Assert.Contains("\"title\": \"Dock ze!\"", File.ReadAllText(rig.Editor.State.FilePath!));
+        rig.Tap(Key.Z);
+        Assert.Equal(LevelEditor.NewLevelName, rig.Document.Level?.Title ?? LevelEditor.NewLevelName);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, "Harbour")]
+    [InlineData(Key.Enter, "Harbour")]
+    public void Escape_or_a_name_of_only_spaces_leaves_the_name_as_it_was(Key end, string kept)
+    {
+        using var rig = new EditorRig();
+        rig.Tap(Key.L);
+        rig.Type("Harbour");
+        rig.Tap(Key.Enter);
+        rig.Tap(Key.L);
+        for (var i = 0; i < 7; i++)
+            rig.Tap(Key.Backspace);
+        rig.Type(end == Key.Escape ? "Other" : "   ");
+        rig.Tap(end);
+
+        Assert.Equal(kept, rig.Document.Level!.Title);
+        Assert.Null(rig.Editor.NameTyped);
+    }
 }
