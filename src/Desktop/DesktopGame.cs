@@ -86,7 +86,6 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        SwapToWindowSize();
         WorldRenderer = new WorldRenderer(GraphicsDevice);
         _overlay = new OverlayDrawer(GraphicsDevice);
         _overlayBatch = new SpriteBatch(GraphicsDevice);
@@ -100,17 +99,6 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             Engine.Input.Source = new ReplayRecorder(Engine.Input.Source, Recording);
         _openScene(Engine);
         _pace.Start();
-    }
-
-    /// <summary>
-    /// The window is made at the toolkit's default size (800×480) and sized afterwards, and the
-    /// picture's buffers take the window's new size only at a swap: one cleared frame swapped here,
-    /// before any is drawn, makes the first drawn frame fill the window instead of its bottom rows.
-    /// </summary>
-    void SwapToWindowSize()
-    {
-        GraphicsDevice.Clear(Color.Black);
-        GraphicsDevice.Present();
     }
 
     /// <summary>Asks the window to close at its next frame, from any thread (a terminate signal does).</summary>
