@@ -55,6 +55,7 @@ public static class GameComponents
         .Register<SpringGround>()
         .Register<TransformField>()
         .Register<WorldTextureAnimation>()
+        .Register<Conveyor>()
         .Register<TextureAnimation>()
         .Register<TeleportPoint>()
         .Register<TeletransportManager>()

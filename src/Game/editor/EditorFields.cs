@@ -26,7 +26,7 @@ public static class EditorFields
         ["elements/Switch"] = [new("Lever off", "SwitchLook.offAngle", 5f, -90f, 90f), new("Lever on", "SwitchLook.onAngle", 5f, -90f, 90f)],
         ["elements/Target"] = [new("Stays hit", "TargetHit.stayHit"), new("Hides (+ pick)", "TargetHit.hides"), new("Shows (+ pick)", "TargetHit.shows")],
         ["elements/Fan"] = [new("Spin", "Rotator.speed", 1f, -30f, 30f)],
-        ["elements/Conveyor"] = [new("Chevrons a second", "Chevrons/WorldTextureAnimation.speedY", 0.25f, -10f, 10f)],
+        ["elements/Conveyor"] = [new("Belt speed", "Conveyor.speed", 0.25f, -10f, 10f)],
         ["CameraZone"] =
         [
             new("Camera height", "SetCamera.yPos", 0.5f, -100f, 100f), new("Takes bounds", "SetCamera.changeLimit"),

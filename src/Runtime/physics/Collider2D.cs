@@ -23,6 +23,9 @@ public abstract class Collider2D : Component, IContentChecked
     float _friction = 0.4f;
     float _bounciness;
 
+    /// <summary>Read inside the step for each touch, so a change takes effect at once and rebuilds nothing.</summary>
+    internal float surfaceSpeed;
+
     internal int id;
     internal Body? host;
     internal Body? staticBody;
@@ -78,6 +81,18 @@ public abstract class Collider2D : Component, IContentChecked
         set => SetShapeValue(ref _bounciness, value);
     }
 
+    /// <summary>
+    /// A moving surface, as a belt's: what touches the collider is carried along its outline at this
+    /// speed, in units per second of physics time, by friction (so a slippery touch is carried
+    /// less). Positive runs clockwise round the shape: along the top toward +x, along the bottom
+    /// toward -x. The collider itself does not move.
+    /// </summary>
+    public float SurfaceSpeed
+    {
+        get => surfaceSpeed;
+        set => surfaceSpeed = value;
+    }
+
     /// <summary>The body this collider moves with, or null when it is static.</summary>
     public Rigidbody2D? AttachedRigidbody => IsActiveAndEnabled ? Physics2D.FindOwner(this) : null;
 
@@ -87,7 +102,8 @@ public abstract class Collider2D : Component, IContentChecked
 
     /// <summary>Friction and bounciness are never negative; each shape adds its own rules.</summary>
     public virtual ContentProblem? CheckContent() =>
-        ContentProblem.NotNegative(nameof(Friction), _friction) ?? ContentProblem.NotNegative(nameof(Bounciness), _bounciness) ?? FlatScale();
+        ContentProblem.NotNegative(nameof(Friction), _friction) ?? ContentProblem.NotNegative(nameof(Bounciness), _bounciness)
+        ?? ContentProblem.Within(nameof(SurfaceSpeed), surfaceSpeed, -100f, 100f) ?? FlatScale();
 
     /// <summary>An object (or one above it) scaled to 0 across or up gives its collider no area, which the physics cannot step.</summary>
     ContentProblem? FlatScale()

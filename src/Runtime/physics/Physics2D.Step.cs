@@ -1,4 +1,5 @@
 using BlastCourier.Runtime.Objects;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -67,6 +68,18 @@ public sealed partial class Physics2D
             VelocityB = b.Body.GetLinearVelocityFromWorldPoint(ref point),
         };
         return true;
+    }
+
+    /// <summary>
+    /// Called by Aether before it solves each touch, every step: the touch's tangent speed is the sum
+    /// of the two surfaces' speeds, each turned to the first fixture's side. Aether keeps a contact's
+    /// tangent speed between steps and reuses contacts, so it is written on every touch, 0 included.
+    /// </summary>
+    static void ApplySurfaceSpeed(Contact contact, ref Manifold oldManifold)
+    {
+        var a = contact.FixtureA.Tag is Collider2D ca ? ca.surfaceSpeed : 0f;
+        var b = contact.FixtureB.Tag is Collider2D cb ? cb.surfaceSpeed : 0f;
+        contact.TangentSpeed = a + b;
     }
 
     /// <summary>Called by Aether when two fixtures stop touching, in the step or when a fixture or body goes away.</summary>

@@ -47,6 +47,7 @@ public sealed partial class Physics2D
         var w = new World(AVector2.Zero);
         w.ContactManager.BeginContact = RecordBegin;
         w.ContactManager.EndContact = RecordEnd;
+        w.ContactManager.PreSolve = ApplySurfaceSpeed;
         return w;
     }
 
