@@ -136,8 +136,14 @@ public sealed class LevelFileWindowTests : IDisposable
         Assert.Equal("Broken.json cannot be played: Level: overrides[\"Pause Button/Button.OnClick\"]: a level file cannot bind buttons to methods", notice.text.Value);
 
         SdlDrop.Push(window.Game.Window.Handle, Sent("From Ana.json"));
-        window.Step(3);
+        var checkingShown = false;
+        for (var frame = 0; frame < 600 && window.Engine.Scenes.ActiveScene.Name == "Home"; frame++)
+        {
+            window.Step(1);
+            checkingShown |= notice.text.Value == "Checking \"Two Ledges Again\": playing its plan...";
+        }
 
+        Assert.True(checkingShown, "the window did not go on drawing while the dropped level's plan played");
         Assert.Equal(Path.Combine(Levels, "From Ana.json"), window.Engine.Scenes.ActiveScene.Name);
         Assert.True(File.Exists(window.Engine.Scenes.ActiveScene.Name));
         Assert.Equal("\"Two Ledges Again\" is in My levels, proven.", notice.text.Value);

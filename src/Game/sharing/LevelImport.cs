@@ -12,17 +12,33 @@ public static class LevelImport
 {
     public static ImportedLevel Run(LevelStore store, LevelFileSource source, string file)
     {
+        var trial = Read(source, file);
+        return Keep(store, trial, Play(source, trial));
+    }
+
+    /// <summary>The file's checks: its text and header when it passes, else the check's one-line error.</summary>
+    public static LevelTrial Read(LevelFileSource source, string file)
+    {
         var path = Path.GetFullPath(file);
         var (header, text) = source.Check(path);
-        var verdict = ProofCheck.Run(source.Content.ContentRoot, path, header);
-        var name = store.Holds(path) ? Path.GetFileNameWithoutExtension(path) : Held(store, text);
+        return new LevelTrial(path, header, text);
+    }
+
+    /// <summary>Plays the file's plan in an engine of its own; safe on any thread, and the long part of bringing a level in.</summary>
+    public static ProofVerdict Play(LevelFileSource source, LevelTrial trial) =>
+        ProofCheck.Run(source.Content.ContentRoot, trial.Path, trial.Header);
+
+    /// <summary>Copies the checked text into the store (unless it is there already) and remembers how its plan played.</summary>
+    public static ImportedLevel Keep(LevelStore store, LevelTrial trial, ProofVerdict verdict)
+    {
+        var name = store.Holds(trial.Path) ? Path.GetFileNameWithoutExtension(trial.Path) : Held(store, trial.Text);
         if (name == null)
         {
-            name = store.FreeName(Path.GetFileNameWithoutExtension(path));
-            store.Save(name, text);
+            name = store.FreeName(Path.GetFileNameWithoutExtension(trial.Path));
+            store.Save(name, trial.Text);
         }
-        LevelRecords.RememberProof(name, text, verdict.Proven);
-        return new ImportedLevel(name, store.PathOf(name), header, verdict);
+        LevelRecords.RememberProof(name, trial.Text, verdict.Proven);
+        return new ImportedLevel(name, store.PathOf(name), trial.Header, verdict);
     }
 
     static string? Held(LevelStore store, string text)
@@ -42,6 +58,9 @@ public static class LevelImport
         return null;
     }
 }
+
+/// <summary>A level file that passed its checks: where it is, its header and the text that was checked.</summary>
+public sealed record LevelTrial(string Path, LevelHeader Header, string Text);
 
 /// <summary>A level brought into the store: its name there, its file, its header and how its proof played.</summary>
 public sealed record ImportedLevel(string Name, string Path, LevelHeader Header, ProofVerdict Verdict);
