@@ -36,7 +36,7 @@ public static class SolveRun
         });
         try
         {
-            var solver = new LevelSolver(content, work, level, options.Seed, options.Threads) { Progress = output };
+            using var solver = new LevelSolver(content, work, level, options.Seed, options.Threads) { Progress = output };
             var result = solver.Solve(new SolverBudget(options.Tries, Time(options.Budget)) { Stop = stop.Token });
             var seconds = result.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture);
             if (stop.IsCancellationRequested)

@@ -67,7 +67,7 @@ public sealed class ProofJob
     {
         try
         {
-            var solver = new LevelSolver(_content, Path.Combine(_work, "runs"), _level, 1, _threads) { Progress = new ProgressLines(this) };
+            using var solver = new LevelSolver(_content, Path.Combine(_work, "runs"), _level, 1, _threads) { Progress = new ProgressLines(this) };
             Result = solver.Solve(new SolverBudget(Tries, Budget));
         }
         catch (OperationCanceledException)

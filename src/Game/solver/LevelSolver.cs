@@ -18,9 +18,10 @@ namespace BlastCourier.Game.Solver;
 /// fewer blasts. Every plan that counts is played once more by the replay player in an engine of
 /// its own, as the level check does, before it counts. The samples come from the seed
 /// and are drawn before a batch is played, and the budget is looked at only between batches, so a
-/// seed and a number of tries give the same plans however many threads played them.
+/// seed and a number of tries give the same plans however many threads played them. Disposing the
+/// solver ends the threads of its <see cref="TryPool"/>.
 /// </summary>
-public sealed class LevelSolver
+public sealed class LevelSolver : IDisposable
 {
     public const int FirstTries = 240;
     public const int BeamWidth = 6;
@@ -44,6 +45,8 @@ public sealed class LevelSolver
         _pool = new TryPool(contentRoot, dataDir, scene, seed, threads);
         _tolerance = new PlanTolerance(_pool, seed);
     }
+
+    public void Dispose() => _pool.Dispose();
 
     /// <summary>The share of the <see cref="NoviceModel"/>'s random plays that win within <paramref name="blasts"/> blasts.</summary>
     public float NoviceWinRate(int blasts) => NoviceModel.WinRate(_pool, blasts, _seed);

@@ -34,7 +34,7 @@ public sealed class ReplayToleranceTests
         var replay = Replay.Load(path);
         var moves = ReplayMoves.Of(replay, Repo.Content(""), Work());
         Assert.InRange(moves.Count, 1, thresholds[0]);
-        var pool = new TryPool(Repo.Content(""), Work(), scene, replay.Seed, Environment.ProcessorCount);
+        using var pool = new TryPool(Repo.Content(""), Work(), scene, replay.Seed, Environment.ProcessorCount);
         var plan = ReplayMoves.Plan(pool.First, moves);
         var shares = plan == null ? [] : new PlanTolerance(pool, replay.Seed).Measure(plan, untilDecided: true);
         var holds = PlanTolerance.Passes(shares);

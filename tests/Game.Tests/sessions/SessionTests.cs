@@ -170,7 +170,7 @@ public sealed class SessionTests
         var host = new GameHost();
         GlobalValues.menuState = MenuState.Map;
 
-        _ = new LevelSolver(Repo.Content(""), Path.Combine(host.DataFolder, "solve"), "Level1_3", threads: 2);
+        new LevelSolver(Repo.Content(""), Path.Combine(host.DataFolder, "solve"), "Level1_3", threads: 2).Dispose();
 
         Assert.Same(host.Engine, GameSession.Engine);
         Assert.Equal(MenuState.Map, GlobalValues.menuState);

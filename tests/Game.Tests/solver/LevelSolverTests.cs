@@ -42,8 +42,10 @@ public sealed class LevelSolverTests
     public void The_tolerant_plan_wins_when_played_alone_in_window_frames_and_the_same_seed_and_tries_find_it_on_any_number_of_threads()
     {
         var budget = new SolverBudget(1500, TimeSpan.FromMinutes(5));
-        var first = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5, threads: 1).Solve(budget);
-        var second = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5, threads: 3).Solve(budget);
+        using var one = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5, threads: 1);
+        using var three = new LevelSolver(Repo.Content(""), Work(), "Level1_3", 5, threads: 3);
+        var first = one.Solve(budget);
+        var second = three.Solve(budget);
 
         Assert.True(first.Solved);
         Assert.Equal((1, 1), (first.ExactBlasts, first.Blasts));
