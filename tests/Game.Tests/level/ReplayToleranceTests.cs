@@ -22,7 +22,6 @@ public sealed class ReplayToleranceTests
     {
         ["Level1_7"] = "no plan a hand can repeat was found in 64,000 tries (the exact best is 5 blasts)",
         ["Level2_9"] = "its tolerant plans (3 or 4 blasts) rest the camera with the finish under the top bar",
-        ["Level3_5"] = "the tolerant plan (6 blasts, 4 exact) rests the camera with the finish under the top bar",
     };
 
     [Theory]
