@@ -266,7 +266,7 @@ public sealed partial class GameController : Component
             PlayedLevel.ReturnToMyLevels();
             GlobalValues.menuState = MenuState.Map;
             yield return Wait.EndOfFrame;
-            Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
+            FadeOut(0.5f);
             yield return Wait.RealSeconds(0.5f);
             Engine.Scenes.LoadScene("Home");
             yield break;
@@ -296,15 +296,26 @@ public sealed partial class GameController : Component
         }
         SaveSystem.Instance.SaveMapSettings();
         yield return Wait.EndOfFrame;
-        Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
+        FadeOut(0.5f);
         yield return Wait.RealSeconds(0.5f);
         Engine.Scenes.LoadScene(target);
+    }
+
+    /// <summary>
+    /// Darkens the screen on real time for leaving the level. The fade-in of the start runs on game
+    /// time and stands still under the pause menu: it is ended first, or it would put its own
+    /// half-way veil back once this fade is done and show the level again before the next scene.
+    /// </summary>
+    void FadeOut(float seconds)
+    {
+        Engine.Tweens.Kill(fadeImage);
+        Engine.Tweens.Alpha(fadeImage, 1f, seconds).SetClock(TweenClock.Real);
     }
 
     public IEnumerator<Wait> LoadHome()
     {
         InterfaceSounds.Instance.PlayClickSound();
-        Engine.Tweens.Alpha(fadeImage, 1f, 0.5f).SetClock(TweenClock.Real);
+        FadeOut(0.5f);
         yield return Wait.RealSeconds(0.5f);
         GlobalValues.menuState = MenuState.Map;
         if (playedFile != null)
@@ -316,7 +327,7 @@ public sealed partial class GameController : Component
     {
         VerifyIfUnlockedNewWorld();
         InterfaceSounds.Instance.PlayClickSound();
-        Engine.Tweens.Alpha(fadeImage, 1f, 0.4f).SetClock(TweenClock.Real);
+        FadeOut(0.4f);
         yield return Wait.RealSeconds(0.5f);
         SendLevelEvent("LevelRestart", ProgressionStatus.Start);
         Engine.Scenes.LoadScene(currentMap.sceneName);
