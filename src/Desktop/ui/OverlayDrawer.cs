@@ -223,9 +223,9 @@ public sealed class OverlayDrawer : IDisposable
         var pixelsPerUnit = xAxis.Length();
         if (pixelsPerUnit <= 0f)
             return;
-        var pixelSize = Math.Clamp((int)MathF.Round(text.FontSize * canvasScale), 1, 400);
+        var pixelSize = Math.Clamp((int)MathF.Round(text.DrawnSize * canvasScale), 1, 400);
         var font = fonts.Font(pixelSize, text.Style);
-        var s = pixelsPerUnit * text.FontSize / pixelSize;
+        var s = pixelsPerUnit * text.DrawnSize / pixelSize;
         var scale = new XVector2(s, s);
         var rotation = -MathF.Atan2(xAxis.Y, xAxis.X);
         // Upright text starts on whole pixels, so its glyphs stay sharp.

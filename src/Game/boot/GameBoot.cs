@@ -1,5 +1,6 @@
 using BlastCourier.Game.Platform;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Game.Sharing;
 using BlastCourier.Runtime.Assets;
 using BlastCourier.Runtime.Audio;
@@ -52,11 +53,15 @@ public static class GameBoot
     /// <summary>
     /// Begins the game's session with the preference store in the data directory (<c>--data-dir</c>,
     /// else the usual place); the session is current inside the engine's frames and loads, not after.
+    /// Texts take the player's size from the start.
     /// </summary>
     public static PreferenceStore Begin(Engine engine, string? dataDir)
     {
         var store = new PreferenceStore(SaveFolder.Location.Resolve(dataDir), engine.Log);
         GameSession.Begin(engine, store);
+        var textSize = store.GetInt(PlayerSettings.TextSizeKey);
+        engine.Ui.TextScale = PlayerSettings.TextScaleFor(textSize);
+        engine.Ui.TextScaleLimit = PlayerSettings.TextLimitFor(textSize);
         return store;
     }
 }

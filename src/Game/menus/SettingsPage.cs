@@ -28,6 +28,7 @@ public sealed class SettingsPage : Component
     public Text soundValue = null!;
     public Image slowMotionBar = null!;
     public Text slowMotionValue = null!;
+    public Text textSizeValue = null!;
 
     /// <summary>The one in the loaded scenes, or null where a scene has no settings page.</summary>
     public static SettingsPage? InstanceOrNull => _instance.Instance;
@@ -67,6 +68,15 @@ public sealed class SettingsPage : Component
         Show();
     }
 
+    /// <summary>The next text size, after the largest the designed one again; every text takes it at once.</summary>
+    public void NextTextSize()
+    {
+        PlayerSettings.TextSize = (PlayerSettings.TextSize + 1) % PlayerSettings.TextSizeNames.Length;
+        Engine.Ui.TextScale = PlayerSettings.TextScale;
+        Engine.Ui.TextScaleLimit = PlayerSettings.TextLimit;
+        Show();
+    }
+
     /// <summary>Moves the music's volume by <paramref name="steps"/> steps (negative for quieter) and applies it.</summary>
     public void StepMusic(int steps)
     {
@@ -99,6 +109,7 @@ public sealed class SettingsPage : Component
         ShowPercent(musicBar, musicValue, PlayerSettings.MusicVolume);
         ShowPercent(soundBar, soundValue, PlayerSettings.SoundVolume);
         ShowPercent(slowMotionBar, slowMotionValue, PlayerSettings.SlowMotion);
+        textSizeValue.Value = PlayerSettings.TextSizeNames[PlayerSettings.TextSize].ToUpperInvariant();
     }
 
     static string OnOff(bool on) => on ? "ON" : "OFF";

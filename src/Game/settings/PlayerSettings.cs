@@ -6,7 +6,7 @@ namespace BlastCourier.Game.Settings;
 /// <summary>
 /// The player's own settings, integers in the preference store beside the progress and the mute
 /// flags: toggle aiming, reduced motion, rumble, the two volumes, and the strength of the aiming
-/// slow motion. A key never set, or a session without a store, reads as the default;
+/// slow motion, and the text size. A key never set, or a session without a store, reads as the default;
 /// a stored number out of range reads clamped. Each change is flushed to the disk before it returns.
 /// </summary>
 public static class PlayerSettings
@@ -17,6 +17,15 @@ public static class PlayerSettings
     public const string MusicVolumeKey = "musicVolume";
     public const string SoundVolumeKey = "soundVolume";
     public const string SlowMotionKey = "slowMotion";
+    public const string TextSizeKey = "textSize";
+
+    /// <summary>The text sizes in order: as designed, large and largest.</summary>
+    public static readonly string[] TextSizeNames = ["Normal", "Large", "Largest"];
+
+    static readonly float[] s_textScales = [1f, 1.5f, 2f];
+
+    /// <summary>How large each text size takes a text at most (layout units, 1080 across): small texts grow most, titles not at all.</summary>
+    static readonly float[] s_textLimits = [float.PositiveInfinity, 60f, 76f];
 
     /// <summary>Volumes and the slow motion's strength are percentages, changed in steps of this much.</summary>
     public const int PercentStep = 10;
@@ -37,6 +46,25 @@ public static class PlayerSettings
 
     /// <summary>How much of the designed slow motion aiming brings: 100 as designed, 0 none at all.</summary>
     public static int SlowMotion { get => Percent(SlowMotionKey); set => SetPercent(SlowMotionKey, value); }
+
+    /// <summary>The text size, 0 (as designed) to 2 (largest); see <see cref="TextSizeNames"/>.</summary>
+    public static int TextSize
+    {
+        get => Math.Clamp(Store?.GetInt(TextSizeKey) ?? 0, 0, s_textScales.Length - 1);
+        set => Write(TextSizeKey, Math.Clamp(value, 0, s_textScales.Length - 1));
+    }
+
+    /// <summary>How much larger than designed texts are drawn at the chosen size.</summary>
+    public static float TextScale => TextScaleFor(TextSize);
+
+    /// <summary>The largest a text is taken to at the chosen size.</summary>
+    public static float TextLimit => TextLimitFor(TextSize);
+
+    /// <summary>The text scale of a stored text size, clamped to the sizes there are.</summary>
+    public static float TextScaleFor(int size) => s_textScales[Math.Clamp(size, 0, s_textScales.Length - 1)];
+
+    /// <summary>The largest a text is taken to at a stored text size, clamped to the sizes there are.</summary>
+    public static float TextLimitFor(int size) => s_textLimits[Math.Clamp(size, 0, s_textLimits.Length - 1)];
 
     /// <summary>The time scale while aiming: the designed one at full strength, eased towards normal speed below it.</summary>
     public static float AimingTimeScale(float designed) => designed + (1f - designed) * (100 - SlowMotion) / 100f;

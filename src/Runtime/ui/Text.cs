@@ -7,13 +7,23 @@ namespace BlastCourier.Runtime.Ui;
 /// <summary>
 /// A text label: its string, size in layout units, style, alignment inside its rectangle and an
 /// optional outline. Lines wrap at the rectangle's width unless <see cref="Wrap"/> is off; text
-/// taller than the rectangle overflows it.
+/// taller than the rectangle overflows it. Under a text scale above 1 (<see cref="UiSystem.TextScale"/>)
+/// it is drawn larger, up to the scale's limit, and only as large as still fits its rectangle where
+/// its own size fits it: no word wider, no lines taller than it.
 /// </summary>
 public sealed class Text : Graphic
 {
     readonly TextLayout _layout = new();
     readonly TextLayout _unwrapped = new();
+    readonly TextLayout _trial = new();
     string _value = "";
+    string? _fittedValue;
+    float _fittedFor;
+    float _fittedLargest;
+    RectF _fittedRect;
+    bool _fittedWrap;
+    FontStyle _fittedStyle;
+    ITextMeasurer? _fittedMeasurer;
 
     public string Value
     {
@@ -37,23 +47,103 @@ public sealed class Text : Graphic
     /// <summary>The outline's thickness in layout units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>The size the text was last laid out at: <see cref="FontSize"/> scaled, and brought down where it would not fit.</summary>
+    public float DrawnSize { get; private set; }
+
     /// <summary>The lines for the current rectangle, measured by <paramref name="measurer"/>.</summary>
     public TextLayout Layout(ITextMeasurer measurer)
     {
-        _layout.Update(_value, FontSize, Wrap ? RectTransform.Rect.Width : float.PositiveInfinity, Style, measurer);
+        DrawnSize = FittedSize(measurer);
+        _layout.Update(_value, DrawnSize, Wrap ? RectTransform.Rect.Width : float.PositiveInfinity, Style, measurer);
         return _layout;
     }
 
-    /// <summary>The width that shows every line unwrapped.</summary>
+    /// <summary>The width that shows every line unwrapped at the scaled size.</summary>
     public float PreferredWidth(ITextMeasurer measurer)
     {
-        _unwrapped.Update(_value, FontSize, float.PositiveInfinity, Style, measurer);
+        _unwrapped.Update(_value, ScaledSize, float.PositiveInfinity, Style, measurer);
         return _unwrapped.Width;
+    }
+
+    float Scale => GameObject.Engine.Ui.TextScale;
+
+    /// <summary>The size scaled, up to the interface's limit; a text designed larger than the limit stays as it is.</summary>
+    float ScaledSize => Math.Max(FontSize, Math.Min(FontSize * Scale, GameObject.Engine.Ui.TextScaleLimit));
+
+    /// <summary>
+    /// The largest size up to the scaled one at which the text overflows its rectangle no more than
+    /// at its own size; worked out again only when the text, its size, the scale or the rectangle change.
+    /// </summary>
+    float FittedSize(ITextMeasurer measurer)
+    {
+        var largest = ScaledSize;
+        if (largest <= FontSize)
+            return FontSize;
+        var rect = RectTransform.Rect;
+        if (ReferenceEquals(_value, _fittedValue) && FontSize == _fittedFor && largest == _fittedLargest && rect.Equals(_fittedRect)
+            && Wrap == _fittedWrap && Style == _fittedStyle && measurer == _fittedMeasurer)
+            return DrawnSize;
+        _fittedValue = _value;
+        _fittedFor = FontSize;
+        _fittedLargest = largest;
+        _fittedRect = rect;
+        _fittedWrap = Wrap;
+        _fittedStyle = Style;
+        _fittedMeasurer = measurer;
+        var (wideAtOwn, tallAtOwn) = Overflows(measurer, FontSize, rect);
+        if (FitsAs(measurer, largest, rect, wideAtOwn, tallAtOwn))
+            return largest;
+        var low = FontSize;
+        var high = largest;
+        for (var i = 0; i < 8; i++)
+        {
+            var mid = (low + high) / 2f;
+            if (FitsAs(measurer, mid, rect, wideAtOwn, tallAtOwn))
+                low = mid;
+            else
+                high = mid;
+        }
+        return low;
+    }
+
+    bool FitsAs(ITextMeasurer measurer, float size, RectF rect, bool wideAtOwn, bool tallAtOwn)
+    {
+        var (wide, tall) = Overflows(measurer, size, rect);
+        return (wideAtOwn || !wide) && (tallAtOwn || !tall);
+    }
+
+    /// <summary>
+    /// Whether the text at a size is wider than the rectangle (a word, or an unwrapped line) and whether
+    /// it takes lines that stand taller than it; a single line may stand out above and below, as a label's does.
+    /// </summary>
+    (bool Wide, bool Tall) Overflows(ITextMeasurer measurer, float size, RectF rect)
+    {
+        const float Slack = 0.5f;
+        _trial.Update(_value, size, Wrap ? rect.Width : float.PositiveInfinity, Style, measurer);
+        var width = Wrap ? WidestWord(measurer, size) : _trial.Width;
+        return (width > rect.Width + Slack, _trial.LineCount > 1 && BlockHeight(_trial) > rect.Height + Slack);
+    }
+
+    float WidestWord(ITextMeasurer measurer, float size)
+    {
+        var widest = 0f;
+        var word = 0f;
+        foreach (var c in _value)
+        {
+            if (c is ' ' or '\n')
+            {
+                word = 0f;
+                continue;
+            }
+            word += measurer.Advance(c, size, Style);
+            widest = Math.Max(widest, word);
+        }
+        return widest;
     }
 
     /// <summary>
     /// Sizes the text to show on one line within the rectangle's width: <paramref name="largest"/>
-    /// when it fits at that size, smaller in proportion when it does not (a count that grows long).
+    /// when it fits at that size (scaled), smaller in proportion when it does not (a count that grows long).
     /// </summary>
     public void FitToWidth(ITextMeasurer measurer, float largest)
     {
@@ -67,7 +157,7 @@ public sealed class Text : Graphic
     /// <summary>The height of the lines wrapped at a width (the rectangle's when it is about to take that width).</summary>
     public float PreferredHeight(ITextMeasurer measurer, float width)
     {
-        _layout.Update(_value, FontSize, Wrap ? width : float.PositiveInfinity, Style, measurer);
+        _layout.Update(_value, ScaledSize, Wrap ? width : float.PositiveInfinity, Style, measurer);
         return BlockHeight(_layout);
     }
 

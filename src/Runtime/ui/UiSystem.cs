@@ -47,6 +47,12 @@ public sealed class UiSystem
     /// <summary>Font metrics for wrapping and fitting text; the drawing backend puts its font's here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>How much larger than their own size texts are drawn, where they still fit (1 as designed).</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The largest size (layout units) the text scale takes a text to: small texts grow, large ones are readable as they are.</summary>
+    public float TextScaleLimit { get; set; } = float.PositiveInfinity;
+
     /// <summary>How far in screen pixels a press must move on a scroll rect before it becomes a drag (and no longer clicks).</summary>
     public float DragThreshold { get; set; } = 10f;
 

@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json.Nodes;
+using BlastCourier.Game.Level;
+using BlastCourier.Game.Menus;
+using BlastCourier.Game.Settings;
+using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Ui;
+
+namespace BlastCourier.Desktop.Tests;
+
+/// <summary>
+/// The large text size in the window at 540x960 on the screens whose texts are smallest as designed:
+/// the map (its level cards and banner), the pause menu (its controls help), the skin shop (its tabs).
+/// </summary>
+[Collection("Window")]
+public sealed class LargeTextWindowTests : IDisposable
+{
+    const string Progress = "{\"baseWorldInfos\":[{\"WorldUnlocked\":true,\"mapUnlocked\":[true,false,false,false,false,false,false,false,false],\"starsConquered\":[0,0,0,0,0,0,0,0,0],\"bestExplosionCount\":[0,0,0,0,0,0,0,0,0]}]}";
+
+    /// <summary>The smallest text drawn on any of these screens at the large size, in screen pixels.</summary>
+    const float Readable = 16f;
+
+    readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-text-{Guid.NewGuid():N}");
+
+    public LargeTextWindowTests()
+    {
+        Directory.CreateDirectory(_data);
+        var prefs = new JsonObject { ["Data"] = Progress, [PlayerSettings.TextSizeKey] = 1 };
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), prefs.ToJsonString());
+    }
+
+    public void Dispose() => Directory.Delete(_data, true);
+
+    /// <summary>Every text drawn this frame that is smaller than readable, or wider than its rectangle where its own size is not.</summary>
+    static string Faults(LevelWindow window)
+    {
+        var ui = window.Engine.Ui;
+        var faults = new StringBuilder();
+        foreach (var item in ui.Items)
+        {
+            if (item.Graphic is not Text { Value.Length: > 0 } text || item.FinalColor.A < 0.05f)
+                continue;
+            var layout = text.Layout(ui.TextMeasurer);
+            var world = text.RectTransform.World;
+            var pixels = text.DrawnSize * new Vector2(world.M11, world.M12).Length();
+            var own = text.FontSize * layout.Width / Math.Max(text.DrawnSize, 1e-3f);
+            var room = text.RectTransform.Rect.Width;
+            if (pixels < Readable - 0.5f)
+                faults.Append($"\n'{text.Value}' ({text.GameObject.Name}) is {pixels:0.0} px");
+            if (layout.Width > room + 0.5f && own <= room + 0.5f)
+                faults.Append($"\n'{text.Value}' ({text.GameObject.Name}) runs {layout.Width:0} wide in {room:0}");
+        }
+        return faults.ToString();
+    }
+
+    static void AssertReadable(LevelWindow window)
+    {
+        var faults = Faults(window);
+        Assert.True(faults.Length == 0, faults);
+    }
+
+    [Fact]
+    public void Every_text_on_the_map_and_in_the_shop_is_readable_and_keeps_within_its_rectangle()
+    {
+        using var window = new LevelWindow("Home", _data);
+        window.Step(60);
+        Assert.Equal(1.5f, window.Engine.Ui.TextScale);
+
+        HomeController.Instance.OpenMapSelection();
+        window.Step(90);
+        AssertReadable(window);
+
+        HomeController.Instance.OpenSkinMenu();
+        window.Step(90);
+        Assert.True(SkinController.Instance.skinMenu!.ActiveInHierarchy, "the shop did not open");
+        AssertReadable(window);
+    }
+
+    [Fact]
+    public void Every_text_in_the_pause_menu_is_readable_and_keeps_within_its_rectangle()
+    {
+        using var window = new LevelWindow("Level1_3", _data);
+        window.Step(60);
+
+        window.Engine.FindObjectsByType<PauseController>()[0].DoPause();
+        window.Step(60);
+
+        AssertReadable(window);
+    }
+}
