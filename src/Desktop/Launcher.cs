@@ -196,6 +196,7 @@ public static class Launcher
                 game.RequestExit();
             });
             game.Run();
+            engine.Quit();
             frameTimes?.Save();
             return 0;
         }

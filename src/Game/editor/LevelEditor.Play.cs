@@ -37,6 +37,11 @@ public sealed partial class LevelEditor
 
     Func<string> TextOfDocument => _textOfDocument ??= () => Document.Write();
 
+    /// <summary>The name the level's work is autosaved under: its file's, or "Untitled" for a new level.</summary>
+    string AutosaveName => AutosaveNameOf(_state.FilePath);
+
+    static string AutosaveNameOf(string? file) => LevelStore.NameFor(file == null ? "Untitled" : Path.GetFileNameWithoutExtension(file));
+
     /// <summary>
     /// Writes the level to its file, whole or not at all: a new level goes into the data folder's
     /// levels/ under a free name, with a header of its own (its title, thresholds and, once proven,
@@ -46,6 +51,7 @@ public sealed partial class LevelEditor
     public void Save()
     {
         var store = LevelStore.OfSession;
+        var autosaved = AutosaveName;
         if (_state.FilePath == null)
         {
             if (store == null)
@@ -66,8 +72,8 @@ public sealed partial class LevelEditor
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             WholeFile.Write(path, Encoding.UTF8.GetBytes(Document.Write()), overwrite: true);
             _state.Unsaved = false;
-            if (store != null && store.Holds(path))
-                store.ForgetAutosave(Path.GetFileNameWithoutExtension(path));
+            Forget(store, autosaved);
+            Forget(store, AutosaveName);
             Say("Saved as " + Shown(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -257,11 +263,39 @@ public sealed partial class LevelEditor
         }
     }
 
+    /// <summary>Drops an autosave the level's file now holds; one that cannot be removed is logged (the save itself went well).</summary>
+    void Forget(LevelStore? store, string name)
+    {
+        try
+        {
+            store?.ForgetAutosave(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error("editor autosave: " + e.Message);
+        }
+    }
+
+    /// <summary>Keeps work not saved in the autosave as the editor is left other than by its own buttons (the window closed, a level file dropped on it).</summary>
+    void KeepUnsavedWork()
+    {
+        if (!_state.Unsaved || LevelStore.OfSession == null)
+            return;
+        try
+        {
+            WriteAutosave(Document.Write());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Engine.Log.Error("editor autosave: " + e.Message);
+        }
+    }
+
     /// <summary>Writes the level's text to the store's autosave of its name (a new level's: "Untitled"), and says where.</summary>
     string WriteAutosave(string text)
     {
         var store = LevelStore.OfSession;
-        var name = LevelStore.NameFor(_state.FilePath == null ? "Untitled" : Path.GetFileNameWithoutExtension(_state.FilePath));
+        var name = AutosaveName;
         if (store != null)
             return store.Autosave(name, text);
         var path = Path.Combine(Path.GetTempPath(), "blast-courier-editor", name + LevelStore.Extension);
@@ -283,7 +317,7 @@ public sealed partial class LevelEditor
         }
         try
         {
-            _autosave.Update(Engine.Time.RealTime, _autosaveName ??= LevelStore.NameFor(_state.FilePath == null ? "Untitled" : Path.GetFileNameWithoutExtension(_state.FilePath)), TextOfDocument);
+            _autosave.Update(Engine.Time.RealTime, _autosaveName ??= AutosaveName, TextOfDocument);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -60,6 +60,7 @@ public sealed partial class LevelEditor : Component, IUpdatable
         GlobalValues.currentGameState = GameState.None;
         if (_state.Document == null)
             Open(_state.OpenOnStart);
+        Engine.Quitting += KeepUnsavedWork;
         _preview = new EditorPreview(Engine, _source, new GameObject(Engine, "Level", Transform).Transform);
         _overlay = new EditorOverlay(Engine, Transform);
         BuildScreen();
@@ -67,6 +68,12 @@ public sealed partial class LevelEditor : Component, IUpdatable
         if (_state.Notice != null)
             Say(_state.Notice);
         _state.Notice = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Engine.Quitting -= KeepUnsavedWork;
+        KeepUnsavedWork();
     }
 
     public void Update()
@@ -94,6 +101,7 @@ public sealed partial class LevelEditor : Component, IUpdatable
                 _state.Document = LevelDocument.Parse(Path.GetFileName(path), File.ReadAllText(path));
                 _state.FilePath = Path.GetFullPath(path);
                 _state.ViewCenter = FirstView(_state.Document);
+                RestoreUnsavedWork();
                 return;
             }
             catch (Exception e) when (e is LevelFileException or IOException or UnauthorizedAccessException)
@@ -105,6 +113,40 @@ public sealed partial class LevelEditor : Component, IUpdatable
         var template = Path.Combine(_source.ContentRoot, "editor", "NewLevel.json");
         _state.Document = LevelDocument.Parse("NewLevel.json", File.ReadAllText(template));
         _state.FilePath = path == null || File.Exists(path) ? null : Path.GetFullPath(path);
+        if (_state.Notice == null)
+            RestoreUnsavedWork();
+    }
+
+    /// <summary>
+    /// Work left unsaved last time (in the autosave of the level's name) comes back over the file it
+    /// was made from, as changes not saved yet: Undo goes back to the file as it was saved.
+    /// </summary>
+    void RestoreUnsavedWork()
+    {
+        if (LevelStore.OfSession is not { } store)
+            return;
+        var saved = _state.Document!.Write();
+        string? text;
+        LevelDocument restored;
+        try
+        {
+            text = store.LoadAutosave(AutosaveNameOf(_state.FilePath));
+            if (text == null || text == saved)
+                return;
+            restored = LevelDocument.Parse(Path.GetFileName(_state.FilePath) ?? "Untitled.json", text);
+        }
+        catch (Exception e) when (e is LevelFileException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Engine.Log.Error("editor autosave: " + e.Message);
+            return;
+        }
+        _state.History.Record(saved);
+        _state.Document = restored;
+        _state.Unsaved = true;
+        _state.ViewCenter = FirstView(restored);
+        _state.Notice = _state.FilePath == null
+            ? "Your new level not saved last time is back: S saves it, Z empties it"
+            : "Your changes not saved last time are back: S saves them, Z goes back to the saved level";
     }
 
     /// <summary>Where a level opens: the camera's start, unless its first package lies outside the screen there (a tall level), then that package.</summary>

@@ -100,6 +100,28 @@ public sealed class Engine
     /// <summary>When set, an exception thrown by a component ends the frame; otherwise it is logged and play goes on.</summary>
     public bool RethrowErrors { get; set; }
 
+    /// <summary>Raised once by <see cref="Quit"/> as the application closes: the last moment to keep what is not kept yet.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Tells whoever listens that the application is closing; a listener that throws is logged and the rest are still told, whatever <see cref="RethrowErrors"/> says, since each may have something of its own to keep.</summary>
+    public void Quit()
+    {
+        if (Quitting is not { } quitting)
+            return;
+        using var current = Session.Enter();
+        foreach (var listener in quitting.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Error("while quitting: " + e.Message);
+            }
+        }
+    }
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void Frame(float unscaledDelta)
     {

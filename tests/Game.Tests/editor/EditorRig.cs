@@ -10,8 +10,9 @@ namespace BlastCourier.Game.Tests.Editor;
 /// <summary>The editor's scene on the headless host over the shipped content, with a mouse and keys the test drives and a data folder of its own.</summary>
 sealed class EditorRig : IDisposable
 {
-    public EditorRig(string? open = null)
+    public EditorRig(string? open = null, string? dataFolder = null)
     {
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost();
         Host.Engine.RethrowErrors = true;
         GameBoot.UseContent(Engine, Repo.Content(""));
@@ -28,7 +29,10 @@ sealed class EditorRig : IDisposable
 
     public ScriptedInput Mouse { get; } = new();
 
-    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N"));
+    public string DataFolder { get; }
+
+    /// <summary>Leaves the data folder for a rig opened after this one.</summary>
+    public bool KeepDataFolder { get; set; }
 
     public LevelEditor Editor => Engine.FindFirstObjectByType<LevelEditor>()!;
 
@@ -77,7 +81,7 @@ sealed class EditorRig : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(DataFolder))
+        if (!KeepDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }
 }

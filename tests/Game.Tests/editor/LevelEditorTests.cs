@@ -458,4 +458,53 @@ public sealed class LevelEditorTests
         Assert.Equal(kept, rig.Document.Level!.Title);
         Assert.Null(rig.Editor.NameTyped);
     }
+
+    [Fact]
+    public void Work_left_unsaved_when_the_window_closes_comes_back_the_next_time_and_undo_finds_the_saved_level()
+    {
+        string folder;
+        string saved;
+        int objects;
+        using (var rig = new EditorRig())
+        {
+            folder = rig.DataFolder;
+            rig.Editor.Place(Item("Spring"));
+            rig.Tap(Key.S);
+            saved = rig.Document.Write();
+            rig.Editor.Place(Item("Fan"));
+            objects = rig.Document.Objects.Count;
+            rig.Engine.Quit();
+            rig.KeepDataFolder = true;
+        }
+        using var again = new EditorRig(open: Path.Combine(folder, "levels", LevelEditor.NewLevelName + ".json"), dataFolder: folder);
+
+        Assert.Equal(objects, again.Document.Objects.Count);
+        Assert.True(again.Editor.State.Unsaved);
+        Assert.StartsWith("Your changes not saved last time are back", again.Editor.Status);
+        again.Tap(Key.Z);
+        Assert.Equal(saved, again.Document.Write());
+    }
+
+    [Fact]
+    public void A_new_level_saved_after_a_test_play_leaves_no_untitled_work_to_bring_back()
+    {
+        string folder;
+        using (var rig = new EditorRig())
+        {
+            folder = rig.DataFolder;
+            rig.Editor.Place(Item("Fan"));
+            rig.Tap(Key.T);
+            rig.Host.Run(30);
+            rig.Tap(Key.Escape);
+            rig.Host.Run(30);
+            Assert.True(File.Exists(Path.Combine(folder, "levels", "autosave", "Untitled.json")));
+            rig.Engine.FindFirstObjectByType<LevelEditor>()!.Save();
+            Assert.False(File.Exists(Path.Combine(folder, "levels", "autosave", "Untitled.json")));
+            rig.KeepDataFolder = true;
+        }
+        using var again = new EditorRig(dataFolder: folder);
+
+        Assert.False(again.Editor.State.Unsaved);
+        Assert.DoesNotContain(again.Document.Objects, o => o.Prefab == "elements/Fan");
+    }
 }
