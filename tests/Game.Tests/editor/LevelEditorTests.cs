@@ -346,18 +346,23 @@ public sealed class LevelEditorTests
     [Fact]
     public void A_tall_level_opens_on_its_first_package_with_its_camera_zones_outlined()
     {
-        // Level1_8's camera starts high in the level, far above the box's start at the bottom.
-        using var rig = new EditorRig(open: Repo.Content("scenes/Level1_8.json"));
+        // Level1_6 with its camera started at the bottom room, far below the box's start at the top.
+        var tall = Path.Combine(Path.GetTempPath(), "blast-courier-game-tests", Guid.NewGuid().ToString("N") + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(tall)!);
+        var scene = File.ReadAllText(Repo.Content("scenes/Level1_6.json"));
+        Assert.Contains("\"position\": [0, 16, -11]", scene, StringComparison.Ordinal);
+        File.WriteAllText(tall, scene.Replace("\"position\": [0, 16, -11]", "\"position\": [0, 0, -11]", StringComparison.Ordinal));
+        using var rig = new EditorRig(open: tall);
         rig.Host.Run(1);
 
-        Assert.Equal(new Vector2(-1.6f, -4.5f), rig.Editor.State.ViewCenter);
+        Assert.Equal(new Vector2(-2.4f, 19f), rig.Editor.State.ViewCenter);
         var outlines = new List<LineRenderer>();
         foreach (var line in rig.Engine.FindObjectsByType<LineRenderer>())
             if (line.GameObject.Name == "Camera Zone" && line.Enabled)
                 outlines.Add(line);
-        Assert.Equal(2, outlines.Count);
-        // The bottom room's zone stands at (0, -3.05), 6.4 wide and 4.1 tall.
-        Assert.Contains(outlines, l => Vector3.Distance(l.GetPosition(0), new Vector3(-3.2f, -5.1f, -0.05f)) < 0.01f);
+        Assert.Equal(3, outlines.Count);
+        // The start zone stands at (0, 19.5), 6.4 wide and 3 tall.
+        Assert.Contains(outlines, l => Vector3.Distance(l.GetPosition(0), new Vector3(-3.2f, 18f, -0.05f)) < 0.01f);
     }
 
     [Fact]

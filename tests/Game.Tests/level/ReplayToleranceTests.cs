@@ -20,7 +20,6 @@ public sealed class ReplayToleranceTests
 
     static readonly Dictionary<string, string> s_awaitingRedesign = new()
     {
-        ["Level1_7"] = "no plan a hand can repeat was found in 64,000 tries (the exact best is 5 blasts)",
         ["Level2_9"] = "its tolerant plans (3 or 4 blasts) rest the camera with the finish under the top bar",
     };
 

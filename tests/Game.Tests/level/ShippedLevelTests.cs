@@ -117,7 +117,6 @@ public sealed class ShippedLevelTests
     /// <summary>A camera zone is a trigger the packages meet, and touch queries pass through it to whatever lies below.</summary>
     [Theory]
     [InlineData("Level1_6")]
-    [InlineData("Level1_8")]
     public void The_tall_levels_camera_zones_catch_packages_but_not_touches(string level)
     {
         var engine = Loaded(level);
@@ -140,7 +139,6 @@ public sealed class ShippedLevelTests
     /// </summary>
     [Theory]
     [InlineData("Level1_6", -1.9f, 0.6f, 0f, 16f)]
-    [InlineData("Level1_8", 2.2f, 4.4f, 5.5f, 0f)]
     public void After_a_reset_from_far_away_the_tall_levels_camera_follows_the_package_at_its_start(string level, float farX, float farY, float farMin, float startY)
     {
         var engine = Loaded(level);
