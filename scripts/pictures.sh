@@ -55,6 +55,35 @@ for shot in "skin-shop.png 80" "skin-shop-unlock.png 452"; do
     || { echo "drawing docs/$1 failed" >&2; exit 1; }
 done
 
+# My levels: the proven example level file won with three stars, and the same level without its
+# plan, in a data folder at /tmp/blast-courier, the path the page's foot shows.
+mine=/tmp/blast-courier
+if [ -e "$mine" ]; then
+  echo "== docs/mylevels.png skipped: $mine is there already (remove it to draw this picture)" >&2
+else
+  trap 'rm -rf "$scratch" "$mine"' EXIT
+  echo "== docs/mylevels.png (--replay docs/replays/mylevels.replay, two levels of docs/levels/)"
+  mkdir -p "$mine/levels"
+  "$game" --content content --data-dir "$mine" --scene Home --frames 2 >/dev/null 2>&1
+  python3 - "$mine" <<'PY'
+import json, sys
+mine = sys.argv[1]
+text = open("docs/levels/Two Ledges.json").read()
+open(mine + "/levels/Two Ledges Again.json", "w").write(text)
+level = json.loads("\n".join(l for l in text.split("\n") if not l.startswith("//")))
+level["level"] = {"title": "Ledges Without Plan", "thresholds": [1, 2, 4], "blasts": 0}
+open(mine + "/levels/Ledges Without Plan.json", "w").write(json.dumps(level, indent=1))
+prefs = json.load(open(mine + "/prefs.json"))
+prefs["MyLevel/Two Ledges Again/stars"] = 3
+prefs["MyLevel/Two Ledges Again/best"] = 1
+json.dump(prefs, open(mine + "/prefs.json", "w"))
+PY
+  rm -f "$mine/prefs.json.bak"
+  "$game" --content content --data-dir "$mine" --replay docs/replays/mylevels.replay --screenshot docs/mylevels.png --frames 395 >/dev/null 2>&1 \
+    || { echo "drawing docs/mylevels.png failed" >&2; exit 1; }
+  rm -rf "$mine"
+fi
+
 echo "== the level tour (scripts/tour.sh)"
 bash scripts/tour.sh
 echo "== done: git diff --stat docs/ packaging/ shows what changed"
