@@ -3,7 +3,7 @@ using BlastCourier.Runtime.Host;
 
 namespace BlastCourier.Game.Tests.Sharing;
 
-/// <summary>The level-file rules admit what real levels use: every shipped level but the two lessons, sent as a player's file with its replay as the plan, passes and is proven.</summary>
+/// <summary>The level-file rules admit what real levels use: every shipped level but the two lessons, sent as a player's file with its replay as the plan, passes and is proven; so do the example files in docs/levels.</summary>
 public sealed class ShippedLevelFileTests : IDisposable
 {
     readonly LevelFiles _files = new();
@@ -34,5 +34,18 @@ public sealed class ShippedLevelFileTests : IDisposable
         var verdict = ProofCheck.Run(Repo.Content(""), path, read);
 
         Assert.True(verdict.Proven, $"{level}: {verdict.Why}");
+    }
+
+    [Fact]
+    public void The_example_level_files_in_the_docs_pass_and_are_proven_by_their_own_plans()
+    {
+        var examples = Directory.GetFiles(Path.Combine(Repo.Root, "docs", "levels"), "*.json");
+        Assert.NotEmpty(examples);
+        foreach (var path in examples)
+        {
+            var (read, _) = LevelFiles.Source.Check(path);
+            var verdict = ProofCheck.Run(Repo.Content(""), path, read);
+            Assert.True(verdict.Proven, $"{Path.GetFileName(path)}: {verdict.Why}");
+        }
     }
 }
