@@ -109,7 +109,7 @@ internal static class Cloner
                 }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
-                    var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    var result = (IList)Activator.CreateInstance(value.GetType())!;
                     foreach (var item in list)
                         result.Add(item == null ? null : CopyValue(item, map));
                     return result;

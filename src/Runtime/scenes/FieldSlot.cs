@@ -2,15 +2,22 @@ using System.Reflection;
 
 namespace BlastCourier.Runtime.Scenes;
 
-/// <summary>One public instance field or public settable property that data can write.</summary>
+/// <summary>
+/// One public instance field or public settable property that data can write: through the
+/// declaring type's compiled reader and writer (<see cref="MemberAccessors"/>) when it has them,
+/// else through reflection. Either way a failing accessor surfaces as reflection reports it, a
+/// <see cref="TargetInvocationException"/> around what it threw.
+/// </summary>
 internal sealed class FieldSlot
 {
     readonly FieldInfo? _field;
     readonly PropertyInfo? _property;
+    readonly (MemberAccessors.Reader Read, MemberAccessors.Writer Write)? _compiled;
 
     public FieldSlot(FieldInfo field, NullabilityInfoContext nullability)
     {
         _field = field;
+        _compiled = MemberAccessors.For(field.DeclaringType!);
         Name = field.Name;
         Type = field.FieldType;
         IsReadOnly = field.IsInitOnly;
@@ -25,6 +32,7 @@ internal sealed class FieldSlot
     public FieldSlot(PropertyInfo property)
     {
         _property = property;
+        _compiled = MemberAccessors.For(property.DeclaringType!);
         Name = property.Name;
         Type = property.PropertyType;
     }
@@ -51,6 +59,18 @@ internal sealed class FieldSlot
 
     public object? Get(object owner)
     {
+        if (_compiled is { } compiled)
+        {
+            try
+            {
+                if (compiled.Read(owner, Name, out var value))
+                    return value;
+            }
+            catch (Exception e)
+            {
+                throw new TargetInvocationException(e);
+            }
+        }
         if (_field != null)
             return _field.GetValue(owner);
         return _property!.GetGetMethod() != null ? _property.GetValue(owner) : null;
@@ -58,6 +78,18 @@ internal sealed class FieldSlot
 
     public void Set(object owner, object? value)
     {
+        if (_compiled is { } compiled)
+        {
+            try
+            {
+                if (compiled.Write(owner, Name, value))
+                    return;
+            }
+            catch (Exception e)
+            {
+                throw new TargetInvocationException(e);
+            }
+        }
         if (_field != null)
             _field.SetValue(owner, value);
         else

@@ -165,7 +165,7 @@ internal static class SceneValues
         if (json.ValueKind != JsonValueKind.Array)
             throw context.Error("expected a list, got " + Describe(json));
         var element = type.GetGenericArguments()[0];
-        var list = (IList)Activator.CreateInstance(type, json.GetArrayLength())!;
+        var list = (IList)Activator.CreateInstance(type)!;
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
