@@ -15,6 +15,9 @@ public static class Program
             Console.Error.WriteLine(OptionsParser.Usage);
             return Launcher.ExitUsage;
         }
+        HeadlessRuntime.EndWithParent(Environment.GetEnvironmentVariable);
+        if (HeadlessRuntime.RunAgain(args, HeadlessRuntime.Settings(options, Environment.GetEnvironmentVariable)) is { } code)
+            return code;
         return Launcher.Run(options, Console.Error);
     }
 }
