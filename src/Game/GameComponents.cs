@@ -35,6 +35,7 @@ public static class GameComponents
         .Register<AimCursor>()
         .Register<KeyShortcut>()
         .Register<SettingsPage>()
+        .Register<ControlsPage>()
         .Register<MenuNavigation>()
         .Register<ChargeGlow>()
         .Register<SaveSystem>()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Controls;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -9,9 +10,11 @@ using BlastCourier.Runtime.Ui;
 namespace BlastCourier.Game.Controls;
 
 /// <summary>
-/// Play without a mouse: the arrow keys or WASD, the first gamepad's left stick or its pad move an
-/// aiming cursor over the screen, and holding Space (or the pad's A) presses there as a finger would,
-/// charging the bomb; letting go blasts. The whole ring stays on the screen, however far it is pushed
+/// Play without a mouse: the cursor bindings (the arrow keys and the pad's cross unless the player
+/// chose others; WASD too, while no action has those letters) or the first gamepad's left stick move
+/// an aiming cursor over the screen, and holding the blast binding (Space, the pad's A) presses there
+/// as a finger would, charging the bomb; letting go blasts. The player's cursor speed scales its
+/// speed, and the player's dead zone is how far the stick must lean before it moves. The whole ring stays on the screen, however far it is pushed
 /// against an edge. The cursor shows only while keys or a pad aim, and hides as
 /// soon as the mouse moves or presses. The touch router asks it for its touch each frame when no real
 /// pointer is down (<see cref="Advance"/>, then <see cref="TryGetTouch"/>).
@@ -24,11 +27,8 @@ public sealed class AimCursor : Component
     /// <summary>The drawn cursor, an overlay rectangle anchored at its canvas's bottom-left.</summary>
     public RectTransform? cursor;
 
-    /// <summary>How fast keys move the cursor, in screen heights per second; a stick at full tilt moves it as fast.</summary>
+    /// <summary>How fast keys move the cursor at the designed cursor speed, in screen heights per second; a stick at full tilt moves it as fast.</summary>
     public float speed = 0.7f;
-
-    /// <summary>Stick travel below this is ignored, so a resting stick does not creep.</summary>
-    public float deadZone = 0.2f;
 
     Vector2 position;
     Vector2 lastMouse;
@@ -67,7 +67,7 @@ public sealed class AimCursor : Component
             placed = true;
         }
         var move = KeyMove(input) + StickMove(input);
-        var charge = input.GetKey(Key.Space) || input.GetPadButton(PadButton.A);
+        var charge = ControlBindings.Held(input, ControlAction.Blast);
         if (move != Vector2.Zero || charge)
             aiming = true;
         if (input.MousePosition != lastMouse || input.MouseDown)
@@ -76,7 +76,7 @@ public sealed class AimCursor : Component
         if (move.LengthSquared() > 1f)
             move = Vector2.Normalize(move);
         var inset = Vector2.Min(HalfSize(), screen / 2f);
-        position = Vector2.Clamp(position + move * (speed * screen.Y * Engine.Time.UnscaledDeltaTime), inset, screen - inset);
+        position = Vector2.Clamp(position + move * (speed * PlayerSettings.CursorSpeed / 100f * screen.Y * Engine.Time.UnscaledDeltaTime), inset, screen - inset);
         wasPressing = pressing;
         pressing = aiming && charge;
         if (pressing && !wasPressing)
@@ -115,17 +115,19 @@ public sealed class AimCursor : Component
 
     static Vector2 KeyMove(Input input)
     {
-        var x = (Held(input, Key.Right, Key.D, PadButton.DPadRight) ? 1f : 0f) - (Held(input, Key.Left, Key.A, PadButton.DPadLeft) ? 1f : 0f);
-        var y = (Held(input, Key.Up, Key.W, PadButton.DPadUp) ? 1f : 0f) - (Held(input, Key.Down, Key.S, PadButton.DPadDown) ? 1f : 0f);
+        var x = (Held(input, ControlAction.CursorRight, Key.D) ? 1f : 0f) - (Held(input, ControlAction.CursorLeft, Key.A) ? 1f : 0f);
+        var y = (Held(input, ControlAction.CursorUp, Key.W) ? 1f : 0f) - (Held(input, ControlAction.CursorDown, Key.S) ? 1f : 0f);
         return new Vector2(x, y);
     }
 
-    static bool Held(Input input, Key arrow, Key letter, PadButton pad) => input.GetKey(arrow) || input.GetKey(letter) || input.GetPadButton(pad);
+    /// <summary>The direction's binding, or its WASD letter while no action has that letter.</summary>
+    static bool Held(Input input, ControlAction direction, Key letter) =>
+        ControlBindings.Held(input, direction) || (input.GetKey(letter) && !ControlBindings.BoundElsewhere(letter));
 
-    Vector2 StickMove(Input input)
+    static Vector2 StickMove(Input input)
     {
         var stick = input.PadStick;
-        return stick.Length() < deadZone ? Vector2.Zero : stick;
+        return stick.Length() < PlayerSettings.DeadZone / 100f ? Vector2.Zero : stick;
     }
 
     void Show()

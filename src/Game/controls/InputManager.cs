@@ -23,9 +23,9 @@ namespace BlastCourier.Game.Controls;
 ///
 /// With no pointer down, the keyboard's or gamepad's aiming cursor on the same object plays the
 /// first finger (<see cref="AimCursor"/>). With toggle aiming set, a press places the bomb and the
-/// next one blasts it (<see cref="ToggleAim"/>), for the mouse, the keys and the pad alike. Esc (B
-/// on a pad) calls off a press being held (or a bomb placed), which then blasts nothing; it pauses
-/// only once no press is held.
+/// next one blasts it (<see cref="ToggleAim"/>), for the mouse, the keys and the pad alike. The
+/// cancel binding (Esc, B on a pad, unless the player chose others) calls off a press being held
+/// (or a bomb placed), which then blasts nothing; it pauses only once no press is held.
 /// </summary>
 public sealed class InputManager : Component, IUpdatable
 {
@@ -54,7 +54,7 @@ public sealed class InputManager : Component, IUpdatable
     public void Update()
     {
         var input = Engine.Input;
-        if (bomb.Charging && (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B)))
+        if (bomb.Charging && ControlBindings.Pressed(input, ControlAction.Cancel))
             bomb.CancelCharge();
         aimCursor?.Advance();
         var touch = default(Touch);

@@ -17,6 +17,7 @@ namespace BlastCourier.Game.Controls;
 /// moves the focus only to a button level with the focused one; with none that way, or no focus
 /// shown, the shortcut has it. Likewise Enter and A press the focused button, not their shortcut's,
 /// while the focus is shown. <see cref="Takes(Key)"/> tells a shortcut which keys are taken this frame.
+/// While a settings row waits for a key to bind (<see cref="KeyCapture"/>) the focus stays where it is.
 /// </summary>
 public sealed class MenuNavigation : Component, IUpdatable
 {
@@ -89,7 +90,7 @@ public sealed class MenuNavigation : Component, IUpdatable
         lastMouse = input.MousePosition;
         if (plannedMoves)
             focus.Move(plannedDirection, DefaultButton(), plannedInLine);
-        if (input.GetKeyDown(Key.Tab))
+        if (input.GetKeyDown(Key.Tab) && !KeyCapture.Active)
             focus.Next(DefaultButton());
         if (focusShown && (input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A)))
             focus.Press();
@@ -104,8 +105,9 @@ public sealed class MenuNavigation : Component, IUpdatable
             return;
         plannedFrame = Engine.Time.FrameCount;
         var focus = Engine.Ui.Focus;
-        focusShown = !Playing && focus.Focused != null;
-        plannedDirection = Playing ? Vector2.Zero : DirectionThisFrame(Engine.Input);
+        var capturing = KeyCapture.Active;
+        focusShown = !Playing && !capturing && focus.Focused != null;
+        plannedDirection = Playing || capturing ? Vector2.Zero : DirectionThisFrame(Engine.Input);
         plannedMoves = false;
         if (plannedDirection == Vector2.Zero)
             return;

@@ -6,7 +6,7 @@ namespace BlastCourier.Game.Settings;
 /// <summary>
 /// The player's own settings, integers in the preference store beside the progress and the mute
 /// flags: toggle aiming, reduced motion, rumble, the two volumes, and the strength of the aiming
-/// slow motion, and the text size. A key never set, or a session without a store, reads as the default;
+/// slow motion, the text size, and the aiming cursor's speed and the stick's dead zone. A key never set, or a session without a store, reads as the default;
 /// a stored number out of range reads clamped. Each change is flushed to the disk before it returns.
 /// </summary>
 public static class PlayerSettings
@@ -18,6 +18,14 @@ public static class PlayerSettings
     public const string SoundVolumeKey = "soundVolume";
     public const string SlowMotionKey = "slowMotion";
     public const string TextSizeKey = "textSize";
+    public const string CursorSpeedKey = "cursorSpeed";
+    public const string DeadZoneKey = "deadZone";
+
+    /// <summary>The aiming cursor's speed, as a percentage of its designed speed, lies within these.</summary>
+    public const int SlowestCursor = 30, FastestCursor = 200;
+
+    /// <summary>The stick's dead zone, as a percentage of its travel, lies within these; 20 as designed.</summary>
+    public const int SmallestDeadZone = 0, LargestDeadZone = 60, DesignedDeadZone = 20;
 
     /// <summary>The text sizes in order: as designed, large and largest.</summary>
     public static readonly string[] TextSizeNames = ["Normal", "Large", "Largest"];
@@ -46,6 +54,20 @@ public static class PlayerSettings
 
     /// <summary>How much of the designed slow motion aiming brings: 100 as designed, 0 none at all.</summary>
     public static int SlowMotion { get => Percent(SlowMotionKey); set => SetPercent(SlowMotionKey, value); }
+
+    /// <summary>How fast keys and the stick move the aiming cursor: 100 as designed.</summary>
+    public static int CursorSpeed
+    {
+        get => Math.Clamp(Store?.GetInt(CursorSpeedKey, 100) ?? 100, SlowestCursor, FastestCursor);
+        set => Write(CursorSpeedKey, Math.Clamp(value, SlowestCursor, FastestCursor));
+    }
+
+    /// <summary>How far the stick must lean, in percent of its travel, before it moves the cursor.</summary>
+    public static int DeadZone
+    {
+        get => Math.Clamp(Store?.GetInt(DeadZoneKey, DesignedDeadZone) ?? DesignedDeadZone, SmallestDeadZone, LargestDeadZone);
+        set => Write(DeadZoneKey, Math.Clamp(value, SmallestDeadZone, LargestDeadZone));
+    }
 
     /// <summary>The text size, 0 (as designed) to 2 (largest); see <see cref="TextSizeNames"/>.</summary>
     public static int TextSize
