@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using RuntimeTexture = BlastCourier.Runtime.Render.Texture2D;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
@@ -39,10 +40,16 @@ public sealed class GpuTextures : IDisposable
         else
         {
             made ??= new XnaTexture(_device, texture.Width, texture.Height);
-            made.SetData(texture.Pixels.ToArray());
+            Upload(made, texture);
         }
         _entries[texture] = new Entry(made, texture.Version);
         return made;
+    }
+
+    /// <summary>Hands the texture's own pixel array to the device (a copy of a large picture would be garbage that lives until a full collection).</summary>
+    static void Upload(XnaTexture made, RuntimeTexture texture)
+    {
+        made.SetData(MemoryMarshal.TryGetArray(texture.PixelMemory, out var pixels) ? pixels.Array! : texture.Pixels.ToArray());
     }
 
     XnaTexture Load(string path)

@@ -101,6 +101,31 @@ public class UiDrawTests
     }
 
     [Fact]
+    public void Letters_at_the_largest_size_each_take_a_glyph_page_and_all_still_draw()
+    {
+        var (host, canvas) = Scene();
+        // 1000 units on two units a pixel asks for 500 pixels: drawn at the 400-pixel limit, one glyph a page.
+        var label = Rect(host.Engine, "Label", canvas.Transform, new Vector2(0, 300), new Vector2(1080, 1300)).GameObject.AddComponent<Text>();
+        label.FontSize = 1000;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = new Runtime.Render.Color(1, 1, 1);
+        using var window = new UiTestWindow(Width, Height);
+
+        int Ink(string letter)
+        {
+            label.Value = letter;
+            var pixels = window.Draw(host.Engine);
+            return Count(window, pixels, 0, 0, Width, Height, c => c.R > 128);
+        }
+
+        var first = Ink("W");
+        foreach (var letter in new[] { "B", "G", "K", "M", "Q", "R", "S" })
+            Assert.True(Ink(letter) > 5000, $"{letter} drawn at 400 pixels");
+        Assert.True(first > 5000, "W drawn at 400 pixels");
+        Assert.Equal(first, Ink("W"));
+    }
+
+    [Fact]
     public void A_sliced_panel_keeps_its_edges_and_a_raw_image_shows_its_texture_rectangle()
     {
         var (host, canvas) = Scene();

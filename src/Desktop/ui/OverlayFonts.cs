@@ -11,6 +11,13 @@ namespace BlastCourier.Desktop.Ui;
 public sealed class OverlayFonts : ITextMeasurer, IDisposable
 {
     const float BaseSize = 64f;
+
+    /// <summary>
+    /// The side of each glyph page: a few sizes of one face's letters fit on one, the largest glyph
+    /// drawn (400 pixels) still fits a page of its own, and a full page opens another, so a larger
+    /// page would only hold memory the text never uses.
+    /// </summary>
+    const int AtlasSide = 512;
     readonly FontSystem _regular;
     readonly FontSystem _bold;
     readonly Dictionary<char, float> _regularAdvances = new();
@@ -64,7 +71,7 @@ public sealed class OverlayFonts : ITextMeasurer, IDisposable
 
     static FontSystem Load(string path)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = AtlasSide, TextureHeight = AtlasSide });
         system.AddFont(File.ReadAllBytes(path));
         return system;
     }

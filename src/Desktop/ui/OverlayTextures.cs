@@ -10,6 +10,9 @@ public sealed class OverlayTextures : IDisposable
     readonly GraphicsDevice _device;
     readonly Dictionary<RuntimeTexture, (Texture2D texture, int version)> _uploaded = new();
 
+    /// <summary>Where each upload is premultiplied, kept for the next (a fresh array a picture would be garbage until a full collection).</summary>
+    uint[] _scratch = [];
+
     public OverlayTextures(GraphicsDevice device)
     {
         _device = device;
@@ -28,29 +31,31 @@ public sealed class OverlayTextures : IDisposable
         {
             entry.texture = new Texture2D(_device, source.Width, source.Height);
         }
-        entry.texture.SetData(Premultiplied(source));
+        var count = source.Width * source.Height;
+        if (_scratch.Length < count)
+            _scratch = new uint[count];
+        Premultiply(source, _scratch.AsSpan(0, count));
+        entry.texture.SetData(_scratch, 0, count);
         entry.version = source.Version;
         _uploaded[source] = entry;
         return entry.texture;
     }
 
-    /// <summary>The texture's pixels with colour multiplied by alpha, as the sprite batch blends them.</summary>
-    static uint[] Premultiplied(RuntimeTexture source)
+    /// <summary>Writes the texture's pixels into <paramref name="pixels"/> with colour multiplied by alpha, as the sprite batch blends them.</summary>
+    static void Premultiply(RuntimeTexture source, Span<uint> pixels)
     {
-        uint[] pixels;
         if (source.FilePath != null)
         {
             using var file = File.OpenRead(source.FilePath);
             var image = ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha);
             if (image.Width != source.Width || image.Height != source.Height)
                 throw new InvalidDataException($"{source.FilePath} is {image.Width} × {image.Height}, not {source.Width} × {source.Height}");
-            pixels = new uint[image.Width * image.Height];
             for (var i = 0; i < pixels.Length; i++)
                 pixels[i] = (uint)(image.Data[4 * i] | (image.Data[4 * i + 1] << 8) | (image.Data[4 * i + 2] << 16) | (image.Data[4 * i + 3] << 24));
         }
         else
         {
-            pixels = source.Pixels.ToArray();
+            source.Pixels.CopyTo(pixels);
         }
         for (var i = 0; i < pixels.Length; i++)
         {
@@ -63,7 +68,6 @@ public sealed class OverlayTextures : IDisposable
             var b = ((p >> 16) & 0xFF) * a / 255;
             pixels[i] = r | (g << 8) | (b << 16) | (a << 24);
         }
-        return pixels;
     }
 
     public void Dispose()

@@ -5,6 +5,7 @@ using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Files;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Render;
+using Microsoft.Win32.SafeHandles;
 
 namespace BlastCourier.Runtime.Assets;
 
@@ -14,7 +15,8 @@ namespace BlastCourier.Runtime.Assets;
 /// was made by: the exact build of the code that makes the game's assets (the version ids of the
 /// assemblies given), so any change to that code makes every entry stale and it is made afresh.
 /// An entry that cannot be read for any reason is made again and written over; writes go to a
-/// temporary file renamed into place, so a run stopped mid-write leaves no half entry.
+/// temporary file renamed into place, so a run stopped mid-write leaves no half entry. An entry is
+/// read straight into the asset's own pixels or samples, with no copy of the file in between.
 /// </summary>
 public sealed class GeneratedAssetCache
 {
@@ -46,8 +48,8 @@ public sealed class GeneratedAssetCache
         {
             if (!File.Exists(path))
                 return false;
-            var bytes = File.ReadAllBytes(path);
-            return Decode(name, type, bytes, out asset);
+            using var file = File.OpenHandle(path);
+            return Read(name, type, file, out asset);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -102,36 +104,59 @@ public sealed class GeneratedAssetCache
         return bytes;
     }
 
-    static bool Decode(string name, Type type, byte[] bytes, out object asset)
+    static bool Read(string name, Type type, SafeFileHandle file, out object asset)
     {
         asset = null!;
-        if (bytes.Length < 13 || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic)
+        Span<byte> header = stackalloc byte[13];
+        if (RandomAccess.Read(file, header, 0) != header.Length || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic)
             return false;
-        var kind = bytes[4];
-        var a = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(5));
-        var b = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(9));
-        var data = bytes.AsSpan(13);
+        var kind = header[4];
+        var a = BinaryPrimitives.ReadInt32LittleEndian(header[5..]);
+        var b = BinaryPrimitives.ReadInt32LittleEndian(header[9..]);
+        var length = RandomAccess.GetLength(file) - header.Length;
         if (kind == TextureKind && type == typeof(Texture2D))
         {
-            if (a <= 0 || b <= 0 || (long)a * b * 4 != data.Length)
+            if (a <= 0 || b <= 0 || (long)a * b * 4 != length)
                 return false;
             var texture = new Texture2D(a, b, name);
-            texture.SetPixels(MemoryMarshal.Cast<byte, uint>(data));
+            if (!Fill(file, MemoryMarshal.AsBytes(texture.WritablePixels)))
+                return false;
             asset = texture;
             return true;
         }
-        if (type != typeof(AudioClip) || a is not (1 or 2) || b <= 0)
+        if (type != typeof(AudioClip) || a is not (1 or 2) || b <= 0 || length > int.MaxValue)
             return false;
-        if (kind == Pcm16Kind && data.Length % (2 * a) == 0)
+        if (kind == Pcm16Kind && length % (2 * a) == 0)
         {
-            asset = AudioClip.FromPcm16(name, MemoryMarshal.Cast<byte, short>(data).ToArray(), a, b);
+            var samples = new short[length / 2];
+            if (!Fill(file, MemoryMarshal.AsBytes(samples.AsSpan())))
+                return false;
+            asset = AudioClip.FromPcm16(name, samples, a, b);
             return true;
         }
-        if (kind == FloatKind && data.Length % (4 * a) == 0)
+        if (kind == FloatKind && length % (4 * a) == 0)
         {
-            asset = AudioClip.FromFloat(name, MemoryMarshal.Cast<byte, float>(data).ToArray(), a, b);
+            var samples = new float[length / 4];
+            if (!Fill(file, MemoryMarshal.AsBytes(samples.AsSpan())))
+                return false;
+            asset = AudioClip.FromFloat(name, samples, a, b);
             return true;
         }
         return false;
+    }
+
+    /// <summary>Reads the entry's data after its header into <paramref name="into"/>, false if the file ends first.</summary>
+    static bool Fill(SafeFileHandle file, Span<byte> into)
+    {
+        long offset = 13;
+        while (into.Length > 0)
+        {
+            var read = RandomAccess.Read(file, into, offset);
+            if (read <= 0)
+                return false;
+            into = into[read..];
+            offset += read;
+        }
+        return true;
     }
 }

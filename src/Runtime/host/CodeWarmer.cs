@@ -38,16 +38,20 @@ public static class CodeWarmer
         {
             types = Array.FindAll(e.Types, t => t != null)!;
         }
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var type in types)
-        {
-            if (type.ContainsGenericParameters)
-                continue;
-            foreach (var method in type.GetMethods(all))
-                Prepare(method);
-            foreach (var constructor in type.GetConstructors(all))
-                Prepare(constructor);
-        }
+            Warm(type);
+    }
+
+    /// <summary>Compiles one type's own methods and constructors (none for an open generic type).</summary>
+    internal static void Warm(Type type)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        if (type.ContainsGenericParameters)
+            return;
+        foreach (var method in type.GetMethods(all))
+            Prepare(method);
+        foreach (var constructor in type.GetConstructors(all))
+            Prepare(constructor);
     }
 
     static void Prepare(MethodBase method)
@@ -56,6 +60,11 @@ public static class CodeWarmer
             return;
         try
         {
+            // While code is compiled in tiers, PrepareMethod alone leaves a virtual method (every
+            // method implementing an interface is one) to be compiled by its first call after all;
+            // asking for its entry point first gives it one that PrepareMethod then fills. Those are
+            // the per-frame callbacks (Update, the trigger and collision handlers), so they matter most.
+            _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException or MissingMethodException)

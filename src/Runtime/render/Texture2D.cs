@@ -41,6 +41,12 @@ public sealed class Texture2D
     /// <summary>The pixels, or an empty span for a file texture.</summary>
     public ReadOnlySpan<uint> Pixels => _pixels;
 
+    /// <summary>The pixels as memory a drawing device can hand to its upload without copying them first (empty for a file texture).</summary>
+    public ReadOnlyMemory<uint> PixelMemory => _pixels;
+
+    /// <summary>The pixels to fill in place while the texture is being made (an asset read from its cache).</summary>
+    internal Span<uint> WritablePixels => Writable();
+
     public static uint Pack(Color c) =>
         Byte(c.R) | (Byte(c.G) << 8) | (Byte(c.B) << 16) | (Byte(c.A) << 24);
 
