@@ -18,10 +18,7 @@ public sealed class ReplayToleranceTests
     /// </summary>
     const float LongestFrame = 1f / 25f + 1e-5f;
 
-    static readonly Dictionary<string, string> s_awaitingRedesign = new()
-    {
-        ["Level2_9"] = "its tolerant plans (3 or 4 blasts) rest the camera with the finish under the top bar",
-    };
+    static readonly Dictionary<string, string> s_awaitingRedesign = new();
 
     [Theory]
     [MemberData(nameof(LevelProofTests.LevelsWithScenes), MemberType = typeof(LevelProofTests))]
