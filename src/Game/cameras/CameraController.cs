@@ -2,6 +2,7 @@ using System.Numerics;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Packages;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Objects;
 
 namespace BlastCourier.Game.Cameras;
@@ -10,8 +11,10 @@ namespace BlastCourier.Game.Cameras;
 /// The level's follow camera. Every physics step it covers the fraction <see cref="smooth"/> of the way
 /// to its target's position plus the offset, keeping its own depth, then clamps x and y into the bounds
 /// (the lower bound tested first). It stands still without a target, while frozen and after a death
-/// until the level controller restarts the attempt. Reached through <see cref="Instance"/>: the newest
-/// camera wins, and the slot empties when it is disabled.
+/// until the level controller restarts the attempt. Under reduced motion it does not sweep across the
+/// level to a new framing (a camera zone's, or its packages' after a reset or a restart): its first
+/// step there goes the whole way.
+/// Reached through <see cref="Instance"/>: the newest camera wins, and the slot empties when it is disabled.
 /// </summary>
 public sealed class CameraController : Component, IFixedUpdatable
 {
@@ -35,6 +38,7 @@ public sealed class CameraController : Component, IFixedUpdatable
     /// <summary>Set when a package dies; the level controller clears it when it restarts the attempt.</summary>
     public bool playerDead;
     Vector3 Offset;
+    bool reframe = true;
 
     /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
     public static CameraController Instance => _instance.Required;
@@ -54,22 +58,33 @@ public sealed class CameraController : Component, IFixedUpdatable
 
     public void FixedUpdate()
     {
+        if (playerDead)
+            reframe = true;
         if (target == null || target.IsDestroyed || fixedCamera || playerDead)
             return;
         var here = Transform.Position;
         var desired = target.Position + Offset;
         desired.Z = here.Z;
-        var p = Vector3.Lerp(here, desired, Math.Clamp(smooth, 0f, 1f));
+        var step = reframe && PlayerSettings.ReduceMotion ? 1f : Math.Clamp(smooth, 0f, 1f);
+        reframe = false;
+        var p = Vector3.Lerp(here, desired, step);
         Transform.Position = new Vector3(Bound(p.X, xMin, xMax), Bound(p.Y, yMin, yMax), p.Z);
     }
 
-    /// <summary>Re-aims the camera: smoothing, offset (vertical first) and freezing. The authored offset stays.</summary>
+    /// <summary>
+    /// Re-aims the camera: smoothing, offset (vertical first) and freezing. The authored offset stays.
+    /// Under reduced motion the view cuts to its new framing instead of sweeping there.
+    /// </summary>
     public void SetCam(float _smooth, float _yPos, float _xPos, bool _fixed)
     {
+        reframe = true;
         smooth = _smooth;
         Offset = new Vector3(_xPos, _yPos, 0f);
         fixedCamera = _fixed;
     }
+
+    /// <summary>The packages were put back at the start: under reduced motion the camera's next step goes the whole way to them.</summary>
+    public void Reframe() => reframe = true;
 
     /// <summary>Listener of the level controller's death event: the camera stops, whichever package died.</summary>
     public void CheckpointPlayer(ExplosionForce _pack) => playerDead = true;

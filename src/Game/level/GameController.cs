@@ -205,6 +205,7 @@ public sealed partial class GameController : Component
             pack.Transform.Position = startPoint[i].Position;
             pack.ResetBox();
         }
+        CameraController.Instance.Reframe();
         SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
         ClearCount();
         ShowHomeButton();

@@ -6,6 +6,7 @@ using BlastCourier.Game.Level;
 using BlastCourier.Game.Platform;
 using BlastCourier.Game.Progress;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Game.Skins;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -25,6 +26,9 @@ public sealed class HomeController : Component, IUpdatable
 {
     /// <summary>Layout units between the tops of two neighbouring world pages.</summary>
     public const float WorldPageStep = 1363f;
+
+    /// <summary>How long a world's page takes to fade in under reduced motion, in seconds.</summary>
+    public const float PageFadeTime = 0.25f;
     public const string FirstLevelScene = "Level1_1";
 
     static readonly ServiceSlot<HomeController> _instance = new(ServiceLookup.EmptyOrDestroyed);
@@ -53,6 +57,9 @@ public sealed class HomeController : Component, IUpdatable
     public RectTransform color = null!;
     public RectTransform container = null!;
     public ContentSizeFitter containerContentSize = null!;
+
+    /// <summary>The pages' fade: under reduced motion a world's page fades in where it stands instead of sliding in.</summary>
+    public CanvasGroup? pagesFade;
     public GameObject starsToUnlock = null!;
     public bool openedConfig;
     public bool canOpenConfig;
@@ -302,7 +309,8 @@ public sealed class HomeController : Component, IUpdatable
 
     /// <summary>
     /// Selects a world: activates its entry of <see cref="worldMapList"/> when there is one, shows its
-    /// button selected and the others not, scrolls the pages to it, and plays the change sound.
+    /// button selected and the others not, scrolls the pages to it (under reduced motion, puts them
+    /// there and fades them in), and plays the change sound.
     /// </summary>
     public void OpenWorldMapSelection(int _worldNumber)
     {
@@ -313,9 +321,23 @@ public sealed class HomeController : Component, IUpdatable
         if (container != null)
         {
             Engine.Tweens.Kill(container);
-            Engine.Tweens.AnchoredPosition(container, new Vector2(0f, _worldNumber * WorldPageStep), 0.35f);
+            var page = new Vector2(0f, _worldNumber * WorldPageStep);
+            if (PlayerSettings.ReduceMotion)
+                FadeInPage(page);
+            else
+                Engine.Tweens.AnchoredPosition(container, page, 0.35f);
         }
         InterfaceSounds.InstanceOrNull?.PlayChangeSound();
+    }
+
+    void FadeInPage(Vector2 page)
+    {
+        container.AnchoredPosition = page;
+        if (pagesFade == null)
+            return;
+        Engine.Tweens.Kill(pagesFade);
+        pagesFade.Alpha = 0f;
+        Engine.Tweens.Alpha(pagesFade, 1f, PageFadeTime);
     }
 
     public void OpenHome()

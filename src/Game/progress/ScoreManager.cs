@@ -5,6 +5,7 @@ using BlastCourier.Game.Bomb;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Platform;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Game.Skins;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
@@ -125,8 +126,9 @@ public sealed class ScoreManager : Component
 
         Engine.Time.TimeScale = 0f;
         Pop(Engine.Tweens.Scale(title.Transform, new Vector3(1f, 1f, 0f), 0.4f));
-        Engine.Tweens.RotateLocal(title.Transform, new Vector3(0f, 0f, 10f), 0.1f)
-            .SetLoops(2, LoopType.Yoyo).SetDelay(0.2f).SetClock(TweenClock.Real);
+        if (!PlayerSettings.ReduceMotion)
+            Engine.Tweens.RotateLocal(title.Transform, new Vector3(0f, 0f, 10f), 0.1f)
+                .SetLoops(2, LoopType.Yoyo).SetDelay(0.2f).SetClock(TweenClock.Real);
         soundController.PlayClearSound();
         yield return Wait.RealSeconds(0.4f);
 
@@ -245,15 +247,22 @@ public sealed class ScoreManager : Component
         totalDiamondStarTxt.FitToWidth(Engine.Ui.TextMeasurer, bankFontSize);
     }
 
-    /// <summary>The diamond star turns, flies into the currency panel and shrinks; the panel bounces and shows the new total.</summary>
+    /// <summary>
+    /// The diamond star turns, flies into the currency panel and shrinks; the panel bounces and shows
+    /// the new total. Under reduced motion the star flies without turning and the panel settles without bouncing.
+    /// </summary>
     void Fly(RectTransform panel)
     {
         var star = diamondStarImage.Transform;
-        Engine.Tweens.RotateLocal(star, new Vector3(0f, 0f, 13f), 0.3f).SetEase(Ease.InOutExpo).SetClock(TweenClock.Real);
+        var calm = PlayerSettings.ReduceMotion;
+        if (!calm)
+            Engine.Tweens.RotateLocal(star, new Vector3(0f, 0f, 13f), 0.3f).SetEase(Ease.InOutExpo).SetClock(TweenClock.Real);
         Engine.Tweens.Move(star, totalDiamondStarIconImage.Transform.Position, 0.8f).SetEase(Ease.InOutCirc).SetClock(TweenClock.Real);
         Engine.Tweens.Size(diamondStarImage.RectTransform, Vector2.Zero, 0.7f).SetClock(TweenClock.Real);
         var bounce = Engine.Tweens.Scale(panel, 0.8f, 0.3f).SetDelay(0.6f).SetClock(TweenClock.Real);
-        if (bounceCurve != null)
+        if (calm)
+            bounce.SetEase(Ease.OutQuad);
+        else if (bounceCurve != null)
             bounce.SetEase(bounceCurve);
         Engine.Tweens.Alpha(totalDiamondStarImage, 0.5f, 0.15f).SetDelay(0.6f).SetClock(TweenClock.Real);
         Engine.Tweens.Alpha(totalDiamondStarIcon, 0.5f, 0.15f).SetDelay(0.6f).SetClock(TweenClock.Real).OnComplete(Landed);
@@ -281,10 +290,13 @@ public sealed class ScoreManager : Component
     }
 
     /// <summary>A pop-in: real time, eased by the star curve.</summary>
+    /// <summary>A pop on real time: past its size and back as designed, straight to it without overshoot under reduced motion.</summary>
     void Pop(TweenHandle tween)
     {
         tween.SetClock(TweenClock.Real);
-        if (starCurve != null)
+        if (PlayerSettings.ReduceMotion)
+            tween.SetEase(Ease.OutQuad);
+        else if (starCurve != null)
             tween.SetEase(starCurve);
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using BlastCourier.Game.Audio;
 using BlastCourier.Game.Packages;
 using BlastCourier.Game.Sessions;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Render;
@@ -128,7 +129,8 @@ public sealed class SkinScreen : Component
 
     /// <summary>
     /// The unlock show: a drumroll while the lock shakes for 1.3 s, then the unlock sound and the
-    /// fanfare together as the cover, opened, grows to 1.5 times its size and fades out.
+    /// fanfare together as the cover, opened, grows to 1.5 times its size and fades out. Under reduced
+    /// motion the lock stays still through the drumroll and the opened cover only fades.
     /// </summary>
     public void RandomUnlockSkin()
     {
@@ -137,7 +139,8 @@ public sealed class SkinScreen : Component
         if (blockImage == null)
             return;
         var cover = blockImage;
-        Engine.Tweens.ShakePosition(cover.Transform, 1.3f, 5f, 50, 90f, fadeOut: false)
+        var calm = PlayerSettings.ReduceMotion;
+        Engine.Tweens.ShakePosition(cover.Transform, 1.3f, calm ? 0f : 5f, 50, 90f, fadeOut: false)
             .SetEase(Ease.InSine)
             .SetClock(TweenClock.Real)
             .OnComplete(() =>
@@ -147,7 +150,8 @@ public sealed class SkinScreen : Component
                 show?.PlaySound(show.unlockSound);
                 show?.PlaySound(show.fanfareSound);
                 cover.Sprite = spriteUnlocked;
-                Engine.Tweens.Scale(cover.Transform, 1.5f, 0.5f).SetClock(TweenClock.Real);
+                if (!calm)
+                    Engine.Tweens.Scale(cover.Transform, 1.5f, 0.5f).SetClock(TweenClock.Real);
                 Engine.Tweens.Alpha(cover, 0f, 0.6f).SetClock(TweenClock.Real);
             });
     }
