@@ -9,8 +9,8 @@ public sealed partial class DesktopGame
 {
     /// <summary>
     /// Before the first frame: a window asked for larger than the screen (or than a back buffer may
-    /// be) opens at the largest size of its shape that fits, with one log line; and the window is
-    /// made at that size (<see cref="OpenAtSize"/>).
+    /// be) opens at the largest size of its shape that fits, with one log line, and is made at that
+    /// size (<see cref="OpenAtSize"/>).
     /// </summary>
     public void FitWindowToScreen()
     {
@@ -23,17 +23,17 @@ public sealed partial class DesktopGame
                 $"(or the largest picture of {WindowSize.MaxSide}×{WindowSize.MaxSide}); it opens at {width}×{height}");
             _graphics.PreferredBackBufferWidth = _windowedWidth = width;
             _graphics.PreferredBackBufferHeight = _windowedHeight = height;
+            OpenAtSize(width, height);
         }
-        OpenAtSize(width, height);
     }
 
     /// <summary>
     /// The toolkit makes its window, when the device is made, at its default back buffer size
     /// (800×480) and only then sizes it to the back buffer asked for; the GL picture keeps the size
     /// it was made with until a frame is swapped, so the first frame would fill only the bottom
-    /// 480 rows. Its default is the one value that window is made from, so it is set to the size
-    /// this window opens at before the device exists: the window is made whole and the first frame
-    /// fills it.
+    /// 480 rows. Its default is the one value that window is made from, so every window sets it to
+    /// the size it opens at before its device exists (when it is constructed, and again when it is
+    /// fitted to the screen): the window is made whole and the first frame fills it.
     /// </summary>
     static void OpenAtSize(int width, int height)
     {

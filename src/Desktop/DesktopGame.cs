@@ -49,6 +49,7 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = options.ScreenshotPath == null,
             HardwareModeSwitch = false,
         };
+        OpenAtSize(options.Width, options.Height);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = Title;
