@@ -8,6 +8,7 @@ using BlastCourier.Game.Editor;
 using BlastCourier.Game.Platform;
 using BlastCourier.Runtime.Assets;
 using BlastCourier.Runtime.Host;
+using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Desktop;
@@ -101,6 +102,7 @@ public static class Launcher
             : options.Scene ?? FirstScene;
         if (!engine.Scenes.Source!.Exists(scene))
             throw new InvalidDataException($"--scene \"{scene}\": no such scene in the content's scenes folder");
+        PrepareFirstScene(engine, scene);
         var recording = options.RecordPath == null ? null : new Replay { Scene = scene, Seed = engine.Random.Seed };
         var code = Run(engine, options, errors, e =>
         {
@@ -142,6 +144,7 @@ public static class Launcher
             using var folderLock = DataFolderLock.Acquire(dataFolder);
             using var writer = new WriteQueue();
             BeginSaves(engine, dataFolder, writer);
+            PrepareFirstScene(engine, replay.Scene);
             var player = new ReplayPlayer(replay);
             return Run(engine, options, errors, e =>
             {
@@ -160,7 +163,8 @@ public static class Launcher
 
     /// <summary>
     /// The game's session over the saves in <paramref name="dataFolder"/>, written by
-    /// <paramref name="writer"/>'s thread so that a save never holds up a frame; the caller disposes
+    /// <paramref name="writer"/>'s thread so that a save never holds up a frame, and so are the
+    /// generated assets kept for the next run; the caller disposes
     /// the writer (waiting for the last save) before it lets go of the folder.
     /// </summary>
     static void BeginSaves(Engine engine, string dataFolder, WriteQueue writer)
@@ -168,6 +172,14 @@ public static class Launcher
         var store = GameBoot.Begin(engine, dataFolder);
         store.WriteThrough(writer);
         GameBoot.KeepGeneratedAssets(engine, store);
+        engine.Assets.Cache!.WriteThrough(writer);
+    }
+
+    /// <summary>The pictures and sounds the first scene's files name are made on worker threads while the window opens, not one by one as the scene is built.</summary>
+    static void PrepareFirstScene(Engine engine, string scene)
+    {
+        if (engine.Scenes.Source is FileSceneSource files)
+            engine.Assets.Prepare(files.AssetNames(scene));
     }
 
     /// <summary>An engine reading scenes from the content folder, with the runtime's and the game's types and assets registered.</summary>

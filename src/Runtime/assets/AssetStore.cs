@@ -1,16 +1,21 @@
+using BlastCourier.Runtime.Audio;
+using BlastCourier.Runtime.Render;
+
 namespace BlastCourier.Runtime.Assets;
 
 /// <summary>
 /// Assets by name, as data files write them after "asset:". A name is either one registered
 /// with a generator (procedural textures, sounds, music) or a file path under the content
 /// folder, read by the loader registered for its type and extension. Each asset is made or
-/// loaded once and then shared.
+/// loaded once and then shared. Generated pictures and sounds can be made ahead, on worker
+/// threads, by <see cref="Prepare"/>.
 /// </summary>
 public sealed class AssetStore
 {
     readonly Dictionary<string, Generated> _generated = new(StringComparer.Ordinal);
     readonly List<Loader> _loaders = new();
     readonly Dictionary<(string, Type), object> _cache = new();
+    readonly Dictionary<string, Task<object>> _preparing = new(StringComparer.Ordinal);
 
     /// <summary>Where generated pictures and sounds are kept between runs; none makes them every run.</summary>
     public GeneratedAssetCache? Cache { get; set; }
@@ -69,11 +74,7 @@ public sealed class AssetStore
                 error = $"asset \"{name}\" is a {generated.Type.Name}, not a {type.Name}";
                 return false;
             }
-            if (Cache == null || !Cache.TryLoad(name, generated.Type, out asset))
-            {
-                asset = generated.Make() ?? throw new InvalidOperationException($"the generator of \"{name}\" returned nothing");
-                Cache?.Store(name, asset);
-            }
+            asset = _preparing.Remove(name, out var prepared) ? prepared.GetAwaiter().GetResult() : Produce(name, generated);
             _cache[(name, type)] = asset;
             return true;
         }
@@ -119,6 +120,34 @@ public sealed class AssetStore
         }
         _cache[(name, type)] = asset;
         return true;
+    }
+
+    /// <summary>
+    /// Starts making the generated pictures and sounds among <paramref name="names"/> on worker
+    /// threads (read from the <see cref="Cache"/>, or made and kept in it), so that the load asking
+    /// for them later takes them made, or waits for the rest of the making instead of doing it all.
+    /// Other names (files, materials, anything not yet asked for but not generated) are left to be
+    /// made when asked for, on the caller's thread as always. Call it from the thread that asks for
+    /// assets, before it asks for these.
+    /// </summary>
+    public void Prepare(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (!_generated.TryGetValue(name, out var generated) || generated.Type != typeof(Texture2D) && generated.Type != typeof(AudioClip))
+                continue;
+            if (!_cache.ContainsKey((name, generated.Type)) && !_preparing.ContainsKey(name))
+                _preparing[name] = Task.Run(() => Produce(name, generated));
+        }
+    }
+
+    object Produce(string name, Generated generated)
+    {
+        if (Cache != null && Cache.TryLoad(name, generated.Type, out var kept))
+            return kept;
+        var asset = generated.Make() ?? throw new InvalidOperationException($"the generator of \"{name}\" returned nothing");
+        Cache?.Store(name, asset);
+        return asset;
     }
 
     sealed record Generated(Type Type, Func<object> Make);

@@ -5,6 +5,7 @@ using BlastCourier.Runtime.Audio;
 using BlastCourier.Runtime.Files;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Render;
+using BlastCourier.Runtime.Store;
 using Microsoft.Win32.SafeHandles;
 
 namespace BlastCourier.Runtime.Assets;
@@ -16,7 +17,9 @@ namespace BlastCourier.Runtime.Assets;
 /// assemblies given), so any change to that code makes every entry stale and it is made afresh.
 /// An entry that cannot be read for any reason is made again and written over; writes go to a
 /// temporary file renamed into place, so a run stopped mid-write leaves no half entry. An entry is
-/// read straight into the asset's own pixels or samples, with no copy of the file in between.
+/// read straight into the asset's own pixels or samples, with no copy of the file in between. With
+/// a writer (<see cref="WriteThrough"/>) the files are written on its thread, so making a picture
+/// never waits for the disk; a store from any thread is safe.
 /// </summary>
 public sealed class GeneratedAssetCache
 {
@@ -27,6 +30,7 @@ public sealed class GeneratedAssetCache
     readonly string _folder;
     readonly string _recipe;
     readonly Log? _log;
+    WriteQueue? _writer;
 
     public GeneratedAssetCache(string folder, IEnumerable<System.Reflection.Assembly> recipe, Log? log = null)
     {
@@ -57,11 +61,31 @@ public sealed class GeneratedAssetCache
         }
     }
 
+    /// <summary>From now on entries are written by <paramref name="writer"/>'s thread; once it is disposed, entries are no longer kept (they are made again next run).</summary>
+    public void WriteThrough(WriteQueue writer) => _writer = writer;
+
     public void Store(string name, object asset)
     {
         var bytes = Encode(asset);
         if (bytes == null)
             return;
+        if (_writer is { } writer)
+        {
+            try
+            {
+                writer.Add(() => Write(name, bytes));
+            }
+            catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
+            {
+                // The run is ending; the entry is made again next time.
+            }
+            return;
+        }
+        Write(name, bytes);
+    }
+
+    void Write(string name, byte[] bytes)
+    {
         try
         {
             Directory.CreateDirectory(_folder);

@@ -64,6 +64,22 @@ public sealed class FileSceneSource : ISceneSource
         return objects!;
     }
 
+    /// <summary>
+    /// The assets the scene's files name, its prefabs' included, for making them before the scene is
+    /// built; none when the scene itself cannot be read (its build says why).
+    /// </summary>
+    public IReadOnlyCollection<string> AssetNames(string scene)
+    {
+        try
+        {
+            return SceneAssetNames.Of(this, Document("scenes", scene, reason => new SceneFileException(Shown("scenes", scene), null, null, reason)));
+        }
+        catch (SceneFileException)
+        {
+            return [];
+        }
+    }
+
     /// <summary>The inactive template of a prefab, for <see cref="Engine.Instantiate(GameObject, Transform?)"/>.</summary>
     public GameObject Prefab(Engine engine, string name)
     {
