@@ -1,13 +1,12 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace BlastCourier.Bench.Figures;
 
 /// <summary>
 /// How soon the game shows its first frame and how much memory it takes, over the plain MonoGame
 /// program built beside the bench (a window that clears and quits): each program is started as its
 /// own process, asked to quit once its first frame is shown, and timed from the start of the process
-/// to its end; runs of the three are interleaved and the medians compared. Peak memory is the
+/// to its end; runs of the four are interleaved and the medians compared. The level is started
+/// twice: on the saves folder the earlier runs filled (its generated pictures and sounds kept) and
+/// cold, on a fresh data folder each time, as on a player's first start. Peak memory is the
 /// processes' resident high-water mark, read while they run. Needs a display (<c>xvfb-run</c>).
 /// </summary>
 public sealed class StartupFigures : IFigureGroup
@@ -38,10 +37,11 @@ public sealed class StartupFigures : IFigureGroup
     static List<Figure> MeasureRuns(string saves)
     {
         var folder = AppContext.BaseDirectory;
-        var plain = new Program(Path.Combine(folder, "BlastCourier.PlainWindow.dll"), "1");
-        var splash = new Program(Path.Combine(folder, "BlastCourier.Desktop.dll"), "--frames", "1", "--data-dir", saves);
-        var level = new Program(Path.Combine(folder, "BlastCourier.Desktop.dll"), "--frames", "1", "--data-dir", saves, "--scene", "Level1_3");
-        Program[] all = [plain, splash, level];
+        var plain = new StartupProgram(Path.Combine(folder, "BlastCourier.PlainWindow.dll"), "1");
+        var splash = new StartupProgram(Path.Combine(folder, "BlastCourier.Desktop.dll"), "--frames", "1", "--data-dir", saves);
+        var level = new StartupProgram(Path.Combine(folder, "BlastCourier.Desktop.dll"), "--frames", "1", "--data-dir", saves, "--scene", "Level1_3");
+        var cold = new StartupProgram(Path.Combine(folder, "BlastCourier.Desktop.dll"), "--frames", "1", "--scene", "Level1_3") { FreshDataUnder = saves };
+        StartupProgram[] all = [plain, splash, level, cold];
         foreach (var program in all)
             program.Run();
         for (var i = 0; i < Runs; i++)
@@ -52,71 +52,11 @@ public sealed class StartupFigures : IFigureGroup
         [
             new Figure("startup_ratio_splash", splash.MedianMs / plainMs, "ratio"),
             new Figure("startup_ratio_level", level.MedianMs / plainMs, "ratio"),
+            new Figure("startup_ratio_level_cold", cold.MedianMs / plainMs, "ratio"),
             new Figure("startup_splash_ms", splash.MedianMs, "ms"),
             new Figure("startup_plain_ms", plainMs, "ms"),
             new Figure("peak_rss_ratio", Math.Max(splash.MedianPeakBytes, level.MedianPeakBytes) / plain.MedianPeakBytes, "ratio"),
             new Figure("peak_rss_level_mb", level.MedianPeakBytes / (1024.0 * 1024.0), "MB"),
         ];
-    }
-
-    /// <summary>One program started with <c>dotnet</c>, its wall times and memory peaks so far.</summary>
-    sealed class Program(string dll, params string[] args)
-    {
-        readonly List<double> _ms = [];
-        readonly List<double> _peaks = [];
-
-        public double MedianMs => Median(_ms);
-
-        public double MedianPeakBytes => Median(_peaks);
-
-        public void Sample()
-        {
-            var (ms, peak) = Run();
-            _ms.Add(ms);
-            _peaks.Add(peak);
-        }
-
-        public (double Ms, double PeakBytes) Run()
-        {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add(dll);
-            foreach (var arg in args)
-                start.ArgumentList.Add(arg);
-            var clock = Stopwatch.StartNew();
-            using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {dll}");
-            process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            var peak = 0L;
-            while (!process.WaitForExit(5))
-                peak = Math.Max(peak, HighWaterMark(process.Id));
-            clock.Stop();
-            if (process.ExitCode != 0)
-                throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {process.ExitCode}");
-            return (clock.Elapsed.TotalMilliseconds, peak);
-        }
-
-        /// <summary>The process's resident set high-water mark in bytes (0 once it is gone).</summary>
-        static long HighWaterMark(int pid)
-        {
-            try
-            {
-                foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                        return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) * 1024;
-            }
-            catch (IOException)
-            {
-            }
-            return 0;
-        }
-
-        static double Median(List<double> values)
-        {
-            var sorted = values.ToArray();
-            Array.Sort(sorted);
-            return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
-        }
     }
 }
