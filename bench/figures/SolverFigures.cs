@@ -8,7 +8,8 @@ namespace BlastCourier.Bench.Figures;
 /// <summary>
 /// How many tries one core of the solver plays per second on Level1_3. A try is what the search
 /// repeats: load the level, play its start, blast once (a different point each try) and simulate
-/// 5 s of game time after the release, with no early stop at rest.
+/// 5 s of game time after the release, with no early stop at rest; and the managed bytes a try
+/// allocates, which the engines of a search share one collector for.
 /// </summary>
 public sealed class SolverFigures : IFigureGroup
 {
@@ -29,10 +30,16 @@ public sealed class SolverFigures : IFigureGroup
             for (var i = 0; i < WarmUpTries; i++)
                 run.Try(start, Move(random), stopAtRest: false);
             var clock = Stopwatch.StartNew();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < TimedTries; i++)
                 run.Try(start, Move(random), stopAtRest: false);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             clock.Stop();
-            return [new Figure("solver_tries_per_s_per_core", TimedTries / clock.Elapsed.TotalSeconds, "tries/s")];
+            return
+            [
+                new Figure("solver_tries_per_s_per_core", TimedTries / clock.Elapsed.TotalSeconds, "tries/s"),
+                new Figure("solver_alloc_bytes_per_try", allocated / (double)TimedTries, "bytes"),
+            ];
         }
         finally
         {

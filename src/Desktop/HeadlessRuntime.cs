@@ -10,8 +10,10 @@ namespace BlastCourier.Desktop;
 /// building the level afresh for every try, and with the workstation collector's one small heap
 /// eight such threads spend a third of their time stopped for its collections. A search runs with
 /// the server collector instead, a heap for each of its threads, the collector's threads free to
-/// run on any core (the machine may be shared). The collector is fixed when the runtime starts and
-/// the window keeps the workstation one, so a search starts the program again as a child with these
+/// run on any core (the machine may be shared), and without the profiling tier of the compiler,
+/// whose instrumented code made a search of some thousand tries take a third more processor time and
+/// never paid that back even over twenty thousand. These are fixed when the runtime starts and
+/// the window keeps its own, so a search starts the program again as a child with these
 /// settings, sharing its console; the parent passes a terminate or interrupt signal on to it and
 /// returns its exit code, and the child ends if its parent is killed. The short headless runs (a
 /// replay, the level check) stay in the process: starting again costs them more than it gains.
@@ -34,6 +36,7 @@ public static class HeadlessRuntime
         settings["DOTNET_gcServer"] = "1";
         settings["DOTNET_GCNoAffinitize"] = "1";
         settings["DOTNET_GCHeapCount"] = options.Threads.ToString("x", CultureInfo.InvariantCulture);
+        settings["DOTNET_TieredPGO"] = "0";
         foreach (var name in settings.Keys.ToArray())
         {
             if (environment(name) != null)

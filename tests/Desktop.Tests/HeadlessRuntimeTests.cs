@@ -8,8 +8,8 @@ public sealed class HeadlessRuntimeTests
 {
     public static TheoryData<string[], string?, string> Runs => new()
     {
-        { ["--headless", "--solve", "Level1_3", "--threads", "12"], null, "DOTNET_GCHeapCount=c DOTNET_GCNoAffinitize=1 DOTNET_gcServer=1" },
-        { ["--headless", "--solve", "Level1_3"], "DOTNET_GCHeapCount=2", "DOTNET_GCNoAffinitize=1 DOTNET_gcServer=1" },
+        { ["--headless", "--solve", "Level1_3", "--threads", "12"], null, "DOTNET_GCHeapCount=c DOTNET_GCNoAffinitize=1 DOTNET_TieredPGO=0 DOTNET_gcServer=1" },
+        { ["--headless", "--solve", "Level1_3", "--threads", "2"], "DOTNET_TieredPGO=1", "DOTNET_GCHeapCount=2 DOTNET_GCNoAffinitize=1 DOTNET_gcServer=1" },
         { ["--headless", "--solve", "Level1_3"], "DOTNET_gcServer=0", "" },
         { ["--headless", "--solve", "Level1_3"], HeadlessRuntime.ParentVariable + "=41", "" },
         { ["--headless", "--verify-levels"], null, "" },

@@ -44,10 +44,17 @@ public sealed class LevelRun
     const float Margin = 8f;
     const float PlayableTop = SolverPointer.ScreenHeight * 1720f / 1920f - Margin;
 
+    /// <summary>Frames a blast adds to its prefix at most, so a try's list of frames is made once at its size: the longest wait, the longest hold and the release.</summary>
+    const int BlastFrames = 3 * 60 + 20 + 8;
+
     readonly Engine _engine;
     readonly SolverPointer _pointer = new();
     readonly string _scene;
     readonly int _seed;
+    readonly Action _stageOverSeen;
+
+    /// <summary>The frames a settling plays, kept between tries; a won try takes a copy.</summary>
+    readonly List<ReplayFrame> _settling = new(((int)((SettleSeconds + CountdownSeconds + AfterWinSeconds) * 60f)) + 8);
     bool _stageOver;
 
     public LevelRun(string contentRoot, string dataDir, string scene, int seed)
@@ -58,6 +65,7 @@ public sealed class LevelRun
         GameBoot.UseContent(_engine, contentRoot);
         GameBoot.Begin(_engine, dataDir);
         _engine.Input.Source = _pointer;
+        _stageOverSeen = () => _stageOver = true;
     }
 
     /// <summary>Tries played so far.</summary>
@@ -121,7 +129,7 @@ public sealed class LevelRun
     List<ReplayFrame> Replay(IReadOnlyList<ReplayFrame> prefix)
     {
         Load();
-        var frames = new List<ReplayFrame>(prefix.Count + 64);
+        var frames = new List<ReplayFrame>(prefix.Count + BlastFrames);
         for (var i = 0; i < prefix.Count; i++)
         {
             var f = prefix[i];
@@ -173,7 +181,8 @@ public sealed class LevelRun
     {
         var packages = GameController.Instance.boxList;
         var areas = _engine.FindObjectsByType<FinishArea>();
-        var after = new List<ReplayFrame>();
+        var after = _settling;
+        after.Clear();
         var from = _engine.Time.Time;
         var realFrom = _engine.Time.RealTime;
         var restFrom = from;
@@ -211,7 +220,7 @@ public sealed class LevelRun
             Won = _stageOver && GlobalValues.currentGameState == GameState.Score,
             Died = died,
             Score = _stageOver ? 0f : DeliveryScore.Of(packages, areas) + (died ? DeliveryScore.DeadPackage : 0f),
-            WinFrames = _stageOver ? after : [],
+            WinFrames = _stageOver ? [.. after] : [],
             Rest = rest,
             Blasts = blasts,
         };
@@ -227,7 +236,7 @@ public sealed class LevelRun
         _stageOver = false;
         _engine.Scenes.LoadNow(_scene);
         var controller = GameController.InstanceOrNull ?? throw new InvalidOperationException($"{_scene} is not a level: it has no level controller");
-        controller.stageOverEvent.AddListener(() => _stageOver = true);
+        controller.stageOverEvent.AddListener(_stageOverSeen);
     }
 
     void Play(List<ReplayFrame> into, ReplayFrame frame)
