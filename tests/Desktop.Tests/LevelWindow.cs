@@ -17,9 +17,9 @@ public sealed class LevelWindow : IDisposable
     readonly DesktopGame _game;
     readonly Action _pumpEvents;
 
-    public LevelWindow(string scene, string dataDir, int width = 540, int height = 960)
+    public LevelWindow(string scene, string dataDir, int width = 540, int height = 960, string? content = null)
     {
-        var options = new DesktopOptions { Width = width, Height = height, FrameDelta = 1f / 60f, ContentDir = ProgramRun.RepositoryContent() };
+        var options = new DesktopOptions { Width = width, Height = height, FrameDelta = 1f / 60f, ContentDir = content ?? ProgramRun.RepositoryContent() };
         Engine = Launcher.CreateEngine(options);
         Engine.RethrowErrors = true;
         GameBoot.Begin(Engine, dataDir);

@@ -40,6 +40,7 @@ public sealed class TopBarWindowTests : IDisposable
         level.Game.AfterFrame = g => pixels = BackBufferCapture.Read(g.GraphicsDevice, out width, out height);
         level.Step(200);
         level.Game.AfterFrame = null;
+        Assert.Equal((540, 960), (width, height));
 
         var bar = level.Find("Top Bar").Transform;
         var colour = bar.GameObject.GetComponent<Image>()!.Color;

@@ -7,6 +7,7 @@ namespace BlastCourier.Game.Elements;
 /// <summary>
 /// Makes a gravity field read at a glance: its chevrons tile one per <see cref="tileSize"/> units
 /// however the field is scaled, and scroll the way the field pulls, faster the stronger it is.
+/// Across the pull the count is rounded to whole chevrons, so none is cut in half at the sides.
 /// </summary>
 public sealed class GravityFieldLook : Component, IContentChecked
 {
@@ -23,7 +24,7 @@ public sealed class GravityFieldLook : Component, IContentChecked
     protected override void Start()
     {
         var size = pattern.Transform.LossyScale;
-        pattern.Material.MainTextureScale = new System.Numerics.Vector2(size.X / tileSize, size.Y / tileSize);
+        pattern.Material.MainTextureScale = new System.Numerics.Vector2(MathF.Max(1f, MathF.Round(size.X / tileSize)), size.Y / tileSize);
         flow.speedY = -flowAtNormalGravity * field.gravityForce / 20f;
     }
 

@@ -21,7 +21,8 @@ public sealed class ForceZonePrefabTests
         var flow = go.Transform.Find("Chevrons")!.GameObject.GetComponent<WorldTextureAnimation>()!;
         Assert.Equal(-1.2f * field.gravityForce / 20f, flow.speedY);
         var scale = go.Transform.Find("Chevrons")!.GameObject.GetComponent<MeshRenderer>()!.Material.MainTextureScale;
-        Assert.Equal(new Vector2(2f / 0.8f, 3f / 0.8f), scale);
+        // The chevrons fill 0.8 of the 2 × 3 field, 1.6 × 2.4 at one chevron per 0.8: two whole ones across, three along.
+        Assert.Equal(new Vector2(2f, 2.4f / 0.8f), scale);
     }
 
     [Fact]
