@@ -8,7 +8,9 @@ namespace BlastCourier.Runtime.Ui;
 /// A window (<see cref="Viewport"/>, by default its own rectangle) onto a larger
 /// <see cref="Content"/> that a drag moves along the allowed axes. The content never leaves a
 /// gap at the window's edges: it is clamped so it covers the window, or sits at the window's top
-/// (and left) when smaller. After a release it coasts when <see cref="Inertia"/> is on.
+/// (and left) when smaller. After a release it coasts when <see cref="Inertia"/> is on. With
+/// <see cref="FollowsFocus"/> the keys' focus can go to a button of the content scrolled out of the
+/// window, and the content scrolls to show the whole of the focused button.
 /// </summary>
 public sealed class ScrollRect : Component
 {
@@ -29,6 +31,9 @@ public sealed class ScrollRect : Component
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Whether a button of the content that takes the keys' focus is scrolled into the window (see <see cref="UiFocus"/>).</summary>
+    public bool FollowsFocus { get; set; }
 
     RectTransform View => Viewport ?? GameObject.RectTransform ?? throw new InvalidOperationException($"scroll rect {GameObject.Path} needs a rect transform");
 
@@ -119,12 +124,69 @@ public sealed class ScrollRect : Component
             offset.X = Correction(cMin.X, cMax.X, vr.X, vr.X + vr.Width, fromMax: false);
         if (Vertical)
             offset.Y = Correction(cMin.Y, cMax.Y, vr.Y, vr.Y + vr.Height, fromMax: true);
+        Shift(content, view, offset);
+    }
+
+    /// <summary>
+    /// Scrolls the least way that shows in the window the whole of the content's item (its child)
+    /// that holds <paramref name="target"/>, or the item's top when it is taller than the window, as
+    /// far as the content's ends allow: a button inside a list's row brings the whole row in.
+    /// </summary>
+    public void Reveal(RectTransform target)
+    {
+        var content = Content;
+        if (content == null)
+            return;
+        var item = target;
+        while (item.Parent != content)
+        {
+            if (item.Parent is not RectTransform parent)
+                return;
+            item = parent;
+        }
+        var view = View;
+        var (tMin, tMax) = Bounds(item, view);
+        var vr = view.Rect;
+        var offset = Vector2.Zero;
+        if (Horizontal)
+            offset.X = IntoView(tMin.X, tMax.X, vr.X, vr.X + vr.Width, fromMax: false);
+        if (Vertical)
+            offset.Y = IntoView(tMin.Y, tMax.Y, vr.Y, vr.Y + vr.Height, fromMax: true);
+        Shift(content, view, offset);
+        Clamp();
+    }
+
+    /// <summary>The point in the middle of the window, in screen pixels.</summary>
+    internal Vector2 WindowMiddle
+    {
+        get
+        {
+            var view = View;
+            var middle = Vector3.Transform(new Vector3(view.Rect.Center, 0f), view.World);
+            return new Vector2(middle.X, middle.Y);
+        }
+    }
+
+    /// <summary>Moves the content by an offset given in the window's own units.</summary>
+    static void Shift(RectTransform content, RectTransform view, Vector2 offset)
+    {
         if (offset == Vector2.Zero)
             return;
         var world = Vector3.TransformNormal(new Vector3(offset, 0f), view.World);
         var parent = content.Parent;
         var local = parent == null ? world : Vector3.TransformNormal(world, parent.WorldInverse);
         content.AnchoredPosition += new Vector2(local.X, local.Y);
+    }
+
+    static float IntoView(float tMin, float tMax, float vMin, float vMax, bool fromMax)
+    {
+        if (tMax - tMin >= vMax - vMin)
+            return fromMax ? vMax - tMax : vMin - tMin;
+        if (tMax > vMax)
+            return vMax - tMax;
+        if (tMin < vMin)
+            return vMin - tMin;
+        return 0f;
     }
 
     static float Correction(float cMin, float cMax, float vMin, float vMax, bool fromMax)

@@ -5,10 +5,11 @@ namespace BlastCourier.Runtime.Ui;
 
 /// <summary>
 /// Which overlay button the keys point at. Only a button a pointer could press now can hold the
-/// focus (see <see cref="UiSystem.IsReachable"/>): when its screen closes or something covers it,
+/// focus (see <see cref="UiSystem.IsFocusable"/>): when its screen closes or something covers it,
 /// the focus is gone. A move goes to the nearest reachable button that way, judged from the middles
 /// of the two buttons, a button off to the side counting as farther than one straight ahead, and one
-/// far more to the side than ahead not counting as that way at all.
+/// far more to the side than ahead not counting as that way at all. In a scroll rect that follows the
+/// focus, the buttons scrolled out of its window count too, and the one focused is scrolled into it.
 /// </summary>
 public sealed class UiFocus
 {
@@ -33,7 +34,7 @@ public sealed class UiFocus
     {
         get
         {
-            if (_focused != null && !_ui.IsReachable(_focused))
+            if (_focused != null && !_ui.IsFocusable(_focused))
                 _focused = null;
             return _focused;
         }
@@ -45,6 +46,8 @@ public sealed class UiFocus
         _focused = button;
         if (button == null)
             return;
+        if (button.GameObject.RectTransform is { } rect)
+            UiSystem.FollowingScroll(button)?.Reveal(rect);
         _lastMiddle = Bounds(button).Center;
         _hadFocus = true;
     }
@@ -75,7 +78,7 @@ public sealed class UiFocus
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (b == from || !_ui.IsReachable(b))
+            if (b == from || !_ui.IsFocusable(b))
                 continue;
             var bounds = Bounds(b);
             var offset = bounds.Center - origin.Center;
@@ -124,7 +127,7 @@ public sealed class UiFocus
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (b == from || !_ui.IsReachable(b))
+            if (b == from || !_ui.IsFocusable(b))
                 continue;
             var middle = Bounds(b).Center;
             if (first == null || ReadsBefore(middle, Bounds(first).Center))
@@ -154,13 +157,13 @@ public sealed class UiFocus
         Button? pick = null;
         if (_hadFocus)
             pick = NearestTo(_lastMiddle);
-        if (pick == null && start != null && _ui.IsReachable(start))
+        if (pick == null && start != null && _ui.IsFocusable(start))
             pick = start;
         if (pick == null)
         {
             var buttons = _ui.Buttons;
             for (var i = 0; i < buttons.Count; i++)
-                if (_ui.IsReachable(buttons[i]) && (pick == null || ReadsBefore(Bounds(buttons[i]).Center, Bounds(pick).Center)))
+                if (_ui.IsFocusable(buttons[i]) && (pick == null || ReadsBefore(Bounds(buttons[i]).Center, Bounds(pick).Center)))
                     pick = buttons[i];
         }
         if (pick == null)
@@ -176,7 +179,7 @@ public sealed class UiFocus
         var buttons = _ui.Buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
-            if (!_ui.IsReachable(buttons[i]))
+            if (!_ui.IsFocusable(buttons[i]))
                 continue;
             var d = Vector2.DistanceSquared(Bounds(buttons[i]).Center, point);
             if (d < bestDistance)

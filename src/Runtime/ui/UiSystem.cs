@@ -261,6 +261,46 @@ public sealed class UiSystem
         return Above<Button>(Raycast(middle)) == button;
     }
 
+    /// <summary>
+    /// Whether the keys' focus may go to the button: a pointer could press it now, or it lies in a
+    /// scroll rect that follows the focus and would scroll it into a window nothing covers.
+    /// </summary>
+    public bool IsFocusable(Button button)
+    {
+        if (IsReachable(button))
+            return true;
+        if (!button.IsActiveAndEnabled || !button.IsInteractable)
+            return false;
+        var scroll = FollowingScroll(button);
+        if (scroll == null)
+            return false;
+        for (var t = Raycast(scroll.WindowMiddle)?.Transform; t != null; t = t.Parent)
+            if (t == scroll.Transform)
+                return true;
+        return false;
+    }
+
+    /// <summary>The scroll rect following the focus whose content holds the button, if any.</summary>
+    internal static ScrollRect? FollowingScroll(Button button)
+    {
+        for (var t = button.Transform.Parent; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is ScrollRect { FollowsFocus: true, IsActiveAndEnabled: true } scroll && scroll.Content is { } content && Holds(content, button.Transform))
+                    return scroll;
+        }
+        return null;
+    }
+
+    static bool Holds(Transform content, Transform t)
+    {
+        for (; t != null; t = t.Parent!)
+            if (t == content)
+                return true;
+        return false;
+    }
+
     static T? Above<T>(Graphic? hit) where T : Component
     {
         for (var t = hit?.Transform; t != null; t = t.Parent)
