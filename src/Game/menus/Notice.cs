@@ -24,12 +24,12 @@ public sealed class Notice : Component
 
     int _said;
 
-    /// <summary>Shows <paramref name="message"/> in the engine's notice, making it first when there is none.</summary>
-    public static void Say(Engine engine, string message)
+    /// <summary>Shows <paramref name="message"/> in the engine's notice, making it first when there is none; a short hint can ask for fewer <paramref name="seconds"/>.</summary>
+    public static void Say(Engine engine, string message, float? seconds = null)
     {
         var notices = engine.FindObjectsByType<Notice>(includeInactive: true);
         var notice = notices.Count > 0 ? notices[0] : Make(engine);
-        notice?.Show(message);
+        notice?.Show(message, seconds ?? notice.seconds);
     }
 
     static Notice? Make(Engine engine)
@@ -42,16 +42,16 @@ public sealed class Notice : Component
         return made;
     }
 
-    void Show(string message)
+    void Show(string message, float shownFor)
     {
         text.Value = message;
         panel.SetActive(true);
-        StartRoutine(HideLater(++_said));
+        StartRoutine(HideLater(++_said, shownFor));
     }
 
-    IEnumerator<Wait> HideLater(int said)
+    IEnumerator<Wait> HideLater(int said, float shownFor)
     {
-        yield return Wait.RealSeconds(seconds);
+        yield return Wait.RealSeconds(shownFor);
         if (said == _said)
             panel.SetActive(false);
     }
