@@ -25,6 +25,7 @@ public static class GameComponents
         .Register<ApplicationSetup>()
         .Register<GameController>()
         .Register<PauseController>()
+        .Register<ControlsHelp>()
         .Register<ScoreManager>()
         .Register<BombExplosion>()
         .Register<CircleLine>()
