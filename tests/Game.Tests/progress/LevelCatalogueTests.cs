@@ -117,6 +117,23 @@ public sealed class LevelCatalogueTests
         }
     }
 
+    [Fact]
+    public void Each_world_opens_with_its_easiest_level_closes_with_its_hardest_and_leaves_room_for_one_star()
+    {
+        var map = Shipped();
+        foreach (var world in map.Worlds)
+        {
+            var first = world.level[0];
+            var last = world.level[^1];
+            foreach (var l in world.level)
+            {
+                Assert.True(first.maxExplosionToStar[0] <= l.maxExplosionToStar[0], $"{first.sceneName} opens its world, yet {l.sceneName} takes fewer blasts for three stars");
+                Assert.True(last.maxExplosionToStar[0] >= l.maxExplosionToStar[0], $"{last.sceneName} closes its world, yet {l.sceneName} takes more blasts for three stars");
+                Assert.True(l.maxExplosionToStar[2] >= l.maxExplosionToStar[0] + 2, $"{l.sceneName}: one star within {l.maxExplosionToStar[2]} blasts leaves a new player no room over the {l.maxExplosionToStar[0]} of three stars");
+            }
+        }
+    }
+
     /// <summary>The least a world needs to be read: one level with its three thresholds.</summary>
     const string OneLevel = "\"level\":[{\"maxExplosionToStar\":[1,2,3]}]";
 
