@@ -118,10 +118,11 @@ public sealed class Text : Graphic
     /// </summary>
     (bool Wide, bool Tall) Overflows(ITextMeasurer measurer, float size, RectF rect)
     {
+        // A word exactly as wide as the rectangle stays whole, as the line breaking keeps it.
         const float Slack = 0.5f;
         _trial.Update(_value, size, Wrap ? rect.Width : float.PositiveInfinity, Style, measurer);
         var width = Wrap ? WidestWord(measurer, size) : _trial.Width;
-        return (width > rect.Width + Slack, _trial.LineCount > 1 && BlockHeight(_trial) > rect.Height + Slack);
+        return (width > rect.Width, _trial.LineCount > 1 && BlockHeight(_trial) > rect.Height + Slack);
     }
 
     float WidestWord(ITextMeasurer measurer, float size)

@@ -51,6 +51,23 @@ public class UiTextScaleTests
     }
 
     [Fact]
+    public void A_word_grown_to_fill_its_place_is_never_broken_across_two_lines()
+    {
+        // Places of many widths, so the grown word ends at every fraction of a unit from the edge, and
+        // tall enough that two lines would fit: only the word's own width holds it back.
+        for (var width = 260f; width < 490f; width += 3.7f)
+        {
+            var (ui, text) = Label("Extraordinarily", new Vector2(width, 200f), true, 2f);
+            text.FontSize = 30f;
+
+            var layout = text.Layout(ui.Engine.Ui.TextMeasurer);
+
+            Assert.True(text.DrawnSize > 30f, $"in {width} the word stayed at {text.DrawnSize}");
+            Assert.True(layout.LineCount == 1, $"in {width} the word at {text.DrawnSize} broke onto {layout.LineCount} lines");
+        }
+    }
+
+    [Fact]
     public void A_wrapped_block_keeps_within_the_height_it_fits_at_its_own_size()
     {
         var (ui, text) = Label("Tap and hold where the bomb should go, then let go", new Vector2(700f, 200f), true, 2f);
