@@ -64,6 +64,7 @@ public static class Launcher
             errors.WriteLine(FailureReport.NoDisplay(missing));
             return ExitNoDisplay;
         }
+        StartupProfile.Begin(options);
         FontResolver.Prefetch();
         OverlayFonts.Prepare();
         CodeWarmer.Start([AnalyticsRehearsal.Run], typeof(Engine).Assembly, typeof(GameBoot).Assembly);
