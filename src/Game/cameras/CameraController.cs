@@ -13,7 +13,7 @@ namespace BlastCourier.Game.Cameras;
 /// (the lower bound tested first). It stands still without a target, while frozen and after a death
 /// until the level controller restarts the attempt. Under reduced motion it does not sweep across the
 /// level to a new framing (a camera zone's, or its packages' after a reset or a restart): its first
-/// step there goes the whole way.
+/// step there goes the whole way. A reset or a restart gives it back its start settings.
 /// Reached through <see cref="Instance"/>: the newest camera wins, and the slot empties when it is disabled.
 /// </summary>
 public sealed class CameraController : Component, IFixedUpdatable
@@ -39,6 +39,7 @@ public sealed class CameraController : Component, IFixedUpdatable
     public bool playerDead;
     Vector3 Offset;
     bool reframe = true;
+    (float Smooth, bool Fixed, float XMin, float XMax, float YMin, float YMax) atStart;
 
     /// <summary>The one in the loaded scenes; throws, naming the type, when there is none.</summary>
     public static CameraController Instance => _instance.Required;
@@ -52,6 +53,7 @@ public sealed class CameraController : Component, IFixedUpdatable
     {
         GameController.Instance.CheckpointPack.AddListener(CheckpointPlayer);
         Offset = new Vector3(xPos, yPos, 0f);
+        atStart = (smooth, fixedCamera, xMin, xMax, yMin, yMax);
     }
 
     protected override void OnDisable() => _instance.Release(this);
@@ -83,8 +85,18 @@ public sealed class CameraController : Component, IFixedUpdatable
         fixedCamera = _fixed;
     }
 
-    /// <summary>The packages were put back at the start: under reduced motion the camera's next step goes the whole way to them.</summary>
-    public void Reframe() => reframe = true;
+    /// <summary>
+    /// The packages were put back at the start (the reset button, or the attempt restarted after a
+    /// death): the camera takes its start settings again, the authored offset, smoothing, freezing and
+    /// bounds, so the start looks as it did when the level opened (the zones the packages start in
+    /// apply again as they enter them). Under reduced motion its next step goes the whole way to them.
+    /// </summary>
+    public void BackToStart()
+    {
+        Offset = new Vector3(xPos, yPos, 0f);
+        (smooth, fixedCamera, xMin, xMax, yMin, yMax) = atStart;
+        reframe = true;
+    }
 
     /// <summary>Listener of the level controller's death event: the camera stops, whichever package died.</summary>
     public void CheckpointPlayer(ExplosionForce _pack) => playerDead = true;

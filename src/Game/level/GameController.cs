@@ -180,6 +180,7 @@ public sealed partial class GameController : Component
         pauseButtonGo.SetActive(false);
         yield return Wait.Seconds(1f);
         CameraController.Instance.playerDead = false;
+        CameraController.Instance.BackToStart();
         for (var i = 0; i < boxList.Count; i++)
         {
             boxList[i].Transform.Position = startPoint[i].Position;
@@ -205,7 +206,7 @@ public sealed partial class GameController : Component
             pack.Transform.Position = startPoint[i].Position;
             pack.ResetBox();
         }
-        CameraController.Instance.Reframe();
+        CameraController.Instance.BackToStart();
         SendLevelEvent("LevelDefeat", ProgressionStatus.Fail);
         ClearCount();
         ShowHomeButton();

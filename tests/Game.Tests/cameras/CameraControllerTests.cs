@@ -163,6 +163,34 @@ public sealed class CameraControllerTests
         Assert.NotEqual(before, stopped);
     }
 
+    /// <summary>How the packages go back to the start: the reset button, or the attempt restarted a second after a death.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_at_the_start_the_camera_takes_its_start_settings_again_whatever_zone_it_was_in(bool afterDeath)
+    {
+        var rig = new CameraRig(smooth: 1f, xPos: 1f, yPos: 2f).Play();
+        rig.Camera.SetCam(0.1f, -8f, 5f, true);
+        rig.Bounds(-3f, 3f, -3f, 3f);
+        if (afterDeath)
+        {
+            rig.Projectile(new Vector2(-60f, -60f));
+            rig.MovePack(0, new Vector2(-60f, -60f));
+            rig.Step();
+            Assert.True(rig.Camera.playerDead);
+            rig.Game.RunSeconds(1.1f);
+        }
+        else
+            rig.Level.Controller.ResetButton();
+
+        var pack = rig.PackAt(0);
+        rig.Step();
+        Assert.False(rig.Camera.fixedCamera);
+        Assert.Equal(1f, rig.Camera.smooth);
+        Assert.Equal((-1000f, 1000f, -1000f, 1000f), (rig.Camera.xMin, rig.Camera.xMax, rig.Camera.yMin, rig.Camera.yMax));
+        Assert.Equal(new Vector3(pack.X + 1f, pack.Y + 2f, CameraRig.Depth), rig.Position);
+    }
+
     [Fact]
     public void The_newest_camera_is_the_service_and_its_slot_empties_when_disabled()
     {
