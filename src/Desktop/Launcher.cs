@@ -67,7 +67,7 @@ public static class Launcher
         StartupProfile.Begin(options);
         FontResolver.Prefetch();
         OverlayFonts.Prepare();
-        CodeWarmer.Start([AnalyticsRehearsal.Run], typeof(Engine).Assembly, typeof(GameBoot).Assembly);
+        CodeWarmer.Start(PlayCode.Rehearsals, PlayCode.Includes, PlayCode.Assemblies);
         try
         {
             return RunWindow(options, errors);

@@ -7,27 +7,27 @@ namespace BlastCourier.Runtime.Host;
 /// Compiles the methods of some assemblies on a worker thread, so the first press, blast or
 /// screen that runs them does not stop to compile them on the game's thread. Generic methods are
 /// left out (their code depends on the types they are used with) and so is anything the runtime
-/// refuses to prepare; the game thread compiling a method first is harmless.
+/// refuses to prepare; the game thread compiling a method first is harmless. Compiled code stays
+/// for the whole run, so only the types play runs are worth it: the caller chooses them.
 /// </summary>
 public static class CodeWarmer
 {
-    /// <summary>Starts compiling on a background thread and returns at once; the task ends when every method has been seen.</summary>
-    public static Task Start(params Assembly[] assemblies) => Start([], assemblies);
-
     /// <summary>
-    /// As <see cref="Start(Assembly[])"/>, running <paramref name="rehearsals"/> first: each goes once
-    /// through a path whose code is generic (so not compiled by looking at the assemblies) without
-    /// leaving a trace, so the frame that first takes the path does not compile it.
+    /// Starts compiling on a background thread and returns at once; the task ends when every type
+    /// has been seen. <paramref name="rehearsals"/> run first: each goes once through a path whose
+    /// code is generic (so not compiled by looking at the assemblies) without leaving a trace, so
+    /// the frame that first takes the path does not compile it. Then every type of
+    /// <paramref name="assemblies"/> that <paramref name="include"/> takes is compiled.
     /// </summary>
-    public static Task Start(Action[] rehearsals, params Assembly[] assemblies) => Task.Factory.StartNew(() =>
+    public static Task Start(Action[] rehearsals, Func<Type, bool> include, params Assembly[] assemblies) => Task.Factory.StartNew(() =>
     {
         foreach (var rehearse in rehearsals)
             rehearse();
         foreach (var assembly in assemblies)
-            Warm(assembly);
+            Warm(assembly, include);
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    static void Warm(Assembly assembly)
+    static void Warm(Assembly assembly, Func<Type, bool> include)
     {
         Type[] types;
         try
@@ -39,7 +39,10 @@ public static class CodeWarmer
             types = Array.FindAll(e.Types, t => t != null)!;
         }
         foreach (var type in types)
-            Warm(type);
+        {
+            if (include(type))
+                Warm(type);
+        }
     }
 
     /// <summary>Compiles one type's own methods and constructors (none for an open generic type).</summary>
