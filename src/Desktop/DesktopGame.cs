@@ -99,7 +99,6 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
         if (Recording != null)
             Engine.Input.Source = new ReplayRecorder(Engine.Input.Source, Recording);
         _openScene(Engine);
-        _pace.Start();
     }
 
     /// <summary>Asks the window to close at its next frame, from any thread (a terminate signal does).</summary>
@@ -144,9 +143,17 @@ public sealed partial class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
     }
 
-    /// <summary>Sleeps off what is left of this frame's share of a second when the display does not pace us.</summary>
+    /// <summary>
+    /// Sleeps off what is left of this frame's share of a second when the display does not pace us;
+    /// the first frame has no frame before it to keep pace with and is shown at once.
+    /// </summary>
     void WaitForFrameTime()
     {
+        if (!_pace.IsRunning)
+        {
+            _pace.Start();
+            return;
+        }
         var target = Engine.Time.TargetFrameRate;
         if (target <= 0)
             return;
