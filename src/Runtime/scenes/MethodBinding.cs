@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using BlastCourier.Runtime.Objects;
@@ -12,6 +13,8 @@ namespace BlastCourier.Runtime.Scenes;
 /// </summary>
 public sealed class MethodBinding : ICloneField
 {
+    static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo[]> s_candidates = new();
+
     readonly MethodInfo _method;
     readonly object?[]? _arguments;
 
@@ -81,18 +84,24 @@ public sealed class MethodBinding : ICloneField
         return null;
     }
 
-    /// <summary>Public instance methods of that name that a binding can call.</summary>
-    internal static IEnumerable<MethodInfo> Candidates(Type type, string name)
-    {
-        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+    /// <summary>
+    /// Public instance methods of that name that a binding can call, looked for once a type and
+    /// name: every level load binds its buttons again, and the search loads a level for each try.
+    /// </summary>
+    internal static MethodInfo[] Candidates(Type type, string name) =>
+        s_candidates.GetOrAdd((type, name), static key =>
         {
-            if (m.Name != name || m.IsGenericMethodDefinition || m.IsSpecialName)
-                continue;
-            var ps = m.GetParameters();
-            if (ps.Length == 0 || (ps.Length == 1 && IsPlain(ps[0].ParameterType) && !ps[0].ParameterType.IsByRef))
-                yield return m;
-        }
-    }
+            var found = new List<MethodInfo>();
+            foreach (var m in key.Type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+            {
+                if (m.Name != key.Name || m.IsGenericMethodDefinition || m.IsSpecialName)
+                    continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0 || (ps.Length == 1 && IsPlain(ps[0].ParameterType) && !ps[0].ParameterType.IsByRef))
+                    found.Add(m);
+            }
+            return [.. found];
+        });
 
     internal static bool IsPlain(Type type) =>
         type == typeof(int) || type == typeof(float) || type == typeof(string) || type == typeof(bool) || type.IsEnum;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using BlastCourier.Runtime.Host;
@@ -16,6 +17,7 @@ namespace BlastCourier.Runtime.Scenes;
 internal sealed class SceneBuild
 {
     static readonly HashSet<string> s_objectKeys = ["name", "tag", "layer", "active", "transform", "rect"];
+    static readonly ConcurrentDictionary<Type, NeedsComponentAttribute[]> s_needs = new();
 
     readonly List<GameObject> _created = new();
     readonly List<string> _prefabsOpen = new();
@@ -163,15 +165,14 @@ internal sealed class SceneBuild
         var index = 0;
         foreach (var item in list.EnumerateArray())
         {
-            var where = $"components[{index}]";
             if (item.ValueKind != JsonValueKind.Object)
-                throw Error(scope, go, where, "expected an object with a \"type\", got " + SceneValues.Describe(item));
+                throw Error(scope, go, Where(index), "expected an object with a \"type\", got " + SceneValues.Describe(item));
             if (!item.TryGetProperty("type", out var typeJson) || typeJson.ValueKind != JsonValueKind.String)
-                throw Error(scope, go, where, "missing \"type\"");
+                throw Error(scope, go, Where(index), "missing \"type\"");
             var typeName = typeJson.GetString()!;
             if (!Source.Components.IsAddable(typeName) || !Source.Components.TryGet(typeName, out var type))
             {
-                throw Error(scope, go, where, typeName is "Transform" or "RectTransform"
+                throw Error(scope, go, Where(index), typeName is "Transform" or "RectTransform"
                     ? $"{typeName} is built into every object: use the \"transform\" or \"rect\" key"
                     : $"unknown component type \"{typeName}\"");
             }
@@ -182,12 +183,15 @@ internal sealed class SceneBuild
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
-                throw Error(scope, go, where, $"creating {typeName} failed: {e.InnerException.Message}");
+                throw Error(scope, go, Where(index), $"creating {typeName} failed: {e.InnerException.Message}");
             }
             go.AddComponent(component, runLifecycle: false);
             scope.Components.Add((go, typeName, component, item));
             index++;
         }
+
+        // Named in a message only, so put together only for one.
+        static string Where(int index) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"components[{index}]");
     }
 
     void Populate(FileScope scope)
@@ -238,13 +242,17 @@ internal sealed class SceneBuild
             foreach (var slot in FieldTable.Lists(type))
                 if (NullAt(slot.Get(component) as System.Collections.IList) is { } index)
                     throw Error(loaded, go, $"{typeName}.{slot.Name}", $"holds null at [{index}]; every entry must name something (lists that may hold gaps are declared with nullable entries)" + where);
-            foreach (var needs in type.GetCustomAttributes<NeedsComponentAttribute>())
+            foreach (var needs in NeedsOf(type))
                 if (go.GetComponent(needs.Component) == null)
                     throw Error(loaded, go, typeName, $"needs {("AEIOU".Contains(needs.Component.Name[0]) ? "an" : "a")} {needs.Component.Name} on its own object, and there is none" + where);
         }
         foreach (var inner in scope.Instances.Values)
             CheckRequired(inner, loaded);
     }
+
+    /// <summary>A type's <see cref="NeedsComponentAttribute"/>s, read once: every load checks every component's.</summary>
+    static NeedsComponentAttribute[] NeedsOf(Type type) =>
+        s_needs.GetOrAdd(type, static t => [.. t.GetCustomAttributes<NeedsComponentAttribute>()]);
 
     static int? NullAt(System.Collections.IList? list)
     {
@@ -299,7 +307,7 @@ internal sealed class SceneBuild
 
     void SetComponentField(FileScope scope, GameObject go, string typeName, Component component, string field, JsonElement value)
     {
-        var context = new ValueContext(this, scope, go, $"{typeName}.{field}");
+        var context = new ValueContext(this, scope, go, typeName, field);
         if (field == "enabled")
         {
             component.Enabled = (bool)SceneValues.Read(value, typeof(bool), null, context)!;

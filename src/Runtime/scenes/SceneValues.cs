@@ -152,7 +152,7 @@ internal static class SceneValues
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            array.SetValue(Read(item, element, null, context.Member($"[{i}]")), i);
+            array.SetValue(Read(item, element, null, context.Member(i)), i);
             i++;
         }
         return array;
@@ -169,7 +169,7 @@ internal static class SceneValues
         var i = 0;
         foreach (var item in json.EnumerateArray())
         {
-            list.Add(Read(item, element, null, context.Member($"[{i}]")));
+            list.Add(Read(item, element, null, context.Member(i)));
             i++;
         }
         return list;
