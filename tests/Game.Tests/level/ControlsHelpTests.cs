@@ -1,3 +1,4 @@
+using BlastCourier.Game.Level;
 using BlastCourier.Game.Settings;
 using BlastCourier.Game.Tests.EndToEnd;
 using BlastCourier.Runtime.Controls;
@@ -45,5 +46,37 @@ public sealed class ControlsHelpTests
         game.Host.Frame();
 
         Assert.Contains("click to place", Help(game), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_controls_name_the_keys_and_buttons_the_player_bound_and_follow_a_change_made_while_paused()
+    {
+        var game = ShippedGame.InPlay();
+        Tap(game, Key.Escape);
+        Assert.Contains("arrows/WASD aim, hold Space", Help(game), StringComparison.Ordinal);
+        Assert.Contains("P pauses, R restarts", Help(game), StringComparison.Ordinal);
+
+        ControlBindings.BindKey(ControlAction.Blast, Key.K);
+        ControlBindings.BindKey(ControlAction.Pause, Key.Q);
+        ControlBindings.BindKey(ControlAction.CursorUp, Key.I);
+        ControlBindings.BindPad(ControlAction.Blast, PadButton.Y);
+        game.Host.Frame();
+
+        var help = Help(game);
+        Assert.Contains("I/Left/Down/Right aim, hold K", help, StringComparison.Ordinal);
+        Assert.Contains("Q pauses", help, StringComparison.Ordinal);
+        Assert.Contains("hold Y to blast", help, StringComparison.Ordinal);
+        Assert.DoesNotContain("{", help, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("hold {key:Blast}, {pad:Cancel} calls off", "hold Space, B calls off")]
+    [InlineData("{unknown} and {key:Nothing} stay", "{unknown} and {key:Nothing} stay")]
+    [InlineData("an open { brace", "an open { brace")]
+    public void A_text_names_its_bindings_and_leaves_other_braces_as_written(string template, string shown)
+    {
+        // A game of its own, so the bindings read are the defaults of a fresh data folder.
+        _ = ShippedGame.InPlay();
+        Assert.Equal(shown, ControlsHelp.Fill(template));
     }
 }
