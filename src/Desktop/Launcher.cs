@@ -8,7 +8,6 @@ using BlastCourier.Game.Editor;
 using BlastCourier.Game.Platform;
 using BlastCourier.Runtime.Assets;
 using BlastCourier.Runtime.Host;
-using BlastCourier.Runtime.Scenes;
 using BlastCourier.Runtime.Store;
 
 namespace BlastCourier.Desktop;
@@ -177,11 +176,7 @@ public static class Launcher
     }
 
     /// <summary>The pictures and sounds the first scene's files name are made on worker threads while the window opens, not one by one as the scene is built.</summary>
-    static void PrepareFirstScene(Engine engine, string scene)
-    {
-        if (engine.Scenes.Source is FileSceneSource files)
-            engine.Assets.Prepare(files.AssetNames(scene));
-    }
+    static void PrepareFirstScene(Engine engine, string scene) => engine.Scenes.Prepare(scene);
 
     /// <summary>An engine reading scenes from the content folder, with the runtime's and the game's types and assets registered.</summary>
     public static Engine CreateEngine(DesktopOptions options)

@@ -7,7 +7,8 @@ namespace BlastCourier.Game.Menus;
 
 /// <summary>
 /// The first scene of the game: the cover fades away to reveal the splash, and <see cref="time"/>
-/// game seconds after the reveal began it fades back and the home scene "Home" loads.
+/// game seconds after the reveal began it fades back and the home scene "Home" loads, its pictures
+/// made meanwhile.
 /// </summary>
 public sealed class SplashScreenController : Component
 {
@@ -21,6 +22,8 @@ public sealed class SplashScreenController : Component
 
     protected override void Start()
     {
+        // The home screen's pictures are made while the splash shows, not when it hands over.
+        Engine.Scenes.Prepare(HomeScene);
         Engine.Tweens.Alpha(fade, 0f, 0.2f);
         StartRoutine(SplashTime());
     }

@@ -30,6 +30,9 @@ public sealed class LevelFileSource : ISceneSource
 
     public bool Exists(string name) => IsLevelFile(name) ? File.Exists(name) : Content.Exists(name);
 
+    /// <summary>A content scene's assets; a level file's are left to its build, which reads the file afresh anyway.</summary>
+    public IReadOnlyCollection<string> AssetNames(string name) => IsLevelFile(name) ? [] : Content.AssetNames(name);
+
     public void Build(string name, Engine engine)
     {
         if (!IsLevelFile(name))

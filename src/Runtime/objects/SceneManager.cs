@@ -59,6 +59,17 @@ public sealed class SceneManager
     }
 
     /// <summary>Replaces the active scene at once; the host uses this for the first scene.</summary>
+    /// <summary>
+    /// Starts making the pictures and sounds a scene's files name on worker threads (see
+    /// <see cref="Assets.AssetStore.Prepare"/>), so that loading it later does not make them one by
+    /// one; a scene the source does not know, or cannot tell the assets of, prepares nothing.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (Source != null && Source.Exists(name))
+            _engine.Assets.Prepare(Source.AssetNames(name));
+    }
+
     public void LoadNow(string name)
     {
         if (Source == null)
