@@ -33,7 +33,7 @@ public static class LevelCatalogue
         var i = 0;
         foreach (var world in worlds.EnumerateArray())
         {
-            map.Worlds[i].textureWorld = Asset<Texture2D>(world, "textureWorld", assets);
+            map.Worlds[i].Picture = Deferred<Texture2D>(world, "textureWorld", assets);
             map.Worlds[i].musicWorld = Asset<AudioClip>(world, "musicWorld", assets);
             i++;
         }
@@ -73,13 +73,26 @@ public static class LevelCatalogue
     public static MapSettings? ParseLevel(string json) =>
         JsonRecords.TryRead(json, GameJson.Default.MapSettings, out var map) ? map : null;
 
-    static T? Asset<T>(JsonElement world, string member, AssetStore assets) where T : class
+    static T? Asset<T>(JsonElement world, string member, AssetStore assets) where T : class =>
+        AssetName<T>(world, member) is { } name ? assets.Get<T>(name) : null;
+
+    /// <summary>The named asset, made when first asked for; an asset the store has no way to make is refused here, as <see cref="AssetStore.Get{T}"/> refuses it.</summary>
+    static Lazy<T>? Deferred<T>(JsonElement world, string member, AssetStore assets) where T : class
+    {
+        if (AssetName<T>(world, member) is not { } name)
+            return null;
+        if (!assets.Knows(name, typeof(T), out var error))
+            throw new KeyNotFoundException(error);
+        return new Lazy<T>(() => assets.Get<T>(name), LazyThreadSafetyMode.None);
+    }
+
+    static string? AssetName<T>(JsonElement world, string member)
     {
         if (!world.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null)
             return null;
         var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
         if (!text.StartsWith(AssetPrefix, StringComparison.Ordinal))
             throw new FormatException($"the level catalogue's {member} names a {typeof(T).Name} as \"asset:...\", not {text}");
-        return assets.Get<T>(text[AssetPrefix.Length..]);
+        return text[AssetPrefix.Length..];
     }
 }

@@ -61,25 +61,58 @@ public sealed class AssetStore
     public bool TryGet(string name, Type type, out object asset, out string error)
     {
         asset = null!;
-        error = "";
         if (_cache.TryGetValue((name, type), out var cached))
         {
             asset = cached;
+            error = "";
             return true;
         }
-        if (_generated.TryGetValue(name, out var generated))
+        if (!TryLocate(name, type, out var generated, out var loader, out var path, out error))
+            return false;
+        if (generated != null)
         {
-            if (!type.IsAssignableFrom(generated.Type))
-            {
-                error = $"asset \"{name}\" is a {generated.Type.Name}, not a {type.Name}";
-                return false;
-            }
             asset = _preparing.Remove(name, out var prepared) ? prepared.GetAwaiter().GetResult() : Produce(name, generated);
             _cache[(name, type)] = asset;
             return true;
         }
+        try
+        {
+            asset = loader!.Load(path!) ?? throw new InvalidDataException("the loader returned nothing");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or NotSupportedException or ArgumentException)
+        {
+            error = $"asset file \"{name}\" could not be read: {e.Message}";
+            return false;
+        }
+        _cache[(name, type)] = asset;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <see cref="TryGet"/> would find an asset of that name as <paramref name="type"/>: it
+    /// is made or loaded already, registered, or a file a loader reads; nothing is made or read here
+    /// (a file that is there may still turn out unreadable when it is).
+    /// </summary>
+    public bool Knows(string name, Type type, out string error)
+    {
+        error = "";
+        return _cache.ContainsKey((name, type)) || TryLocate(name, type, out _, out _, out _, out error);
+    }
+
+    /// <summary>The generator, or the loader and file, that makes the asset; false with the reason when there is none.</summary>
+    bool TryLocate(string name, Type type, out Generated? generated, out Loader? loader, out string? path, out string error)
+    {
+        loader = null;
+        path = null;
+        error = "";
+        if (_generated.TryGetValue(name, out generated))
+        {
+            if (type.IsAssignableFrom(generated.Type))
+                return true;
+            error = $"asset \"{name}\" is a {generated.Type.Name}, not a {type.Name}";
+            return false;
+        }
         var extension = Path.GetExtension(name);
-        Loader? loader = null;
         foreach (var l in _loaders)
         {
             if (string.Equals(l.Extension, extension, StringComparison.OrdinalIgnoreCase) && type.IsAssignableFrom(l.Type))
@@ -103,22 +136,12 @@ public sealed class AssetStore
             error = $"asset \"{name}\" lies outside the content folder";
             return false;
         }
-        var path = Path.Combine(ContentRoot, name);
+        path = Path.Combine(ContentRoot, name);
         if (!File.Exists(path))
         {
             error = $"asset file \"{name}\" not found in {ContentRoot}";
             return false;
         }
-        try
-        {
-            asset = loader.Load(path) ?? throw new InvalidDataException("the loader returned nothing");
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or NotSupportedException or ArgumentException)
-        {
-            error = $"asset file \"{name}\" could not be read: {e.Message}";
-            return false;
-        }
-        _cache[(name, type)] = asset;
         return true;
     }
 

@@ -160,6 +160,26 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
+    public void A_world_picture_is_made_the_first_time_it_is_asked_for_and_then_kept()
+    {
+        var assets = new AssetStore();
+        var made = 0;
+        assets.Register("textures/harbour", () =>
+        {
+            made++;
+            return new Texture2D(1, 1, "harbour");
+        });
+
+        var map = LevelCatalogue.Parse("{\"Worlds\":[{\"textureWorld\":\"asset:textures/harbour\"," + OneLevel + "}]}", assets);
+
+        Assert.Equal((0, 0), (made, assets.LoadedCount));
+        var picture = map.Worlds[0].textureWorld;
+        Assert.Equal("harbour", picture!.Name);
+        Assert.Same(picture, map.Worlds[0].textureWorld);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void World_picture_named_outside_the_asset_store_is_refused()
     {
         Assert.ThrowsAny<KeyNotFoundException>(() => LevelCatalogue.Parse("{\"Worlds\":[{\"textureWorld\":\"asset:textures/none\"," + OneLevel + "}]}", new AssetStore()));

@@ -45,8 +45,28 @@ public class SceneFileAssetTests
         f.Engine.Assets.ContentRoot = f.Root;
         f.Engine.Assets.Register("generated/sky", () => new Swatch("sky"));
         f.Engine.Assets.RegisterLoader(".txt", path => System.IO.File.ReadAllText(path));
+        Assert.False(f.Engine.Assets.Knows(name, typeof(string), out var unknown));
         var error = Assert.Throws<KeyNotFoundException>(() => f.Engine.Assets.Get<string>(name));
         Assert.Contains(reason, error.Message);
+        Assert.Equal(error.Message, unknown);
+    }
+
+    [Fact]
+    public void An_asset_the_store_can_make_is_known_without_being_made_or_read()
+    {
+        using var f = new SceneFileFixture().File("swatches/red.txt", "red");
+        f.Engine.Assets.ContentRoot = f.Root;
+        var made = 0;
+        f.Engine.Assets.Register("generated/sky", () =>
+        {
+            made++;
+            return new Swatch("sky");
+        });
+        f.Engine.Assets.RegisterLoader(".txt", path => System.IO.File.ReadAllText(path));
+
+        Assert.True(f.Engine.Assets.Knows("generated/sky", typeof(Swatch), out _));
+        Assert.True(f.Engine.Assets.Knows("swatches/red.txt", typeof(string), out _));
+        Assert.Equal((0, 0), (made, f.Engine.Assets.LoadedCount));
     }
 
     [Fact]
