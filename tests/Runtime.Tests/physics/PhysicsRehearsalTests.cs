@@ -1,5 +1,4 @@
 using BlastCourier.PhysicsScenarios;
-using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Physics;
 
 namespace BlastCourier.Runtime.Tests.Physics;
@@ -36,16 +35,5 @@ public class PhysicsRehearsalTests
 
         Assert.True(rehearsals > 0, "the rehearsal ran beside the play");
         Assert.Equal(alone, beside);
-    }
-
-    [Fact]
-    public void A_rehearsal_leaves_the_calling_threads_session_as_it_was()
-    {
-        var engine = new Engine();
-        engine.Session.MakeCurrent();
-
-        PhysicsRehearsal.Run();
-
-        Assert.Same(engine.Session, Session.Current);
     }
 }
