@@ -10,8 +10,8 @@ namespace BlastCourier.Runtime.Render;
 /// emitting <see cref="EmissionRate"/> particles a second plus its bursts, and repeats while
 /// <see cref="Looping"/>. Each particle is born on a disc of <see cref="ShapeRadius"/> heading
 /// within <see cref="ShapeAngle"/> degrees of the object's up, falls under <see cref="Gravity"/>, and
-/// scales and tints over its life. Particles live in a pool sized by <see cref="MaxParticles"/>:
-/// once it is full no more are born, and a running system allocates nothing.
+/// scales and tints over its life. Particles live in a pool sized by <see cref="MaxParticles"/>,
+/// made at the first emission: once it is full no more are born, and a running system allocates nothing.
 /// </summary>
 public sealed class ParticleSystem : Renderer, IAnimated
 {
@@ -103,7 +103,9 @@ public sealed class ParticleSystem : Renderer, IAnimated
     {
         base.Awake();
         _random = new GameRandom(RandomSeed);
-        _particles = new Particle[Math.Max(0, MaxParticles)];
+        // Most of a level's systems wait for a blast or a win that a play may never reach, and the
+        // solver loads a level for every try.
+        _particles = [];
         _count = 0;
         _playing = false;
     }
@@ -168,7 +170,7 @@ public sealed class ParticleSystem : Renderer, IAnimated
     void IAnimated.Advance(float gameDelta, float realDelta)
     {
         var dt = UseUnscaledTime ? realDelta : gameDelta;
-        if (dt <= 0f)
+        if (dt <= 0f || (_count == 0 && !_playing))
             return;
         EnsurePool();
         Simulate(dt);
