@@ -22,10 +22,19 @@ public sealed class SplashScreenController : Component
 
     protected override void Start()
     {
-        // The home screen's pictures are made while the splash shows, not when it hands over.
-        Engine.Scenes.Prepare(HomeScene);
         Engine.Tweens.Alpha(fade, 0f, 0.2f);
+        StartRoutine(PrepareHome());
         StartRoutine(SplashTime());
+    }
+
+    /// <summary>
+    /// The home screen's pictures are made while the splash shows, not when it hands over; asked for
+    /// once the first frame is out, so reading the home screen's files does not hold that frame up.
+    /// </summary>
+    IEnumerator<Wait> PrepareHome()
+    {
+        yield return Wait.NextFrame;
+        Engine.Scenes.Prepare(HomeScene);
     }
 
     public IEnumerator<Wait> SplashTime()
