@@ -1,4 +1,3 @@
-using System.Numerics;
 using BlastCourier.Game.Menus;
 using BlastCourier.Runtime.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -20,44 +19,6 @@ public sealed class SettingsPanelContrastWindowTests : IDisposable
             Directory.Delete(_data, true);
     }
 
-    static double Luminance(XnaColor c)
-    {
-        static double Channel(byte v)
-        {
-            var s = v / 255.0;
-            return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
-        }
-        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-    }
-
-    static double Contrast(XnaColor a, XnaColor b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    static (int L, int B, int R, int T) Bounds(BlastCourier.Runtime.Objects.GameObject target)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        target.RectTransform!.GetWorldCorners(corners);
-        return ((int)corners[0].X, (int)corners[0].Y, (int)corners[2].X, (int)corners[2].Y);
-    }
-
-    /// <summary>The commonest colour of the pixels inside a rectangle (y up) that <paramref name="counts"/> accepts.</summary>
-    static XnaColor Commonest(XnaColor[] pixels, int width, int height, (int L, int B, int R, int T) r, Func<XnaColor, bool> counts)
-    {
-        var seen = new Dictionary<uint, int>();
-        for (var y = r.B; y < r.T; y++)
-            for (var x = r.L; x < r.R; x++)
-            {
-                var p = pixels[(height - 1 - y) * width + x];
-                if (counts(p))
-                    seen[p.PackedValue] = seen.GetValueOrDefault(p.PackedValue) + 1;
-            }
-        Assert.NotEmpty(seen);
-        return new XnaColor { PackedValue = seen.MaxBy(c => c.Value).Key };
-    }
-
     /// <summary>
     /// The contrast between the face's fill (its image's colour, the shape being white inside its
     /// outline) and the colour most of the button's icon is drawn in: the commonest of the icon's
@@ -67,9 +28,9 @@ public sealed class SettingsPanelContrastWindowTests : IDisposable
     {
         var fill = level.Find(face).GetComponent<Image>()!.Color;
         var faceColour = new XnaColor(fill.R, fill.G, fill.B);
-        var icon = Bounds(level.Find(button).Transform.Find("Icon")!.GameObject);
-        var body = Commonest(pixels, width, height, icon, p => Contrast(p, faceColour) >= 1.2);
-        return (Contrast(body, faceColour), $"#{body.R:x2}{body.G:x2}{body.B:x2} on #{faceColour.R:x2}{faceColour.G:x2}{faceColour.B:x2}");
+        var icon = DrawnContrast.Bounds(level.Find(button).Transform.Find("Icon")!.GameObject);
+        var body = DrawnContrast.Commonest(pixels, width, height, icon, p => DrawnContrast.Contrast(p, faceColour) >= 1.2);
+        return (DrawnContrast.Contrast(body, faceColour), $"{DrawnContrast.Hex(body)} on {DrawnContrast.Hex(faceColour)}");
     }
 
     /// <summary>The gear that opens the panel has no face of its own: the panel's white shows around it.</summary>
