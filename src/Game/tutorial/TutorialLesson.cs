@@ -3,6 +3,7 @@ using BlastCourier.Game.Bomb;
 using BlastCourier.Game.Elements;
 using BlastCourier.Game.Level;
 using BlastCourier.Game.Packages;
+using BlastCourier.Game.Settings;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Physics;
@@ -54,6 +55,13 @@ public abstract class TutorialLesson : Component
     RoutineHandle finishRoutine;
     Action<float, Vector3, float>? _onExplosion;
     bool skipped;
+    bool wordedForToggle;
+
+    /// <summary>What a pointer asks: to hold there, or, to a player who aims by toggling, to place the bomb there.</summary>
+    protected static string PointerText => PlayerSettings.ToggleAim ? "Place Here" : "Hold Here";
+
+    /// <summary>What the lesson asks once the bomb sits on the pointer.</summary>
+    protected static string BlastText => PlayerSettings.ToggleAim ? "press again to explode" : "release to explode";
 
     /// <summary>Whether the player has skipped the lesson in this play.</summary>
     public bool Skipped => skipped;
@@ -86,6 +94,32 @@ public abstract class TutorialLesson : Component
         myBomb = BombExplosion.Instance;
         myPack = GameController.Instance.boxList[0];
         checkGround = myPack.GameObject.AddComponent<CheckGround>();
+        wordedForToggle = PlayerSettings.ToggleAim;
+    }
+
+    /// <summary>
+    /// Puts the texts shown in the words of the aiming the player now uses: toggle aiming can be
+    /// switched on the settings page from the pause menu in the middle of a lesson.
+    /// </summary>
+    protected void KeepWordsCurrent()
+    {
+        var toggle = PlayerSettings.ToggleAim;
+        if (toggle == wordedForToggle)
+            return;
+        wordedForToggle = toggle;
+        Reword(myText, toggle);
+        foreach (var point in points)
+            Reword(point.myText, toggle);
+    }
+
+    static void Reword(Text? text, bool toggle)
+    {
+        if (text == null)
+            return;
+        if (text.Value == (toggle ? "Hold Here" : "Place Here"))
+            text.Value = PointerText;
+        else if (text.Value == (toggle ? "release to explode" : "press again to explode"))
+            text.Value = BlastText;
     }
 
     /// <summary>Listens to every blast of the bomb for the rest of the level.</summary>

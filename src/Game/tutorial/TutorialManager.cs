@@ -7,9 +7,9 @@ namespace BlastCourier.Game.Tutorial;
 
 /// <summary>
 /// The first tutorial: a pulsing pointer says "Hold Here"; once the charging bomb sits on it the
-/// text asks to "release to explode". After any blast it waits for the package to come to rest: a
-/// delivered package ends the level as usual, any other outcome sends the level back to its
-/// checkpoint and starts the lesson again.
+/// text asks to "release to explode" ("Place Here" and "press again to explode" under toggle
+/// aiming). After any blast it waits for the package to come to rest: a delivered package ends the
+/// level as usual, any other outcome sends the level back to its checkpoint and starts the lesson again.
 /// </summary>
 public sealed class TutorialManager : TutorialLesson, IUpdatable
 {
@@ -25,6 +25,7 @@ public sealed class TutorialManager : TutorialLesson, IUpdatable
 
     public void Update()
     {
+        KeepWordsCurrent();
         if (ChecksPointer() && BombOnPointer(rayMask))
             CheckNextTutorial();
     }
@@ -40,11 +41,11 @@ public sealed class TutorialManager : TutorialLesson, IUpdatable
                 break;
             case TutorialPhase.Phase1:
                 myText.Value = "";
-                points[0].SwitchRenderCol(true, true, true, "Hold Here");
+                points[0].SwitchRenderCol(true, true, true, PointerText);
                 HideLine();
                 break;
             case TutorialPhase.Phase2:
-                myText.Value = "release to explode";
+                myText.Value = BlastText;
                 points[0].SwitchRenderCol(true, false, false, "");
                 HideLine();
                 break;

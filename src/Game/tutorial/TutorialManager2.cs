@@ -36,6 +36,7 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
 
     public void Update()
     {
+        KeepWordsCurrent();
         if (!ChecksPointer() || !BombOnPointer(rayMask))
             return;
         waiting = true;
@@ -55,22 +56,22 @@ public sealed class TutorialManager2 : TutorialLesson, IUpdatable, ITriggerEnter
                 break;
             case TutorialPhase.Phase1:
                 myText.Value = "";
-                points[0].SwitchRenderCol(true, true, true, "Hold Here");
+                points[0].SwitchRenderCol(true, true, true, PointerText);
                 points[1].SwitchRenderCol(false, false, false, "");
                 break;
             case TutorialPhase.Phase2:
-                myText.Value = "release to explode";
+                myText.Value = BlastText;
                 points[0].SwitchRenderCol(true, false, false, "");
                 break;
             case TutorialPhase.Phase3:
                 Engine.Time.TimeScale = 0f;
                 myText.Value = "";
                 points[0].SwitchRenderCol(false, false, false, "");
-                points[1].SwitchRenderCol(true, true, true, "Hold Here");
+                points[1].SwitchRenderCol(true, true, true, PointerText);
                 points[1].Transform.Position = myPack.Transform.Position - SecondPointerOffset;
                 break;
             case TutorialPhase.Phase4:
-                myText.Value = "release to explode";
+                myText.Value = BlastText;
                 points[1].SwitchRenderCol(false, false, false, "");
                 break;
         }
