@@ -37,21 +37,15 @@ public static class ControlBindings
     public static bool Pressed(Input input, ControlAction action) => input.GetKeyDown(KeyOf(action)) || input.GetPadButtonDown(PadOf(action));
 
     /// <summary>Whether an action other than <paramref name="except"/> (and one it may share with) has the key.</summary>
-    public static bool BoundElsewhere(Key key, ControlAction? except = null)
-    {
-        var keys = Keys();
-        for (var i = 0; i < keys.Length; i++)
-            if (keys[i] == key && Other((ControlAction)i, except))
-                return true;
-        return false;
-    }
+    public static bool BoundElsewhere(Key key, ControlAction? except = null) => HeldElsewhere(Keys(), key, except);
 
     /// <summary>Whether an action other than <paramref name="except"/> (and one it may share with) has the pad button.</summary>
-    public static bool BoundElsewhere(PadButton button, ControlAction? except = null)
+    public static bool BoundElsewhere(PadButton button, ControlAction? except = null) => HeldElsewhere(Pads(), button, except);
+
+    static bool HeldElsewhere<T>(T[] bound, T value, ControlAction? except) where T : struct, Enum
     {
-        var pads = Pads();
-        for (var i = 0; i < pads.Length; i++)
-            if (pads[i] == button && Other((ControlAction)i, except))
+        for (var i = 0; i < bound.Length; i++)
+            if (EqualityComparer<T>.Default.Equals(bound[i], value) && Other((ControlAction)i, except))
                 return true;
         return false;
     }
@@ -59,26 +53,18 @@ public static class ControlBindings
     static bool Other(ControlAction action, ControlAction? except) => except is not { } e || (action != e && !MayShare(action, e));
 
     /// <summary>Gives the action the key; an action that had it takes the action's old key instead.</summary>
-    public static void BindKey(ControlAction action, Key key)
-    {
-        var keys = Keys();
-        var old = keys[(int)action];
-        for (var i = 0; i < Count; i++)
-            if (i != (int)action && keys[i] == key && !MayShare(action, (ControlAction)i))
-                keys[i] = old;
-        keys[(int)action] = key;
-        Save();
-    }
+    public static void BindKey(ControlAction action, Key key) => Give(Keys(), action, key);
 
     /// <summary>Gives the action the pad button; an action that had it takes the action's old button instead.</summary>
-    public static void BindPad(ControlAction action, PadButton button)
+    public static void BindPad(ControlAction action, PadButton button) => Give(Pads(), action, button);
+
+    static void Give<T>(T[] bound, ControlAction action, T value) where T : struct, Enum
     {
-        var pads = Pads();
-        var old = pads[(int)action];
+        var old = bound[(int)action];
         for (var i = 0; i < Count; i++)
-            if (i != (int)action && pads[i] == button && !MayShare(action, (ControlAction)i))
-                pads[i] = old;
-        pads[(int)action] = button;
+            if (i != (int)action && EqualityComparer<T>.Default.Equals(bound[i], value) && !MayShare(action, (ControlAction)i))
+                bound[i] = old;
+        bound[(int)action] = value;
         Save();
     }
 
