@@ -17,6 +17,7 @@ public sealed partial class SkinController
     public void OpenSkinMenu()
     {
         skinMenu?.SetActive(true);
+        ShowIcons();
         Saves.LoadSkinsInfo();
         TakeStoredLocks();
         OpenSkinGeometrySelected(0);
@@ -25,6 +26,16 @@ public sealed partial class SkinController
         InterfaceSounds.InstanceOrNull?.PlayClickSound();
         VerifyIfAllSkinsAreUnlocked();
         VerifyBuyButton();
+    }
+
+    /// <summary>The tabs' and buttons' icons, made the first time the shop opens rather than in every scene that holds the shop.</summary>
+    void ShowIcons()
+    {
+        foreach (var tab in skinGeometryTypeList)
+            tab.ShowIcon();
+        foreach (var buttons in _buttons)
+            foreach (var button in buttons)
+                button.ShowIcon();
     }
 
     /// <summary>The close button: hides the shop, giving back the home screen's view it came from, or the score screen over a won level.</summary>

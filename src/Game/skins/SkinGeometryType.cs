@@ -31,6 +31,9 @@ public sealed class SkinGeometryType : Component
 
     Action<int>? _onSelected;
 
+    /// <summary>The group's icon by name, put on the tab when the shop first opens.</summary>
+    string _icon = "";
+
     /// <summary>Raised by the shop with the index of the group it shows; one list per game session.</summary>
     public static EventList<int> SelectedOnMenu => GameSession.Current.Get<Lists>().SelectedOnMenu;
 
@@ -46,16 +49,22 @@ public sealed class SkinGeometryType : Component
             SelectedOnMenu.RemoveListener(_onSelected);
     }
 
-    /// <summary>Takes the group's name, icon and geometry; the shop calls it right after cloning the tab.</summary>
+    /// <summary>Takes the group's name and geometry, and its icon for <see cref="ShowIcon"/>; the shop calls it right after cloning the tab.</summary>
     public void Setup(SkinGroup skinGroup, int skinGeometryNumber)
     {
         this.skinGeometryNumber = skinGeometryNumber;
         skinGroupName = skinGroup.skinGroupName;
-        if (iconGroup != null)
-            iconGroup.Texture = SkinController.InstanceOrNull?.Picture(skinGroup.geometryIcon);
+        _icon = skinGroup.geometryIcon;
         if (skinGroupNameTxt != null)
             skinGroupNameTxt.Value = skinGroupName;
         geometryType = skinGroup.geometryType;
+    }
+
+    /// <summary>Puts the group's icon on the tab; the shop does it when it first opens, so the icon is made only once someone looks at it.</summary>
+    public void ShowIcon()
+    {
+        if (iconGroup != null && iconGroup.Texture == null)
+            iconGroup.Texture = SkinController.InstanceOrNull?.Picture(_icon);
     }
 
     /// <summary>The tab's press, also made by the roll: the click, and the group's page shown.</summary>

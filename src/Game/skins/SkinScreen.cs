@@ -64,18 +64,23 @@ public sealed class SkinScreen : Component
             SelectedOnMenu.RemoveListener(_onSelected);
     }
 
-    /// <summary>Shows the skin on the button, unselected; the shop calls it right after cloning the button.</summary>
+    /// <summary>Shows the skin on the button, unselected, but for its icon (<see cref="ShowIcon"/>); the shop calls it right after cloning the button.</summary>
     public void SetupSkinScreen(Skin skin, GeometryType geometryType)
     {
         mySkin = skin;
         this.geometryType = geometryType;
-        if (skinIcon != null)
-            skinIcon.Texture = SkinController.InstanceOrNull?.Picture(skin.skinIcon);
         if (priceTxt != null)
             priceTxt.Value = skin.price.ToString(CultureInfo.InvariantCulture);
         selectedImage?.GameObject.SetActive(true);
         Transform.LocalScale = new Vector3(UnselectedScale);
         VerifyUnlockedSkin();
+    }
+
+    /// <summary>Puts the skin's icon on the button; the shop does it when it first opens, so the icons are made only once someone looks at them.</summary>
+    public void ShowIcon()
+    {
+        if (skinIcon != null && skinIcon.Texture == null && mySkin != null)
+            skinIcon.Texture = SkinController.InstanceOrNull?.Picture(mySkin.skinIcon);
     }
 
     /// <summary>Hides the lock cover over an owned skin, and puts it back whole and closed over a locked one.</summary>

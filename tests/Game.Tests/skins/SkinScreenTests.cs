@@ -20,8 +20,12 @@ public sealed class SkinScreenTests
     public void The_shop_builds_a_tab_and_a_page_of_buttons_per_group_showing_names_icons_prices_and_locks()
     {
         var skins = SkinCatalogues.Make(3, 2, 2);
-        foreach (var skin in skins.skinGroup.SelectMany(g => g.skins))
-            skin.skinIcon = skin.texture;
+        foreach (var group in skins.skinGroup)
+        {
+            group.geometryIcon = group.skins[0].texture;
+            foreach (var skin in group.skins)
+                skin.skinIcon = skin.texture;
+        }
         (skins.skinGroup[1].skins[1].unlocked, skins.skinGroup[1].skins[1].price) = (true, 7);
         var fresh = new SkinRig(skins);
 
@@ -29,11 +33,19 @@ public sealed class SkinScreenTests
         Assert.Equal([0, 1, 2], fresh.Tabs.Select(t => t.skinGeometryNumber));
         Assert.Equal([3, 2, 2], Enumerable.Range(0, 3).Select(g => fresh.Shop.screenGroup!.GetChild(g).ChildCount));
         var owned = fresh.Button(1, 1);
-        Assert.Equal(("7", "S1-1", false), (owned.priceTxt!.Value, owned.skinIcon!.Texture!.Name, owned.blockImage!.GameObject.ActiveSelf));
+        Assert.Equal(("7", false), (owned.priceTxt!.Value, owned.blockImage!.GameObject.ActiveSelf));
+        // Icons are made when the shop first opens, not in every scene that holds it.
+        var shown = new[] { fresh.Button(0, 0), owned, fresh.Button(2, 1) };
+        Assert.All(shown, b => Assert.Null(b.skinIcon!.Texture));
+        Assert.All(fresh.Tabs, t => Assert.Null(t.iconGroup!.Texture));
         var locked = fresh.Button(2, 1);
         Assert.Equal(("closed", 1f), (locked.blockImage!.Sprite!.Name, locked.blockImage.Alpha));
         Assert.True(locked.blockImage.GameObject.ActiveSelf);
         Assert.Equal([[0, 1, 2], [0], [0, 1]], fresh.Tabs.Select(t => t.skinList.Select(b => b.mySkin!.skinIndex).ToArray()));
+
+        fresh.Shop.OpenSkinMenu();
+        Assert.Equal(["S0-0", "S1-1", "S2-1"], shown.Select(b => b.skinIcon!.Texture!.Name));
+        Assert.Equal(["S0-0", "S1-0", "S2-0"], fresh.Tabs.Select(t => t.iconGroup!.Texture!.Name));
     }
 
     [Fact]
