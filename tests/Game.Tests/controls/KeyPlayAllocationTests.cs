@@ -39,10 +39,7 @@ public sealed class KeyPlayAllocationTests
     public void The_open_pause_menu_at_the_largest_text_allocates_nothing_per_frame()
     {
         var game = InPlayAt(2);
-        game.Host.Pointer.Keys.Add(Key.P);
-        game.Host.Frame();
-        game.Host.Pointer.Keys.Remove(Key.P);
-        game.Host.Run(120);
+        game.Tap(Key.P, 2f);
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
         var perFrame = BlastCourier.Tests.SteadyAllocations.Quietest(() => game.Host.Run(60)) / 60.0;
         Assert.True(perFrame < 1, $"{perFrame:0.#} bytes a frame");

@@ -147,15 +147,6 @@ public sealed class KeyboardAndPadPlayTests
         Assert.False(cursor.cursor.GameObject.ActiveSelf);
     }
 
-    /// <summary>Each key taps once (down one frame, up the next), as a person presses it.</summary>
-    static void Tap(ShippedGame game, Key key)
-    {
-        game.Host.Pointer.Keys.Add(key);
-        game.Host.Frame();
-        game.Host.Pointer.Keys.Remove(key);
-        game.Host.Frame();
-    }
-
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
@@ -163,11 +154,11 @@ public sealed class KeyboardAndPadPlayTests
     {
         var game = ShippedGame.InPlay();
         var pause = GameController.Instance.GetComponent<PauseController>()!;
-        Tap(game, key);
+        game.Tap(key);
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
         Assert.True(pause.pauseGroup!.ActiveSelf);
         game.Host.RunSeconds(Button.AppearingTime);
-        Tap(game, key);
+        game.Tap(key);
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
         Assert.False(pause.pauseGroup.ActiveSelf);
     }
@@ -176,7 +167,7 @@ public sealed class KeyboardAndPadPlayTests
     public void R_resets_the_level_once_the_reset_button_shows_and_the_start_button_pauses()
     {
         var game = ShippedGame.InPlay();
-        Tap(game, Key.R);
+        game.Tap(Key.R);
         Assert.Equal(0, BombExplosion.Instance.explosionCount);
         game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.RunSeconds(0.3f);
@@ -184,7 +175,7 @@ public sealed class KeyboardAndPadPlayTests
         game.Host.RunSeconds(0.5f);
         Assert.Equal(1, BombExplosion.Instance.explosionCount);
         game.Host.MoveTo(new Vector2(300f, 300f));
-        Tap(game, Key.R);
+        game.Tap(Key.R);
         Assert.Equal(0, BombExplosion.Instance.explosionCount);
 
         game.Host.Pointer.PadButtons.Add(PadButton.Start);

@@ -13,13 +13,7 @@ namespace BlastCourier.Game.Tests.Controls;
 public sealed class MenuNavigationTests
 {
     /// <summary>Down one frame, up the next, then long enough for what it opened to settle.</summary>
-    static void Tap(ShippedGame game, Key key)
-    {
-        game.Host.Pointer.Keys.Add(key);
-        game.Host.Frame();
-        game.Host.Pointer.Keys.Remove(key);
-        game.Host.RunSeconds(0.5f);
-    }
+    static void Tap(ShippedGame game, Key key) => game.Tap(key, 0.5f);
 
     static string? Focused(ShippedGame game) => game.Engine.Ui.Focus.Focused?.GameObject.Name;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BlastCourier.Game.Boot;
 using BlastCourier.Game.Progress;
+using BlastCourier.Runtime.Controls;
 using BlastCourier.Runtime.Host;
 using BlastCourier.Runtime.Objects;
 
@@ -145,6 +146,21 @@ sealed class ShippedGame
         Host.Frame();
         Host.Release();
         Host.Frame();
+    }
+
+    /// <summary>
+    /// Taps a key as a person does, down one frame and up the next; then runs one more frame, or
+    /// <paramref name="settleSeconds"/> for what it opened to settle.
+    /// </summary>
+    public void Tap(Key key, float settleSeconds = 0f)
+    {
+        Host.Pointer.Keys.Add(key);
+        Host.Frame();
+        Host.Pointer.Keys.Remove(key);
+        if (settleSeconds > 0f)
+            Host.RunSeconds(settleSeconds);
+        else
+            Host.Frame();
     }
 
     /// <summary>

@@ -9,13 +9,7 @@ namespace BlastCourier.Game.Tests.Level;
 /// <summary>The shipped pause menu's list of controls, read with each way of aiming.</summary>
 public sealed class ControlsHelpTests
 {
-    static void Tap(ShippedGame game, Key key)
-    {
-        game.Host.Pointer.Keys.Add(key);
-        game.Host.Frame();
-        game.Host.Pointer.Keys.Remove(key);
-        game.Host.RunSeconds(0.4f);
-    }
+    static void Tap(ShippedGame game, Key key) => game.Tap(key, 0.4f);
 
     static string Help(ShippedGame game) => game.Find<Text>("Controls").Value;
 

@@ -15,14 +15,6 @@ public sealed class ControlsPageTests
         game.Tap(widget);
     }
 
-    static void Tap(ShippedGame game, Key key)
-    {
-        game.Host.Pointer.Keys.Add(key);
-        game.Host.Frame();
-        game.Host.Pointer.Keys.Remove(key);
-        game.Host.Frame();
-    }
-
     static (ShippedGame Game, ControlsPage Page) Opened()
     {
         var game = new ShippedGame();
@@ -45,14 +37,14 @@ public sealed class ControlsPageTests
 
         game.Tap(page.keyBoxes[blast]);
         Assert.Equal(("Press", ControlAction.Blast), (page.keyValues[blast].Value, page.Waiting));
-        Tap(game, Key.Escape);
+        game.Tap(Key.Escape);
 
         Assert.Equal(Key.Escape, ControlBindings.KeyOf(ControlAction.Blast));
         Assert.Equal(("Esc", "Space"), (page.keyValues[blast].Value, page.keyValues[(int)ControlAction.Cancel].Value));
         Assert.Null(page.Waiting);
         Assert.True(page.IsOpen && SettingsPage.InstanceOrNull!.IsOpen, "the bound Esc also closed a page");
 
-        Tap(game, Key.Escape);
+        game.Tap(Key.Escape);
         Assert.False(page.IsOpen);
         Assert.True(SettingsPage.InstanceOrNull!.IsOpen);
     }
@@ -65,7 +57,7 @@ public sealed class ControlsPageTests
 
         game.Tap(page.keyBoxes[reset]);
         game.Tap(page.keyBoxes[reset]);
-        Tap(game, Key.K);
+        game.Tap(Key.K);
         Assert.Equal(Key.R, ControlBindings.KeyOf(ControlAction.Reset));
 
         game.Tap(page.padBoxes[reset]);

@@ -13,14 +13,6 @@ namespace BlastCourier.Game.Tests.Settings;
 /// <summary>The player's own keys and pad buttons: how a bind settles a clash, how they are kept, and what they do on the shipped Level1_3.</summary>
 public sealed class ControlBindingsTests
 {
-    static void Tap(ShippedGame game, Key key)
-    {
-        game.Host.Pointer.Keys.Add(key);
-        game.Host.Frame();
-        game.Host.Pointer.Keys.Remove(key);
-        game.Host.Frame();
-    }
-
     static string KeysOf(params ControlAction[] actions) => string.Join(" ", actions.Select(a => ControlBindings.KeyOf(a)));
 
     public static TheoryData<ControlAction, Key, string> KeyBinds => new()
@@ -116,12 +108,12 @@ public sealed class ControlBindingsTests
         ControlBindings.BindKey(ControlAction.Pause, Key.Tab);
         ControlBindings.BindKey(ControlAction.Reset, Key.P);
 
-        Tap(game, Key.P);
+        game.Tap(Key.P);
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
-        Tap(game, Key.Tab);
+        game.Tap(Key.Tab);
         Assert.Equal(GameState.Pause, GlobalValues.currentGameState);
         game.Host.RunSeconds(0.5f);
-        Tap(game, Key.P);
+        game.Tap(Key.P);
 
         Assert.Equal(GameState.InGame, GlobalValues.currentGameState);
     }
@@ -135,7 +127,7 @@ public sealed class ControlBindingsTests
         game.Host.Press(ShippedGame.NearLevel13Packages);
         game.Host.RunSeconds(0.3f);
 
-        Tap(game, Key.C);
+        game.Tap(Key.C);
         game.Host.Release();
         game.Host.RunSeconds(0.3f);
 
