@@ -63,10 +63,35 @@ public sealed class ControlsHelpTests
         Assert.DoesNotContain("{", help, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// One change on the settings page over the pause menu, a key alone or a pad button alone, shows
+    /// on the way back; the cursor's keys are named as soon as any of the four is not its default.
+    /// </summary>
+    [Theory]
+    [InlineData("Blast", "K", "", "hold K, let go")]
+    [InlineData("", "", "Blast", "hold Y to blast")]
+    [InlineData("CursorRight", "L", "", "Up/Left/Down/L aim")]
+    [InlineData("CursorUp CursorLeft", "I J", "", "I/J/Down/Right aim")]
+    public void A_single_change_made_while_paused_shows_on_the_way_back(string keyActions, string keys, string padAction, string shows)
+    {
+        var game = ShippedGame.InPlay();
+        Tap(game, Key.Escape);
+        var actions = keyActions.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var bound = keys.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (var i = 0; i < actions.Length; i++)
+            ControlBindings.BindKey(Enum.Parse<ControlAction>(actions[i]), Enum.Parse<Key>(bound[i]));
+        if (padAction.Length > 0)
+            ControlBindings.BindPad(Enum.Parse<ControlAction>(padAction), PadButton.Y);
+        game.Host.Frame();
+
+        Assert.Contains(shows, Help(game), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("hold {key:Blast}, {pad:Cancel} calls off", "hold Space, B calls off")]
     [InlineData("{unknown} and {key:Nothing} stay", "{unknown} and {key:Nothing} stay")]
     [InlineData("an open { brace", "an open { brace")]
+    [InlineData("{key:Blast} blasts", "Space blasts")]
     public void A_text_names_its_bindings_and_leaves_other_braces_as_written(string template, string shown)
     {
         // A game of its own, so the bindings read are the defaults of a fresh data folder.

@@ -61,7 +61,9 @@ public sealed class ControlBindingsTests
         ControlBindings.ResetAll();
 
         Assert.Equal("Space Escape Escape R Up", KeysOf(ControlAction.Blast, ControlAction.Cancel, ControlAction.Pause, ControlAction.Reset, ControlAction.CursorUp));
-        Assert.Equal("Space", new PreferenceStore(again.DataDir, again.Engine.Log).GetString("keyBlast"));
+        Assert.Equal(PadButton.Start, ControlBindings.PadOf(ControlAction.Pause));
+        var store = new PreferenceStore(again.DataDir, again.Engine.Log);
+        Assert.Equal(("Space", "Start"), (store.GetString("keyBlast"), store.GetString("padPause")));
     }
 
     [Theory]
