@@ -14,10 +14,10 @@ namespace BlastCourier.Game.Controls;
 /// chose others; WASD too, while no action has those letters) or the first gamepad's left stick move
 /// an aiming cursor over the screen, and holding the blast binding (Space, the pad's A) presses there
 /// as a finger would, charging the bomb; letting go blasts. The player's cursor speed scales its
-/// speed, and the player's dead zone is how far the stick must lean before it moves. The whole ring stays on the screen, however far it is pushed
-/// against an edge. The cursor shows only while keys or a pad aim, and hides as
-/// soon as the mouse moves or presses. The touch router asks it for its touch each frame when no real
-/// pointer is down (<see cref="Advance"/>, then <see cref="TryGetTouch"/>).
+/// speed, and the player's dead zone is how far the stick must lean before it moves. The whole ring
+/// stays on the screen, however far it is pushed against an edge. The cursor shows only while keys
+/// or a pad aim, and hides as soon as the mouse moves or presses. The touch router asks it for its
+/// touch each frame when no real pointer is down (<see cref="Advance"/>, then <see cref="TryGetTouch"/>).
 /// </summary>
 public sealed class AimCursor : Component
 {

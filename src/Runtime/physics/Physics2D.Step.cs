@@ -72,8 +72,10 @@ public sealed partial class Physics2D
 
     /// <summary>
     /// Called by Aether before it solves each touch, every step: the touch's tangent speed is the sum
-    /// of the two surfaces' speeds, each turned to the first fixture's side. Aether keeps a contact's
-    /// tangent speed between steps and reuses contacts, so it is written on every touch, 0 included.
+    /// of the two surfaces' speeds as they stand. The tangent it is solved along turns over with the
+    /// normal, which runs from the first fixture to the second, so a clockwise speed carries the other
+    /// surface the same way whichever fixture comes first. Aether keeps a contact's tangent speed
+    /// between steps and reuses contacts, so it is written on every touch, 0 included.
     /// </summary>
     static void ApplySurfaceSpeed(Contact contact, ref Manifold oldManifold)
     {

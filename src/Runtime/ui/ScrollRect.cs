@@ -10,7 +10,7 @@ namespace BlastCourier.Runtime.Ui;
 /// gap at the window's edges: it is clamped so it covers the window, or sits at the window's top
 /// (and left) when smaller. After a release it coasts when <see cref="Inertia"/> is on. With
 /// <see cref="FollowsFocus"/> the keys' focus can go to a button of the content scrolled out of the
-/// window, and the content scrolls to show the whole of the focused button.
+/// window, and the content scrolls to show the whole of the item (a row of a list) that holds it.
 /// </summary>
 public sealed class ScrollRect : Component
 {
