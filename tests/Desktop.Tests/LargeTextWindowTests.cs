@@ -16,19 +16,12 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class LargeTextWindowTests : IDisposable
 {
-    const string Progress = "{\"baseWorldInfos\":[{\"WorldUnlocked\":true,\"mapUnlocked\":[true,false,false,false,false,false,false,false,false],\"starsConquered\":[0,0,0,0,0,0,0,0,0],\"bestExplosionCount\":[0,0,0,0,0,0,0,0,0]}]}";
-
     /// <summary>The smallest text drawn on any of these screens at the large size, in screen pixels.</summary>
     const float Readable = 16f;
 
     readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-text-{Guid.NewGuid():N}");
 
-    public LargeTextWindowTests()
-    {
-        Directory.CreateDirectory(_data);
-        var prefs = new JsonObject { ["Data"] = Progress, [PlayerSettings.TextSizeKey] = 1 };
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), prefs.ToJsonString());
-    }
+    public LargeTextWindowTests() => PlayerData.Write(_data, new JsonObject { [PlayerSettings.TextSizeKey] = 1 });
 
     public void Dispose() => Directory.Delete(_data, true);
 

@@ -14,7 +14,6 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class RemappedKeysWindowTests : IDisposable
 {
-    const string Progress = "{\"baseWorldInfos\":[{\"WorldUnlocked\":true,\"mapUnlocked\":[true,false,false,false,false,false,false,false,false],\"starsConquered\":[0,0,0,0,0,0,0,0,0],\"bestExplosionCount\":[0,0,0,0,0,0,0,0,0]}]}";
     const int LetterI = 0x69;
     const int LetterK = 0x6b;
     const int Left = 0xff51;
@@ -22,12 +21,7 @@ public sealed class RemappedKeysWindowTests : IDisposable
 
     readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-remap-{Guid.NewGuid():N}");
 
-    public RemappedKeysWindowTests()
-    {
-        Directory.CreateDirectory(_data);
-        var prefs = new JsonObject { ["Data"] = Progress, ["keyBlast"] = "K", ["keyCursorUp"] = "I" };
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), prefs.ToJsonString());
-    }
+    public RemappedKeysWindowTests() => PlayerData.Write(_data, new JsonObject { ["keyBlast"] = "K", ["keyCursorUp"] = "I" });
 
     public void Dispose() => Directory.Delete(_data, true);
 

@@ -9,9 +9,6 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class SettingsWindowTests : IDisposable
 {
-    /// <summary>Progress as a player has it after the first run: without it the game starts afresh and clears the store.</summary>
-    const string Progress = "{\"baseWorldInfos\":[{\"WorldUnlocked\":true,\"mapUnlocked\":[true,false,false,false,false,false,false,false,false],\"starsConquered\":[0,0,0,0,0,0,0,0,0],\"bestExplosionCount\":[0,0,0,0,0,0,0,0,0]}]}";
-
     readonly string _folder = Path.Combine(Path.GetTempPath(), $"bc-settings-{Guid.NewGuid():N}");
     readonly string _content = ProgramRun.RepositoryContent();
 
@@ -21,13 +18,10 @@ public sealed class SettingsWindowTests : IDisposable
 
     string DataWith(string? setting, string name)
     {
-        var data = Path.Combine(_folder, name);
-        Directory.CreateDirectory(data);
-        var prefs = new JsonObject { ["Data"] = Progress };
+        var prefs = new JsonObject();
         if (setting != null)
             prefs[setting] = 1;
-        File.WriteAllText(Path.Combine(data, "prefs.json"), prefs.ToJsonString());
-        return data;
+        return PlayerData.Write(Path.Combine(_folder, name), prefs);
     }
 
     (ImageResult image, string data) Play(string replay, string? setting, int frames)
