@@ -134,6 +134,26 @@ public sealed class LevelCatalogueTests
         }
     }
 
+    [Fact]
+    public void The_measured_table_in_the_docs_lists_every_level_with_the_catalogue_s_thresholds()
+    {
+        var rows = new Dictionary<string, string>();
+        foreach (var line in File.ReadLines(Path.Combine(Repo.Root, "docs", "levels.md")))
+        {
+            var cells = line.Split('|', StringSplitOptions.TrimEntries);
+            if (cells.Length > 7 && cells[1].StartsWith("Level", StringComparison.Ordinal))
+                rows[cells[1]] = cells[6];
+        }
+        foreach (var world in Shipped().Worlds)
+        {
+            foreach (var l in world.level)
+            {
+                Assert.True(rows.TryGetValue(l.sceneName, out var stars), $"docs/levels.md has no row for {l.sceneName}: run scripts/levels_table.sh {l.sceneName}");
+                Assert.True(string.Join(", ", l.maxExplosionToStar) == stars, $"docs/levels.md gives {l.sceneName} the thresholds {stars}, the catalogue {string.Join(", ", l.maxExplosionToStar)}: run scripts/levels_table.sh {l.sceneName}");
+            }
+        }
+    }
+
     /// <summary>The least a world needs to be read: one level with its three thresholds.</summary>
     const string OneLevel = "\"level\":[{\"maxExplosionToStar\":[1,2,3]}]";
 
