@@ -28,8 +28,6 @@ public static class ControlBindings
 
     public static Key DefaultKey(ControlAction action) => s_defaultKeys[(int)action];
 
-    public static PadButton DefaultPad(ControlAction action) => s_defaultPads[(int)action];
-
     /// <summary>Whether the action's key or pad button is held.</summary>
     public static bool Held(Input input, ControlAction action) => input.GetKey(KeyOf(action)) || input.GetPadButton(PadOf(action));
 
