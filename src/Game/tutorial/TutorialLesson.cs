@@ -95,7 +95,11 @@ public abstract class TutorialLesson : Component
         myPack = GameController.Instance.boxList[0];
         checkGround = myPack.GameObject.AddComponent<CheckGround>();
         wordedForToggle = PlayerSettings.ToggleAim;
+        GameController.Instance.stageOverEvent.AddListener(HideSkipButton);
     }
+
+    /// <summary>Once the level is won there is no lesson left to skip, and the score screen comes up where the button stood.</summary>
+    void HideSkipButton() => skipButton?.SetActive(false);
 
     /// <summary>
     /// Puts the texts shown in the words of the aiming the player now uses: toggle aiming can be

@@ -116,6 +116,7 @@ public sealed class FirstTutorialTests
         Assert.Equal(1, _level.Bomb.explosionCount);
         Assert.All(Pointer.myRender, r => Assert.False(r.Enabled));
         Assert.Equal(GameState.Score, GlobalValues.currentGameState);
+        Assert.False(Tutorial.skipButton!.ActiveSelf, "the Skip lesson button stayed over the score screen");
     }
 
     /// <summary>The level is started over in the middle of the lesson: the lesson starts over with it and still teaches.</summary>
