@@ -53,12 +53,22 @@ public sealed class LargeTextWindowTests : IDisposable
         Assert.True(faults.Length == 0, faults);
     }
 
-    [Fact]
-    public void Every_text_on_the_map_and_in_the_shop_is_readable_and_keeps_within_its_rectangle()
+    /// <summary>Stores a text size other than Large before the game starts.</summary>
+    void StoreTextSize(int size)
     {
+        var prefs = new JsonObject { ["Data"] = Progress, [PlayerSettings.TextSizeKey] = size };
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), prefs.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(1, 1.5f)]
+    [InlineData(2, 2f)]
+    public void Every_text_on_the_map_and_in_the_shop_is_readable_and_keeps_within_its_rectangle(int size, float scale)
+    {
+        StoreTextSize(size);
         using var window = new LevelWindow("Home", _data);
         window.Step(60);
-        Assert.Equal(1.5f, window.Engine.Ui.TextScale);
+        Assert.Equal(scale, window.Engine.Ui.TextScale);
 
         HomeController.Instance.OpenMapSelection();
         window.Step(90);
@@ -80,5 +90,35 @@ public sealed class LargeTextWindowTests : IDisposable
         window.Step(60);
 
         AssertReadable(window);
+    }
+
+    /// <summary>The drawn line's left and right edges in screen pixels, from the rectangle's middle and its alignment (centred).</summary>
+    static (float Left, float Right) DrawnEdges(LevelWindow window, Text text)
+    {
+        var world = text.RectTransform.World;
+        var width = text.Layout(window.Engine.Ui.TextMeasurer).Width * new Vector2(world.M11, world.M12).Length();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        text.RectTransform.GetWorldCorners(corners);
+        var middle = (corners[0].X + corners[2].X) / 2f;
+        return (middle - width / 2f, middle + width / 2f);
+    }
+
+    [Fact]
+    public void At_the_largest_size_the_controls_page_column_headings_stand_apart()
+    {
+        using var window = new LevelWindow("Home", _data);
+        window.Step(30);
+        var settings = SettingsPage.InstanceOrNull!;
+        settings.Open();
+        settings.NextTextSize();
+        Assert.Equal(2, PlayerSettings.TextSize);
+        window.Engine.FindObjectsByType<ControlsPage>()[0].Open();
+        window.Step(30);
+
+        var keyboard = DrawnEdges(window, window.Find("Keyboard").GetComponent<Text>()!);
+        var gamepad = DrawnEdges(window, window.Find("Gamepad").GetComponent<Text>()!);
+
+        Assert.True(gamepad.Left - keyboard.Right >= 16f,
+            $"the headings are {gamepad.Left - keyboard.Right:0.0} px apart (Keyboard ends at {keyboard.Right:0}, Gamepad starts at {gamepad.Left:0})");
     }
 }
