@@ -5,6 +5,7 @@ using BlastCourier.Game.Level;
 using BlastCourier.Game.Menus;
 using BlastCourier.Game.Settings;
 using BlastCourier.Game.Skins;
+using BlastCourier.Runtime.Objects;
 using BlastCourier.Runtime.Ui;
 
 namespace BlastCourier.Desktop.Tests;
@@ -120,5 +121,41 @@ public sealed class LargeTextWindowTests : IDisposable
 
         Assert.True(gamepad.Left - keyboard.Right >= 16f,
             $"the headings are {gamepad.Left - keyboard.Right:0.0} px apart (Keyboard ends at {keyboard.Right:0}, Gamepad starts at {gamepad.Left:0})");
+    }
+
+    /// <summary>The rectangle an overlay object covers on the screen, in pixels.</summary>
+    static (float Left, float Right) ScreenSpan(GameObject target)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        return (corners[0].X, corners[2].X);
+    }
+
+    /// <summary>
+    /// At the largest size a label on a small button of the map is drawn no nearer its face's edge
+    /// than the face's own border, outline included: the selected world tab (drawn larger) and My levels.
+    /// </summary>
+    [Theory]
+    [InlineData("W - 1", "Title")]
+    [InlineData("W - 1", "Count")]
+    [InlineData("MINE", "Label")]
+    public void At_the_largest_size_a_map_button_label_stays_inside_its_face(string button, string label)
+    {
+        StoreTextSize(2);
+        using var window = new LevelWindow("Home", _data);
+        window.Step(60);
+        HomeController.Instance.OpenMapSelection();
+        window.Step(90);
+
+        var named = window.Engine.FindObjectsByType<Text>().Find(t => t.Value == button && t.GameObject.ActiveInHierarchy)!;
+        var face = named.Transform.Parent!.Find("Face")?.GameObject ?? named.Transform.Parent!.GameObject;
+        var text = named.Transform.Parent!.Find(label)!.GameObject.GetComponent<Text>()!;
+        var drawn = DrawnEdges(window, text);
+        var outline = text.OutlineWidth * new Vector2(text.RectTransform.World.M11, text.RectTransform.World.M12).Length();
+        var (left, right) = ScreenSpan(face);
+        const float Border = 4f;
+
+        Assert.True(drawn.Left - outline >= left + Border && drawn.Right + outline <= right - Border,
+            $"'{text.Value}' is drawn from {drawn.Left - outline:0.0} to {drawn.Right + outline:0.0} px on a face from {left:0.0} to {right:0.0}");
     }
 }
