@@ -55,11 +55,7 @@ public sealed class LargeTextWindowTests : IDisposable
     }
 
     /// <summary>Stores a text size other than Large before the game starts.</summary>
-    void StoreTextSize(int size)
-    {
-        var prefs = new JsonObject { ["Data"] = Progress, [PlayerSettings.TextSizeKey] = size };
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), prefs.ToJsonString());
-    }
+    void StoreTextSize(int size) => PlayerData.Write(_data, new JsonObject { [PlayerSettings.TextSizeKey] = size });
 
     [Theory]
     [InlineData(1, 1.5f)]
