@@ -32,6 +32,7 @@ draw splash.png 60 --scene Splash
 draw home.png 200
 draw home-map.png 200 --replay docs/replays/home-map.replay
 draw showcase.png 30 --scene Showcase
+draw elements.png 300 --replay docs/replays/elements-blast.replay
 draw tutorial1.png 230 --replay content/replays/Level1_1.replay
 draw tutorial2.png 390 --replay content/replays/Level1_2.replay
 draw level1_3.png 245 --replay content/replays/Level1_3.replay
