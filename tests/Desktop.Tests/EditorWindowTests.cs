@@ -18,7 +18,6 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class EditorWindowTests : IDisposable
 {
-    const int Escape = 0xff1b;
     readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-editor-{Guid.NewGuid():N}");
 
     public void Dispose()
@@ -57,7 +56,7 @@ public sealed class EditorWindowTests : IDisposable
         Press(window, device, "Test Button");
         StepUntil(window, () => GlobalValues.currentGameState == GameState.InGame, "the test play did not start");
         Assert.Equal(Path.Combine(_data, "levels", "autosave", "Untitled.json"), window.Engine.Scenes.ActiveScene.Name);
-        device.Tap(Escape);
+        device.Tap(KeySym.Escape);
         StepUntil(window, () => window.Engine.Scenes.ActiveScene.Name == LevelEditor.SceneName, "Escape did not bring the editor back");
         window.Step(2);
         editor = Editor(window);

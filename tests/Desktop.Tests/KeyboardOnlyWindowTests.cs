@@ -13,14 +13,6 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class KeyboardOnlyWindowTests : IDisposable
 {
-    const int Up = 0xff52;
-    const int Down = 0xff54;
-    const int Left = 0xff51;
-    const int Right = 0xff53;
-    const int Enter = 0xff0d;
-    const int Escape = 0xff1b;
-    const int Space = 0x20;
-    const int Tab = 0xff09;
     readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-keys-{Guid.NewGuid():N}");
 
     public void Dispose()
@@ -37,17 +29,10 @@ public sealed class KeyboardOnlyWindowTests : IDisposable
 
     static string? Focused(LevelWindow window) => window.Engine.Ui.Focus.Focused?.GameObject.Name;
 
-    void StepUntil(LevelWindow window, Func<bool> done, string what, int frames = 900)
-    {
-        for (var i = 0; i < frames && !done(); i++)
-            window.Step(1);
-        Assert.True(done(), what);
-    }
-
     /// <summary>Holds the arrows toward a point (pixels from the bottom-left) until the aiming cursor is on it.</summary>
     static void Aim(LevelWindow window, XTestDevice keys, AimCursor cursor, Vector2 to)
     {
-        foreach (var (key, axis, sign) in new[] { (Left, 0, -1f), (Right, 0, 1f), (Down, 1, -1f), (Up, 1, 1f) })
+        foreach (var (key, axis, sign) in new[] { (KeySym.Left, 0, -1f), (KeySym.Right, 0, 1f), (KeySym.Down, 1, -1f), (KeySym.Up, 1, 1f) })
         {
             float Gap() => (axis == 0 ? to.X - cursor.Position.X : to.Y - cursor.Position.Y) * sign;
             if (Gap() <= 8f)
@@ -67,44 +52,44 @@ public sealed class KeyboardOnlyWindowTests : IDisposable
         using var window = new LevelWindow("Splash", _data);
         using var keys = new XTestDevice();
         var scenes = window.Engine.Scenes;
-        StepUntil(window, () => scenes.ActiveScene.Name == "Home", "the splash did not give way to the home screen");
+        window.StepUntil(() => scenes.ActiveScene.Name == "Home", "the splash did not give way to the home screen");
         window.Step(90);
 
-        Tap(window, keys, Down);
-        Tap(window, keys, Up);
+        Tap(window, keys, KeySym.Down);
+        Tap(window, keys, KeySym.Up);
         Assert.Equal("Play Button", Focused(window));
-        Tap(window, keys, Enter);
-        Tap(window, keys, Down);
-        Tap(window, keys, Up);
-        Tap(window, keys, Left);
+        Tap(window, keys, KeySym.Enter);
+        Tap(window, keys, KeySym.Down);
+        Tap(window, keys, KeySym.Up);
+        Tap(window, keys, KeySym.Left);
         Assert.Equal("Level Button", Focused(window));
-        Tap(window, keys, Enter);
-        StepUntil(window, () => scenes.ActiveScene.Name == "Level1_1", "Enter on the first tile did not open Level1_1");
+        Tap(window, keys, KeySym.Enter);
+        window.StepUntil(() => scenes.ActiveScene.Name == "Level1_1", "Enter on the first tile did not open Level1_1");
 
-        StepUntil(window, () => GlobalValues.currentGameState == GameState.InGame, "the level did not start");
+        window.StepUntil(() => GlobalValues.currentGameState == GameState.InGame, "the level did not start");
         window.Step(30);
         var cursor = window.Engine.FindFirstObjectByType<AimCursor>()!;
         Aim(window, keys, cursor, new Vector2(115f, 87f));
-        keys.KeyDown(Space);
+        keys.KeyDown(KeySym.Space);
         window.Step(45);
-        keys.KeyUp(Space);
-        StepUntil(window, () => GlobalValues.currentGameState == GameState.Score, "the blast did not win the level");
+        keys.KeyUp(KeySym.Space);
+        window.StepUntil(() => GlobalValues.currentGameState == GameState.Score, "the blast did not win the level");
         window.Step(150);
 
         var shop = window.Engine.FindFirstObjectByType<SkinController>()!;
         for (var i = 0; i < 8 && Focused(window) != "Skins Button"; i++)
-            Tap(window, keys, Down);
+            Tap(window, keys, KeySym.Down);
         Assert.Equal("Skins Button", Focused(window));
-        Tap(window, keys, Enter);
+        Tap(window, keys, KeySym.Enter);
         Assert.True(shop.skinMenu!.ActiveSelf, "Enter on Skins did not open the shop");
-        Tap(window, keys, Escape);
+        Tap(window, keys, KeySym.Escape);
         window.Step(30);
         Assert.False(shop.skinMenu.ActiveSelf, "Escape did not close the shop");
 
         for (var i = 0; i < 12 && Focused(window) != "Home Button"; i++)
-            Tap(window, keys, Tab);
+            Tap(window, keys, KeySym.Tab);
         Assert.Equal("Home Button", Focused(window));
-        Tap(window, keys, Enter);
-        StepUntil(window, () => scenes.ActiveScene.Name == "Home", "Enter on Home did not go home");
+        Tap(window, keys, KeySym.Enter);
+        window.StepUntil(() => scenes.ActiveScene.Name == "Home", "Enter on Home did not go home");
     }
 }

@@ -10,7 +10,6 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class LeavingFadeWindowTests : IDisposable
 {
-    const int Escape = 0xff1b;
     readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-fade-{Guid.NewGuid():N}");
 
     public void Dispose()
@@ -37,7 +36,7 @@ public sealed class LeavingFadeWindowTests : IDisposable
         using var level = new LevelWindow("Level1_3", _data);
         using var device = new XTestDevice();
         level.Step(20);
-        device.Tap(Escape);
+        device.Tap(KeySym.Escape);
         level.Step(30);
         var pressed = level.Find("Pause Menu").Transform.Find("Panel/" + button)!.GameObject;
         var (x, y) = level.ScreenPointOf(pressed);

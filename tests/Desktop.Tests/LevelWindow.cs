@@ -52,6 +52,14 @@ public sealed class LevelWindow : IDisposable
         }
     }
 
+    /// <summary>Steps a frame at a time until <paramref name="done"/>, at most <paramref name="frames"/>; fails saying <paramref name="what"/> when it never is.</summary>
+    public void StepUntil(Func<bool> done, string what, int frames = 900)
+    {
+        for (var i = 0; i < frames && !done(); i++)
+            Step(1);
+        Assert.True(done(), what);
+    }
+
     /// <summary>The screen point (pixels from the top-left of the display) at the middle of an overlay object.</summary>
     public (int X, int Y) ScreenPointOf(GameObject overlayObject)
     {

@@ -14,23 +14,12 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class RemappedKeysWindowTests : IDisposable
 {
-    const int LetterI = 0x69;
-    const int LetterK = 0x6b;
-    const int Left = 0xff51;
-    const int Space = 0x20;
 
     readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-remap-{Guid.NewGuid():N}");
 
     public RemappedKeysWindowTests() => PlayerData.Write(_data, new JsonObject { ["keyBlast"] = "K", ["keyCursorUp"] = "I" });
 
     public void Dispose() => Directory.Delete(_data, true);
-
-    static void StepUntil(LevelWindow window, Func<bool> done, string what, int frames = 900)
-    {
-        for (var i = 0; i < frames && !done(); i++)
-            window.Step(1);
-        Assert.True(done(), what);
-    }
 
     /// <summary>Holds a key until the cursor has gone far enough its way.</summary>
     static void Hold(LevelWindow window, XTestDevice keys, int key, Func<bool> far)
@@ -47,29 +36,29 @@ public sealed class RemappedKeysWindowTests : IDisposable
     {
         using var window = new LevelWindow("Level1_3", _data);
         using var keys = new XTestDevice();
-        StepUntil(window, () => GlobalValues.currentGameState == GameState.InGame, "the level did not start");
+        window.StepUntil(() => GlobalValues.currentGameState == GameState.InGame, "the level did not start");
         window.Step(30);
         var cursor = window.Engine.FindFirstObjectByType<AimCursor>()!;
         var bomb = BombExplosion.Instance;
         var to = new Vector2(62f, 559f);
 
         Assert.True(cursor.Position.Y < to.Y - 40f, "the cursor starts where it need not go up");
-        Hold(window, keys, LetterI, () => cursor.Position.Y >= to.Y - 8f);
-        Hold(window, keys, Left, () => cursor.Position.X <= to.X + 8f);
+        Hold(window, keys, KeySym.I, () => cursor.Position.Y >= to.Y - 8f);
+        Hold(window, keys, KeySym.Left, () => cursor.Position.X <= to.X + 8f);
         Assert.InRange(Vector2.Distance(cursor.Position, to), 0f, 20f);
 
-        keys.KeyDown(Space);
+        keys.KeyDown(KeySym.Space);
         window.Step(45);
-        keys.KeyUp(Space);
+        keys.KeyUp(KeySym.Space);
         window.Step(30);
         Assert.False(bomb.Charging, "Space still charges");
         Assert.Equal(0, bomb.explosionCount);
 
-        keys.KeyDown(LetterK);
+        keys.KeyDown(KeySym.K);
         window.Step(45);
         Assert.True(bomb.Charging, "K does not charge");
-        keys.KeyUp(LetterK);
-        StepUntil(window, () => GlobalValues.currentGameState == GameState.Score, "the blast from K did not win the level");
+        keys.KeyUp(KeySym.K);
+        window.StepUntil(() => GlobalValues.currentGameState == GameState.Score, "the blast from K did not win the level");
         Assert.Equal(1, bomb.explosionCount);
     }
 }

@@ -10,7 +10,6 @@ namespace BlastCourier.Desktop.Tests;
 [Collection("Window")]
 public sealed class WindowInputTests : IDisposable
 {
-    const int F11 = 0xffc8;
     readonly string _data = Path.Combine(Path.GetTempPath(), $"bc-input-{Guid.NewGuid():N}");
 
     public void Dispose()
@@ -41,18 +40,17 @@ public sealed class WindowInputTests : IDisposable
     [Fact]
     public void A_tap_of_escape_pauses_and_another_resumes()
     {
-        const int Escape = 0xff1b;
         using var level = new LevelWindow("Level1_3", _data);
         level.Step(130);
         var menu = level.Find("Pause Menu");
         using var device = new XTestDevice();
 
-        device.Tap(Escape);
+        device.Tap(KeySym.Escape);
         level.Step(3);
         Assert.True(menu.ActiveSelf, "Escape did not open the pause menu");
 
         level.Step(30);
-        device.Tap(Escape);
+        device.Tap(KeySym.Escape);
         level.Step(3);
         Assert.False(menu.ActiveSelf, "Escape did not close the pause menu");
     }
@@ -65,7 +63,7 @@ public sealed class WindowInputTests : IDisposable
         using var device = new XTestDevice();
         var window = device.TopWindow();
 
-        device.Tap(F11);
+        device.Tap(KeySym.F11);
         level.Step(20);
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var buffer = level.Game.GraphicsDevice.PresentationParameters;
@@ -73,7 +71,7 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal((mode.Width, mode.Height), (buffer.BackBufferWidth, buffer.BackBufferHeight));
         Assert.Equal((mode.Width, mode.Height), (level.Engine.Input.ScreenWidth, level.Engine.Input.ScreenHeight));
 
-        device.Tap(F11);
+        device.Tap(KeySym.F11);
         level.Step(20);
         Assert.Equal((window.X, window.Y, window.Width, window.Height), device.TopWindow());
         Assert.False(level.Game.IsFullScreen);
