@@ -154,4 +154,29 @@ public sealed class LargeTextWindowTests : IDisposable
         Assert.True(drawn.Left - outline >= left + Border && drawn.Right + outline <= right - Border,
             $"'{text.Value}' is drawn from {drawn.Left - outline:0.0} to {drawn.Right + outline:0.0} px on a face from {left:0.0} to {right:0.0}");
     }
+
+    /// <summary>
+    /// At the largest size every label of the editor's tool bar and level panel is drawn inside its
+    /// face's border, outline included (the palette's long names, Teleport or Conveyor, fill theirs at any size).
+    /// </summary>
+    [Fact]
+    public void At_the_largest_size_the_editor_button_labels_stay_inside_their_faces()
+    {
+        StoreTextSize(2);
+        using var window = new LevelWindow("Editor", _data);
+        window.Step(30);
+
+        var faults = new StringBuilder();
+        foreach (var button in window.Engine.FindObjectsByType<Button>())
+        {
+            if (!button.GameObject.ActiveInHierarchy || button.Name.EndsWith(" Tool", StringComparison.Ordinal) || button.Transform.Find("Label")?.GameObject.GetComponent<Text>() is not { } text)
+                continue;
+            var drawn = DrawnEdges(window, text);
+            var outline = text.OutlineWidth * new Vector2(text.RectTransform.World.M11, text.RectTransform.World.M12).Length();
+            var (left, right) = ScreenSpan(button.GameObject);
+            if (drawn.Left - outline < left + 3f || drawn.Right + outline > right - 3f)
+                faults.Append($"\n'{text.Value}' is drawn from {drawn.Left - outline:0.0} to {drawn.Right + outline:0.0} px on a face from {left:0.0} to {right:0.0}");
+        }
+        Assert.True(faults.Length == 0, faults.ToString());
+    }
 }

@@ -9,6 +9,9 @@ namespace BlastCourier.Game.Editor;
 /// <summary>The editor's overlay pieces, in the game's look: rounded panels with an outline of their own hue, bold outlined labels.</summary>
 static class EditorWidgets
 {
+    /// <summary>How far a button's label stays in from either side of its face, in layout units.</summary>
+    const float LabelInset = 10f;
+
     public static RectTransform Rect(Engine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = new GameObject(engine, name, parent, rect: true);
@@ -62,7 +65,13 @@ static class EditorWidgets
         var button = image.GameObject.AddComponent<Button>();
         button.PressedColor = new Color(0.8f, 0.8f, 0.8f, 1f);
         button.Clicked.AddListener(pressed);
-        Label(engine, image.Transform, label, fontSize);
+        // The label keeps off the face's border, so a text drawn larger still reads inside the button;
+        // a long one only as far as it still fits whole at its own size.
+        var text = Label(engine, image.Transform, label, fontSize);
+        var own = new TextLayout();
+        own.Update(label, fontSize, float.PositiveInfinity, text.Style, engine.Ui.TextMeasurer);
+        var inset = Math.Clamp((size.X - own.Width) / 2f, 0f, LabelInset);
+        text.RectTransform.SizeDelta = new Vector2(-2f * inset, 0f);
         return button;
     }
 }
