@@ -128,19 +128,25 @@ public sealed class LargeTextWindowTests : IDisposable
     }
 
     /// <summary>
-    /// At the largest size a label on a small button of the map is drawn no nearer its face's edge
-    /// than the face's own border, outline included: the selected world tab (drawn larger) and My levels.
+    /// At the largest size a label on a small button is drawn no nearer its face's edge than the
+    /// face's own border, outline included: on the map the selected world tab (drawn larger) and My
+    /// levels, in the shop the geometry tabs with the longest names.
     /// </summary>
     [Theory]
-    [InlineData("W - 1", "Title")]
-    [InlineData("W - 1", "Count")]
-    [InlineData("MINE", "Label")]
-    public void At_the_largest_size_a_map_button_label_stays_inside_its_face(string button, string label)
+    [InlineData(false, "W - 1", "Title")]
+    [InlineData(false, "W - 1", "Count")]
+    [InlineData(false, "MINE", "Label")]
+    [InlineData(true, "Cylinder", "Name")]
+    [InlineData(true, "Triangle", "Name")]
+    public void At_the_largest_size_a_small_button_label_stays_inside_its_face(bool shop, string button, string label)
     {
         StoreTextSize(2);
         using var window = new LevelWindow("Home", _data);
         window.Step(60);
-        HomeController.Instance.OpenMapSelection();
+        if (shop)
+            HomeController.Instance.OpenSkinMenu();
+        else
+            HomeController.Instance.OpenMapSelection();
         window.Step(90);
 
         var named = window.Engine.FindObjectsByType<Text>().Find(t => t.Value == button && t.GameObject.ActiveInHierarchy)!;
