@@ -6,7 +6,7 @@ using BlastCourier.Runtime.Render;
 
 namespace BlastCourier.Game.Tests.Packages;
 
-/// <summary>Level2_8 played with the mouse: both packages ride the updraft through the triangle field and fall back, then are blasted again.</summary>
+/// <summary>Level2_8 played with the mouse: the packages ride the updraft through the triangle field, then are blasted again.</summary>
 public sealed class ShippedTransformTests
 {
     /// <summary>Every renderer under a form of another geometry than the package's own: none may be drawn.</summary>
@@ -33,10 +33,14 @@ public sealed class ShippedTransformTests
     {
         var game = ShippedGame.InPlay("Level2_8");
         var packages = GameController.Instance.boxList;
-        game.Host.Press(new Vector2(28f, ShippedGame.Height - 818f));
-        game.Host.RunSeconds(0.7f);
-        game.Host.Release();
-        game.Host.RunSeconds(9f);
+        // The first push sends the cylinder over the shaft's sill; the box stops at it and is pushed again.
+        foreach (var hold in new[] { 0.7f, 0.6f })
+        {
+            game.Host.Press(new Vector2(28f, ShippedGame.Height - 818f));
+            game.Host.RunSeconds(hold);
+            game.Host.Release();
+            game.Host.RunSeconds(5f);
+        }
         Assert.All(packages, p => Assert.Equal(GeometryType.Triangle, p.curGeometryType));
 
         game.Host.Press(new Vector2(30f, ShippedGame.Height - 835f));
