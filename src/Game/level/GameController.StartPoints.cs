@@ -1,3 +1,4 @@
+using System.Numerics;
 using BlastCourier.Game.Packages;
 
 namespace BlastCourier.Game.Level;
@@ -5,6 +6,13 @@ namespace BlastCourier.Game.Level;
 public sealed partial class GameController
 {
     /// <summary>Puts one of this level's packages back at its start point, as a reset does; false when the package is not one of them.</summary>
+    /// <summary>Where a package of the level starts, or null for one that is not the level's.</summary>
+    public Vector3? StartOf(ExplosionForce pack)
+    {
+        var i = boxList.IndexOf(pack);
+        return i < 0 || i >= startPoint.Length ? null : startPoint[i].Position;
+    }
+
     public bool ReturnToStart(ExplosionForce pack)
     {
         var i = boxList.IndexOf(pack);

@@ -1,14 +1,15 @@
 using System.Numerics;
 using BlastCourier.Game.Boot;
 using BlastCourier.Game.Level;
+using BlastCourier.Game.Packages;
 using BlastCourier.Runtime.Host;
 
 namespace BlastCourier.Game.Tests.Packages;
 
-/// <summary>A package whose pose or motion stops being a number goes back to its start point at once, with one log line, and play goes on.</summary>
+/// <summary>A package whose pose or motion stops being a number, or that has left the level, goes back to its start point at once, with one log line, and play goes on.</summary>
 public sealed class LostPoseTests
 {
-    public static TheoryData<string> Losses => new() { "position", "angle", "speed", "spin" };
+    public static TheoryData<string> Losses => new() { "position", "angle", "speed", "spin", "fallen out of the level" };
 
     [Theory]
     [MemberData(nameof(Losses))]
@@ -37,6 +38,9 @@ public sealed class LostPoseTests
                         break;
                     case "speed":
                         pack.body!.Velocity = new Vector2(float.PositiveInfinity, 0f);
+                        break;
+                    case "fallen out of the level":
+                        pack.Transform.Position = start + new Vector3(0f, -ExplosionForce.FarOut - 1f, 0f);
                         break;
                     default:
                         pack.body!.AngularVelocity = float.NaN;
