@@ -38,14 +38,7 @@ public sealed class GravityFieldLookWindowTests : IDisposable
 
     string ContentWithScene()
     {
-        var shipped = ProgramRun.RepositoryContent();
-        var root = Path.Combine(_folder, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(root, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        var root = ProgramRun.CopyOfContent(Path.Combine(_folder, "content"));
         File.WriteAllText(Path.Combine(root, "scenes", "FieldLook.json"), Scene);
         return root;
     }

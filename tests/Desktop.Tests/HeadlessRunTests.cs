@@ -123,16 +123,6 @@ public sealed class HeadlessRunTests
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     static extern int Kill(int process, int signal);
 
-    static string CopyOfContent()
-    {
-        var from = ProgramRun.RepositoryContent();
-        var to = Path.Combine(Path.GetTempPath(), "blast-courier-content", Guid.NewGuid().ToString("N"));
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return to;
-    }
+    static string CopyOfContent() =>
+        ProgramRun.CopyOfContent(Path.Combine(Path.GetTempPath(), "blast-courier-content", Guid.NewGuid().ToString("N")));
 }

@@ -64,6 +64,19 @@ public sealed class ProgramRun
         throw new DirectoryNotFoundException("no content folder with the showcase above " + AppContext.BaseDirectory);
     }
 
+    /// <summary>A copy of the repository's content folder at <paramref name="to"/>, for a test that adds or changes files in it.</summary>
+    public static string CopyOfContent(string to)
+    {
+        var from = RepositoryContent();
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return to;
+    }
+
     /// <summary>A PNG's pixels, RGBA rows from the top.</summary>
     public static ImageResult ReadPng(string path)
     {

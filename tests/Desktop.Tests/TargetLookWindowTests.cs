@@ -27,14 +27,7 @@ public sealed class TargetLookWindowTests : IDisposable
 
     string ContentWithScene()
     {
-        var shipped = ProgramRun.RepositoryContent();
-        var root = Path.Combine(_folder, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(root, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        var root = ProgramRun.CopyOfContent(Path.Combine(_folder, "content"));
         File.WriteAllText(Path.Combine(root, "scenes", "TargetLook.json"), Scene);
         return root;
     }

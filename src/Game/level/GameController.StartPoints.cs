@@ -5,7 +5,6 @@ namespace BlastCourier.Game.Level;
 
 public sealed partial class GameController
 {
-    /// <summary>Puts one of this level's packages back at its start point, as a reset does; false when the package is not one of them.</summary>
     /// <summary>Where a package of the level starts, or null for one that is not the level's.</summary>
     public Vector3? StartOf(ExplosionForce pack)
     {
@@ -13,12 +12,12 @@ public sealed partial class GameController
         return i < 0 || i >= startPoint.Length ? null : startPoint[i].Position;
     }
 
+    /// <summary>Puts one of this level's packages back at its start point, as a reset does; false when the package is not one of them.</summary>
     public bool ReturnToStart(ExplosionForce pack)
     {
-        var i = boxList.IndexOf(pack);
-        if (i < 0 || i >= startPoint.Length)
+        if (StartOf(pack) is not { } start)
             return false;
-        pack.Transform.Position = startPoint[i].Position;
+        pack.Transform.Position = start;
         pack.ResetBox();
         return true;
     }
